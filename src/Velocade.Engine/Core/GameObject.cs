@@ -1,0 +1,226 @@
+using System.Reflection;
+
+namespace Velocade.Engine;
+
+/// <summary>
+/// A node of the scene graph: a name, a tag, a layer, an active flag, a transform and components.
+/// </summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> components = new();
+    private bool activeSelfValue = true;
+    private bool activeInHierarchyValue;
+    internal bool destroyed;
+    internal bool started;
+
+    public string name;
+    public string tag = "Untagged";
+    public int layer;
+    public readonly Transform transform;
+    public World world { get; internal set; }
+    /// <summary>Kept when the only scene is switched.</summary>
+    public bool survivesSceneSwitch;
+
+    public GameObject(string name = "GameObject", Transform? parent = null, World? world = null)
+        : this(name, parent, world, startInactive: false) { }
+
+    internal GameObject(string name, Transform? parent, World? world, bool startInactive)
+    {
+        if (startInactive) activeSelfValue = false;
+        this.name = name;
+        this.world = world ?? parent?.gameObject.world ?? World.Current
+            ?? throw new InvalidOperationException("No world to create objects in.");
+        transform = new Transform(this);
+        if (parent != null) transform.SetParentRaw(parent);
+        else this.world.AddRoot(this);
+        activeInHierarchyValue = activeSelfValue && (parent == null || parent.gameObject.activeInHierarchy);
+    }
+
+    public bool activeSelf => activeSelfValue;
+    public bool activeInHierarchy => activeInHierarchyValue && !destroyed;
+    public bool isDestroyed => destroyed;
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfValue == value || destroyed) return;
+        activeSelfValue = value;
+        RefreshActive();
+    }
+
+    internal void RefreshActive()
+    {
+        var parent = transform.parent;
+        bool now = activeSelfValue && (parent == null || parent.gameObject.activeInHierarchy);
+        if (now == activeInHierarchyValue) return;
+        activeInHierarchyValue = now;
+        if (now)
+        {
+            foreach (var c in components.ToArray()) c.RunAwakeIfNeeded();
+            foreach (var c in components.ToArray()) if (c.enabled) c.DoEnable();
+        }
+        else
+        {
+            foreach (var c in components.ToArray()) if (c.enabled) c.DoDisable();
+        }
+        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component c)
+    {
+        if (c.gameObject != null) throw new InvalidOperationException("Component already attached.");
+        c.gameObject = this;
+        components.Add(c);
+        world.RegisterComponent(c);
+        if (activeInHierarchy)
+        {
+            c.RunAwakeIfNeeded();
+            if (c.enabled) c.DoEnable();
+        }
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components) if (type.IsInstanceOfType(c) && !c.destroyed) return c;
+        return null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components) if (c is T t && !c.destroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>Depth-first search of this object and its descendants.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || activeInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own != null) return own;
+        }
+        foreach (var child in transform.children)
+        {
+            var hit = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in components) if (c is T t && !c.destroyed) list.Add(t);
+        foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Calls a public or private method of that name, without arguments or with the one given,
+    /// on every component of this object. Returns true when at least one component had it.
+    /// </summary>
+    public bool SendMessage(string methodName, object? argument = null)
+    {
+        bool any = false;
+        foreach (var c in components.ToArray())
+        {
+            if (c.destroyed) continue;
+            if (MethodCache.Invoke(c, methodName, argument)) any = true;
+        }
+        return any;
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    /// <summary>Copies an object tree in the current world.</summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
+        => original.world.Instantiate(original, parent, worldPositionStays);
+
+    public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        var copy = original.world.Instantiate(original, parent, false);
+        copy.transform.position = position;
+        copy.transform.rotation = rotation;
+        return copy;
+    }
+
+    public static void Destroy(GameObject? obj, float delay = 0f) => obj?.world.Destroy(obj, delay);
+
+    /// <summary>Keeps the object when the only scene is switched.</summary>
+    public static void DontDestroyOnLoad(GameObject obj) => obj.survivesSceneSwitch = true;
+
+    internal void SetActiveSilently(bool value) => activeSelfValue = value;
+
+    public override string ToString() => name;
+
+    internal static class MethodCache
+    {
+        private static readonly Dictionary<(Type, string), MethodInfo?[]> cache = new();
+
+        public static bool Invoke(object target, string name, object? argument)
+        {
+            var type = target.GetType();
+            if (!cache.TryGetValue((type, name), out var methods))
+            {
+                const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+                MethodInfo? none = null, one = null;
+                for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                {
+                    foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+                    {
+                        if (m.Name != name) continue;
+                        var ps = m.GetParameters();
+                        if (ps.Length == 0) none ??= m;
+                        else if (ps.Length == 1) one ??= m;
+                    }
+                }
+                methods = new[] { none, one };
+                cache[(type, name)] = methods;
+            }
+            if (argument != null && methods[1] != null && methods[1]!.GetParameters()[0].ParameterType.IsInstanceOfType(argument))
+            {
+                methods[1]!.Invoke(target, new[] { argument });
+                return true;
+            }
+            if (methods[0] != null)
+            {
+                var result = methods[0]!.Invoke(target, null);
+                if (result is System.Collections.IEnumerator routine && target is Component comp) comp.StartCoroutine(routine);
+                return true;
+            }
+            if (methods[1] != null)
+            {
+                var p = methods[1]!.GetParameters()[0];
+                methods[1]!.Invoke(target, new[] { argument ?? (p.HasDefaultValue ? p.DefaultValue : (p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null)) });
+                return true;
+            }
+            return false;
+        }
+    }
+}

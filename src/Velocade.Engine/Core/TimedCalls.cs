@@ -1,0 +1,89 @@
+namespace Velocade.Engine;
+
+/// <summary>
+/// Delayed and repeating calls of a method by name on a component, on scaled game time.
+/// A call that comes due inside a long frame still runs (repeating calls run once per period passed).
+/// </summary>
+public sealed class TimedCalls
+{
+    private sealed class Entry
+    {
+        public Component target = null!;
+        public string method = "";
+        public double due;
+        public float rate;
+        public long order;
+        public bool cancelled;
+    }
+
+    private readonly List<Entry> entries = new();
+    private readonly World world;
+    private long orderCounter;
+    private double now;
+
+    internal TimedCalls(World world) { this.world = world; }
+
+    internal void Schedule(Component target, string method, float delay, float rate)
+    {
+        entries.Add(new Entry { target = target, method = method, due = now + Math.Max(0f, delay), rate = rate, order = orderCounter++ });
+    }
+
+    internal void Cancel(Component target, string method)
+    {
+        foreach (var e in entries) if (e.target == target && e.method == method) e.cancelled = true;
+        entries.RemoveAll(e => e.cancelled);
+    }
+
+    internal void CancelAll(Component target)
+    {
+        bool any = false;
+        foreach (var e in entries) if (e.target == target) { e.cancelled = true; any = true; }
+        if (any) entries.RemoveAll(e => e.cancelled);
+    }
+
+    internal bool IsPending(Component target, string method)
+    {
+        foreach (var e in entries) if (!e.cancelled && e.target == target && e.method == method) return true;
+        return false;
+    }
+
+    public int Count => entries.Count;
+
+    /// <summary>Runs every call due at or before the new game time, earliest first.</summary>
+    internal void Advance(double gameTime)
+    {
+        now = gameTime;
+        while (true)
+        {
+            Entry? next = null;
+            foreach (var e in entries)
+            {
+                if (e.cancelled || e.due > gameTime) continue;
+                if (next == null || e.due < next.due || (e.due == next.due && e.order < next.order)) next = e;
+            }
+            if (next == null) break;
+            if (next.rate > 0f)
+            {
+                next.due += next.rate;
+                next.order = orderCounter++;
+            }
+            else
+            {
+                next.cancelled = true;
+                entries.Remove(next);
+            }
+            if (next.target.isDestroyed) { next.cancelled = true; entries.Remove(next); continue; }
+            try
+            {
+                GameObject.MethodCache.Invoke(next.target, next.method, null);
+            }
+            catch (System.Reflection.TargetInvocationException ex) when (ex.InnerException != null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
+            }
+        }
+        now = gameTime;
+    }
+
+    internal void SetNow(double t) => now = t;
+}

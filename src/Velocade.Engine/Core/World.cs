@@ -1,0 +1,264 @@
+using System.Reflection;
+
+namespace Velocade.Engine;
+
+/// <summary>
+/// Everything that lives in one running game: the object tree, the clocks, the timed calls,
+/// the routines, physics and the scene switcher. One frame (<see cref="Tick"/>) runs, in order:
+/// the Start of new components, the physics steps (each: components' FixedUpdate, then the physics
+/// update with its contact and trigger callbacks), Update, the timed calls and routines that came due,
+/// then LateUpdate. The host draws after that.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? current;
+    /// <summary>The world whose frame is running (or the last one made current).</summary>
+    public static World? Current { get => current; set => current = value; }
+
+    public readonly GameTime time = new();
+    public readonly TimedCalls timedCalls;
+    public readonly Routines routines;
+    public readonly Physics physics;
+    public readonly Layers layers = new();
+    public readonly SceneSwitcher scenes;
+    public readonly RenderSettings renderSettings = new();
+    public Services services;
+
+    internal readonly List<GameObject> roots = new();
+    private readonly PhaseList updateList = new(nameof(Component.Update));
+    private readonly PhaseList lateUpdateList = new(nameof(Component.LateUpdate));
+    private readonly PhaseList fixedUpdateList = new(nameof(Component.FixedUpdate));
+    private readonly List<Component> pendingStart = new();
+    private readonly List<(GameObject obj, double at, bool unscaled)> delayedDestroy = new();
+    private double fixedAccumulator;
+
+    /// <summary>Raised after LateUpdate of each frame (the host may draw or record then).</summary>
+    public event Action? FrameEnded;
+
+    public World(Services? services = null)
+    {
+        this.services = services ?? Services.CreateHeadless();
+        timedCalls = new TimedCalls(this);
+        routines = new Routines(this);
+        physics = new Physics(this);
+        scenes = new SceneSwitcher(this);
+        current ??= this;
+    }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    internal void AddRoot(GameObject o) { if (!roots.Contains(o)) roots.Add(o); }
+    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal int RootIndex(GameObject o) => roots.IndexOf(o);
+
+    internal void RegisterComponent(Component c)
+    {
+        updateList.Add(c); lateUpdateList.Add(c); fixedUpdateList.Add(c);
+        physics.OnComponentAdded(c);
+    }
+
+    internal void UnregisterComponent(Component c)
+    {
+        updateList.Remove(c); lateUpdateList.Remove(c); fixedUpdateList.Remove(c);
+        pendingStart.Remove(c);
+        physics.OnComponentRemoved(c);
+    }
+
+    internal void OnComponentEnabled(Component c)
+    {
+        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+    }
+
+    /// <summary>Runs one frame of dt real seconds.</summary>
+    public void Tick(float dt)
+    {
+        var previous = current;
+        current = this;
+        try { RunFrame(dt); }
+        finally { current = previous ?? this; }
+    }
+
+    private void RunFrame(float dt)
+    {
+        var t = time;
+        t.frameCount++;
+        t.unscaledDeltaTime = dt;
+        t.unscaledTime += dt;
+        float scaled = Math.Min(dt, t.maximumDeltaTime) * t.timeScale;
+        t.deltaTime = scaled;
+        t.smoothDeltaTime += (dt - t.smoothDeltaTime) * 0.2f;
+
+        RunPendingStarts();
+
+        // Physics steps from the scaled clock; none while the scale is 0.
+        fixedAccumulator += scaled;
+        int steps = 0;
+        while (fixedAccumulator >= t.fixedDeltaTime - 1e-7 && scaled > 0f)
+        {
+            if (steps >= t.maxStepsPerFrame) { fixedAccumulator = 0; break; }
+            fixedAccumulator -= t.fixedDeltaTime;
+            steps++;
+            t.fixedTime += t.fixedDeltaTime;
+            t.inFixedStep = true;
+            try
+            {
+                fixedUpdateList.Run(c => c.FixedUpdate());
+                physics.Step(t.fixedDeltaTime);
+            }
+            finally { t.inFixedStep = false; }
+        }
+
+        t.time += scaled;
+        updateList.Run(c => c.Update());
+        timedCalls.Advance(t.time);
+        routines.Advance();
+        RunDelayedDestroys();
+        lateUpdateList.Run(c => c.LateUpdate());
+        FrameEnded?.Invoke();
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.destroyed || c.started) continue;
+            if (c.isActiveAndEnabled) c.RunStart();
+            else pendingStart.Add(c);
+        }
+    }
+
+    // ---- Creation and destruction ----
+
+    /// <summary>Copies an object tree (a template or a live object) under the given parent.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
+        => ObjectCloner.Clone(this, original, parent, worldPositionStays);
+
+    public void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.destroyed) return;
+        if (delay > 0f) { delayedDestroy.Add((obj, time.time + delay, false)); return; }
+        DestroyNow(obj);
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.destroyed) return;
+        c.RunDestroy();
+        c.gameObject.components.Remove(c);
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.destroyed) return;
+        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in obj.components.ToArray()) c.RunDestroy();
+        obj.destroyed = true;
+        if (obj.transform.parentRef != null)
+        {
+            obj.transform.parentRef.children.Remove(obj.transform);
+            obj.transform.parentRef = null;
+        }
+        else roots.Remove(obj);
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (obj, at, _) = delayedDestroy[i];
+            if (time.time >= at || obj.destroyed)
+            {
+                delayedDestroy.RemoveAt(i);
+                DestroyNow(obj);
+            }
+        }
+    }
+
+    // ---- Lookups ----
+
+    /// <summary>First active object with that name, depth-first over the roots.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var r in roots)
+        {
+            var hit = FindIn(r, name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject o, string name)
+    {
+        if (!o.activeInHierarchy) return null;
+        if (o.name == name) return o;
+        foreach (var c in o.transform.children)
+        {
+            var hit = FindIn(c.gameObject, name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var r in roots)
+        {
+            var hit = r.GetComponentInChildren<T>(includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Per-phase component list holding only the types that override that phase.</summary>
+    private sealed class PhaseList
+    {
+        private static readonly Dictionary<(Type, string), bool> overrides = new();
+        private readonly string method;
+        private readonly List<Component?> items = new();
+        private readonly HashSet<Component> set = new(ReferenceEqualityComparer.Instance);
+        private int holes;
+
+        public PhaseList(string method) { this.method = method; }
+
+        private bool Overrides(Type type)
+        {
+            if (overrides.TryGetValue((type, method), out var yes)) return yes;
+            var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            yes = m != null && m.DeclaringType != typeof(Component);
+            overrides[(type, method)] = yes;
+            return yes;
+        }
+
+        public void Add(Component c)
+        {
+            if (!Overrides(c.GetType())) return;
+            if (set.Add(c)) items.Add(c);
+        }
+
+        public void Remove(Component c)
+        {
+            if (!set.Remove(c)) return;
+            int i = items.IndexOf(c);
+            if (i >= 0) { items[i] = null; holes++; }
+        }
+
+        public void Run(Action<Component> call)
+        {
+            int count = items.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var c = items[i];
+                if (c == null || !c.isActiveAndEnabled || !c.started) continue;
+                call(c);
+            }
+            if (holes > 32 && holes > items.Count / 4)
+            {
+                items.RemoveAll(x => x == null);
+                holes = 0;
+            }
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Velocade.Engine;
+
+/// <summary>The platform services one world uses. Desktop and headless hosts fill it; tests use the doubles.</summary>
+public sealed class Services
+{
+    public IPreferenceStore prefs = new MemoryPreferenceStore();
+    public IDeviceInfo device = new FixedDeviceInfo();
+    public IClock clock = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0));
+    public IRandomSource random = new SeededRandom(1);
+    public IWebRequests web = new NoWebRequests();
+    public IUrlOpener urls = new RecordingUrlOpener();
+    public IClipboard clipboard = new MemoryClipboard();
+    public IApplicationControl app = new RecordingApplicationControl();
+    public ILog log = new MemoryLog();
+    public IAudioDevice audio = new SilentAudioDevice();
+    public ITextMeasurer text = new ApproximateTextMeasurer();
+    public readonly InputState input = new();
+
+    public static Services CreateHeadless() => new();
+}
+
+/// <summary>Key-value preference store: text, integer and float values, flushed on request.</summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+    string GetString(string key, string defaultValue = "");
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetString(string key, string value);
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void DeleteKey(string key);
+    /// <summary>Writes the store to permanent storage.</summary>
+    void Save();
+}
+
+public interface IDeviceInfo
+{
+    /// <summary>Stable for this machine and user, at least 5 characters.</summary>
+    string UniqueIdentifier { get; }
+    /// <summary>The operating system's interface culture name, e.g. "en-US".</summary>
+    string InterfaceLanguage { get; }
+}
+
+public interface IClock { DateTime Now { get; } }
+
+/// <summary>Random draws: whole numbers with an excluded upper bound, reals with both bounds included.</summary>
+public interface IRandomSource
+{
+    int Range(int minInclusive, int maxExclusive);
+    float Range(float minInclusive, float maxInclusive);
+    float Value { get; }
+}
+
+public interface IUrlOpener { bool Open(string url); }
+public interface IClipboard { string Text { get; set; } }
+
+public interface IApplicationControl
+{
+    void Quit();
+    bool quitRequested { get; }
+    bool screenNeverSleeps { get; set; }
+}
+
+public interface ILog
+{
+    void Info(string message);
+    void Warning(string message);
+    void Error(string message, Exception? exception = null);
+}
+
+/// <summary>Measures text for layout; the desktop host shapes it with real fonts.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width in pixels of one line of plain text at the given pixel size.</summary>
+    float MeasureWidth(string text, float fontSize);
+    /// <summary>Height of one line at the given pixel size.</summary>
+    float LineHeight(float fontSize);
+}

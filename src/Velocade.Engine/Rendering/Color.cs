@@ -1,0 +1,44 @@
+namespace Velocade.Engine;
+
+/// <summary>Linear RGBA colour with channels in 0..1.</summary>
+public struct Color : IEquatable<Color>
+{
+    public float r, g, b, a;
+    public Color(float r, float g, float b, float a = 1f) { this.r = r; this.g = g; this.b = b; this.a = a; }
+
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the leading # optional); false when malformed.</summary>
+    public static bool TryParseHex(string text, out Color color)
+    {
+        color = white;
+        var s = text.StartsWith('#') ? text[1..] : text;
+        if (s.Length != 6 && s.Length != 8) return false;
+        if (!uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, null, out var v)) return false;
+        if (s.Length == 6) v = (v << 8) | 0xFF;
+        color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
+    }
+
+    public static Color Hex(string text) => TryParseHex(text, out var c) ? c : white;
+
+    public Color WithAlpha(float alpha) => new(r, g, b, alpha);
+    public static Color Lerp(Color x, Color y, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+    }
+    public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+
+    public static readonly Color white = new(1, 1, 1);
+    public static readonly Color black = new(0, 0, 0);
+    public static readonly Color clear = new(0, 0, 0, 0);
+
+    public bool Equals(Color o) => r == o.r && g == o.g && b == o.b && a == o.a;
+    public override bool Equals(object? obj) => obj is Color c && Equals(c);
+    public override int GetHashCode() => HashCode.Combine(r, g, b, a);
+    public static bool operator ==(Color x, Color y) => x.Equals(y);
+    public static bool operator !=(Color x, Color y) => !x.Equals(y);
+    public override string ToString() => $"({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})";
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Velocade.Engine;
+
+/// <summary>World-wide drawing settings: fog, ambient fill, the light and the curved world.</summary>
+public sealed class RenderSettings
+{
+    public bool fog = true;
+    public float fogStartDistance = 60f;
+    public float fogEndDistance = 160f;
+    public Color fogColor = new(0.62f, 0.80f, 0.95f, 1f);
+    public Color ambientLight = new(0.45f, 0.47f, 0.52f, 1f);
+    /// <summary>Bend of the world along x and y and its bias, set by the curve controller.</summary>
+    public Vector2 curveBend;
+    public Vector2 curveBias;
+    public bool curvedWorld = true;
+    public int qualityLevel = 2;
+}
