@@ -34,6 +34,8 @@ public sealed class World
 
     /// <summary>Raised after LateUpdate of each frame (the host may draw or record then).</summary>
     public event Action? FrameEnded;
+    /// <summary>Runs after the physics steps and before Update (the interface turns pointer input into events here).</summary>
+    public event Action? BeforeUpdate;
 
     public World(Services? services = null)
     {
@@ -109,6 +111,7 @@ public sealed class World
         }
 
         t.time += scaled;
+        BeforeUpdate?.Invoke();
         updateList.Run(c => c.Update());
         timedCalls.Advance(t.time);
         routines.Advance();
