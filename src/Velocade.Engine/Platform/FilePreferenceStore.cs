@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -128,29 +129,35 @@ public sealed class FilePreferenceStore : IPreferenceStore
         _ => throw new FormatException("a real value is neither a number nor text"),
     };
 
+    // One entry per line, so the file reads and diffs well: {"SaveCoin": {"s": "120"}}.
     private void Write(Stream stream)
     {
-        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-        using var writer = new Utf8JsonWriter(stream, options);
-        writer.WriteStartObject();
+        var text = new StringBuilder("{\n");
+        bool first = true;
         foreach (var key in entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
         {
+            if (!first) text.Append(",\n");
+            first = false;
             var e = entries[key];
-            writer.WriteStartObject(key);
+            text.Append("  ").Append(Quoted(key)).Append(": {");
             switch (e.kind)
             {
-                case Kind.Text: writer.WriteString("s", e.text); break;
-                case Kind.Integer: writer.WriteNumber("i", e.integer); break;
+                case Kind.Text: text.Append("\"s\": ").Append(Quoted(e.text)); break;
+                case Kind.Integer: text.Append("\"i\": ").Append(e.integer.ToString(CultureInfo.InvariantCulture)); break;
                 case Kind.Real:
-                    if (float.IsFinite(e.real)) writer.WriteNumber("f", e.real);
-                    else writer.WriteString("f", e.real.ToString(CultureInfo.InvariantCulture));
+                    string real = e.real.ToString("R", CultureInfo.InvariantCulture);
+                    text.Append("\"f\": ").Append(float.IsFinite(e.real) ? real : Quoted(real));
                     break;
             }
-            writer.WriteEndObject();
+            text.Append('}');
         }
-        writer.WriteEndObject();
-        writer.Flush();
+        text.Append("\n}\n");
+        var bytes = Encoding.UTF8.GetBytes(text.ToString());
+        stream.Write(bytes, 0, bytes.Length);
     }
+
+    private static string Quoted(string value) =>
+        "\"" + JsonEncodedText.Encode(value, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString() + "\"";
 
     /// <summary>Keeps an unreadable store under a time-stamped name and starts empty; one log line either way.</summary>
     private void MoveAside(string reason)
