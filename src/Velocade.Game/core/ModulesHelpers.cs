@@ -34,8 +34,11 @@ public static partial class Modules
     public static GameObject? GetChildObject(GameObject? obj, string name)
     {
         if (obj == null) return null;
-        foreach (var child in obj.transform.Children)
+        var transform = obj.transform;
+        // Index loop: this runs during play, and an interface enumerator would allocate.
+        for (int i = 0; i < transform.childCount; i++)
         {
+            var child = transform.GetChild(i);
             if (child.gameObject.name == name) return child.gameObject;
             if (child.childCount > 0)
             {
@@ -59,7 +62,8 @@ public static partial class Modules
     {
         obj.layer = layer;
         if (!includeChildren) return;
-        foreach (var child in obj.transform.Children) SetLayerNumber(child.gameObject, layer, true);
+        var transform = obj.transform;
+        for (int i = 0; i < transform.childCount; i++) SetLayerNumber(transform.GetChild(i).gameObject, layer, true);
     }
 
     /// <summary>
