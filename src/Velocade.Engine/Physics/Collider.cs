@@ -16,6 +16,11 @@ public abstract class Collider : Component
     // World box cached for one transform-chain stamp; the contact pass may shift it after a push.
     internal Vector3 worldMin, worldMax;
     private long boundsStamp = -1;
+    // The pose the box shape was last computed for, and the box around the object's origin.
+    private Quaternion poseRotation;
+    private Vector3 poseScale;
+    private Matrix4x4 poseParent;
+    private Vector3 relativeMin, relativeMax;
 
     // Where the box centre was at the last step it was seen, to estimate how the collider moves.
     internal Vector3 stepCenter, stepVelocity;
@@ -43,11 +48,33 @@ public abstract class Collider : Component
 
     internal void RefreshBounds()
     {
-        long stamp = transform.ChainStamp;
+        var t = transform;
+        long stamp = t.ChainStamp;
         if (stamp == boundsStamp) return;
-        ComputeWorldBounds(transform.localToWorldMatrix, out worldMin, out worldMax);
+        var parentMatrix = t.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
+        var origin = Vector3.Transform(t.localPosition, parentMatrix);
+        // The street slides: most changes only translate the object, so the box keeps its shape
+        // around the object's origin and needs no matrix products.
+        if (boundsStamp >= 0 && t.localRotation == poseRotation && t.localScale == poseScale && SameLinearPart(parentMatrix, poseParent))
+        {
+            worldMin = origin + relativeMin;
+            worldMax = origin + relativeMax;
+            boundsStamp = stamp;
+            return;
+        }
+        ComputeWorldBounds(t.localToWorldMatrix, out worldMin, out worldMax);
+        relativeMin = worldMin - origin;
+        relativeMax = worldMax - origin;
+        poseRotation = t.localRotation;
+        poseScale = t.localScale;
+        poseParent = parentMatrix;
         boundsStamp = stamp;
     }
+
+    private static bool SameLinearPart(in Matrix4x4 a, in Matrix4x4 b) =>
+        a.M11 == b.M11 && a.M12 == b.M12 && a.M13 == b.M13 &&
+        a.M21 == b.M21 && a.M22 == b.M22 && a.M23 == b.M23 &&
+        a.M31 == b.M31 && a.M32 == b.M32 && a.M33 == b.M33;
 
     /// <summary>Moves the cached box with its body after a push, until the next refresh.</summary>
     internal void ShiftBounds(Vector3 delta)
