@@ -1,0 +1,67 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+// The swipe tutorial: each gesture advances the step only from its own step.
+public sealed partial class HeroController
+{
+    private enum GuideGesture { left, right, up, down, skis }
+
+    private void GuideStep(GuideGesture gesture)
+    {
+        if (Modules.gameGuide != "YES") return;
+        int step = Modules.stepGuide;
+        switch (gesture)
+        {
+            case GuideGesture.left when step == 0:
+                ShowGuide(1, AllLanguages.playSwipeRight, 180f);
+                break;
+            case GuideGesture.right when step == 1:
+                ShowGuide(2, AllLanguages.playSwipeUp, 270f);
+                break;
+            case GuideGesture.up when step == 2:
+                ShowGuide(3, AllLanguages.playSwipeDown, 90f);
+                break;
+            case GuideGesture.down when step == 3:
+                ShowGuide(4, AllLanguages.playUseHoverboard, null);
+                break;
+            case GuideGesture.skis when step == 4:
+                if (Modules.totalHeadStart > 0)
+                {
+                    // The last step shows how to use the hoverbike with the owned head start.
+                    ShowGuide(5, AllLanguages.playUseHoverbike, null);
+                    HeroLinks.SetAllowHoverbike(true);
+                    Modules.GetChildObject(Modules.panelGameGuide, "IconItemBuy")?.SetActive(true);
+                }
+                else
+                {
+                    ShowGuide(5, AllLanguages.playBeginMove, null);
+                    Modules.gameGuide = "NO";
+                    Modules.SaveGameGuide();
+                    Invoke(nameof(RemoveGuide), 1f);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Moves the tutorial to a step: its text, and its arrow turned (or hidden when null).</summary>
+    private static void ShowGuide(int step, string[] text, float? arrowAngle)
+    {
+        Modules.stepGuide = step;
+        var panel = Modules.panelGameGuide;
+        var label = Modules.GetChildObject(panel, "TextGuide")?.GetComponent<UIText>();
+        if (label != null) label.text = AllLanguages.Get(text);
+        var arrow = Modules.GetChildObject(panel, "ArrowGuide");
+        if (arrow == null) return;
+        if (arrowAngle is float z) arrow.transform.localEulerAngles = new Vector3(0, 0, z);
+        else arrow.SetActive(false);
+    }
+
+    /// <summary>Timed: the finished tutorial's panel goes, the mission and challenge panels come.</summary>
+    public void RemoveGuide()
+    {
+        Modules.panelGameGuide?.SetActive(false);
+        HeroLinks.ShowMissionsChallenge();
+    }
+}

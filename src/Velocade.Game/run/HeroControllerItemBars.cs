@@ -1,0 +1,252 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+// The countdown bars of the timed power-ups on the running screen.
+public static partial class Modules
+{
+    // Base duration ranges in seconds (min, max); each upgrade level adds timeAddPerLevel to both.
+    public static Vector2 timeUsePower = new(5, 10);
+    public static Vector2 timeUseMagnet = new(5, 10);
+    public static Vector2 timeUseRocket = new(5, 10);
+    public static Vector2 timeUseXPoint = new(5, 10);
+    public static Vector2 timeUseCable = new(5, 10);
+    public static Vector2 timeUseSkis = new(10, 12);
+
+    /// <summary>Bar templates of the left and right column, copied under <see cref="containMesItems"/>.</summary>
+    public static GameObject? panelShowEatItemsLeft;
+    public static GameObject? panelShowEatItemsRight;
+
+    /// <summary>Duration range of a power-up with its upgrade level.</summary>
+    public static Vector2 GetTimeItemUse(TypeItems codeItem)
+    {
+        (Vector2 range, int level) = codeItem switch
+        {
+            TypeItems.sneaker => (timeUsePower, levelUpgradePower),
+            TypeItems.magnet => (timeUseMagnet, levelUpgradeMagnet),
+            TypeItems.jetpack => (timeUseRocket, levelUpgradeRocket),
+            TypeItems.xpoint => (timeUseXPoint, levelUpgradeXPoint),
+            TypeItems.hoverbike => (timeUseCable, levelUpgradeCable),
+            _ => (timeUseSkis, levelUpgradeSkis),
+        };
+        return range + new Vector2(timeAddPerLevel * level);
+    }
+
+    /// <summary>Opens the countdown bar of a power-up, or restarts the one it already has.</summary>
+    public static void SetPanelShowItem(TypeItems codeItem, Sprite? icon)
+    {
+        var container = containMesItems;
+        if (container == null) return;
+        var running = PanelShowUseItem.Find(codeItem);
+        if (running != null)
+        {
+            running.Reopen();
+            return;
+        }
+        int slot = PanelShowUseItem.FreeSlot(totalHeadStart > 0 || totalScoreBooster > 0);
+        var template = slot % 2 == 0 ? panelShowEatItemsLeft : panelShowEatItemsRight;
+        if (template == null) return;
+        var copy = container.world.Instantiate(template, container.transform);
+        copy.SetActive(true);
+        var bar = copy.AddComponent<PanelShowUseItem>();
+        bar.numberSlot = slot;
+        bar.codeItemNow = codeItem;
+        bar.Place();
+        var image = GetChildObject(copy, "Icon")?.GetComponent<UIImage>();
+        if (image != null) image.sprite = icon;
+        copy.GetComponent<Animator>()?.SetTrigger("TriOpen");
+    }
+}
+
+/// <summary>
+/// One countdown bar: counts the physics steps of its power-up's duration, shows the time left and,
+/// when it runs out, closes and ends the power-up.
+/// </summary>
+public sealed class PanelShowUseItem : Component
+{
+    private const float columnLeftX = -490f, columnRightX = 250f, rowHeight = 60f, closeSeconds = 0.3f;
+
+    /// <summary>Even slots in the left column, odd in the right; row = slot / 2.</summary>
+    public int numberSlot;
+    public TypeItems codeItemNow;
+    public Vector2 timeUseItem;
+    /// <summary>Duration in physics steps.</summary>
+    public int totalTime;
+    public int runTimeCool;
+    public UIImage? imgProgressBar;
+    /// <summary>Whether closing the bar also ends the power-up.</summary>
+    public bool handleContent = true;
+
+    [NonCopied] private bool closing;
+
+    protected override void Start()
+    {
+        imgProgressBar = Modules.GetChildObject(gameObject, "RunTime")?.GetComponent<UIImage>();
+        ResetTime(Modules.GetTimeItemUse(codeItemNow));
+    }
+
+    /// <summary>Restarts the countdown with a duration drawn from the range, in whole seconds.</summary>
+    public void ResetTime(Vector2 time)
+    {
+        timeUseItem = time;
+        int seconds = MathX.RoundToInt(GameServices.current.random.Range(time.X, time.Y));
+        totalTime = Modules.SecondsToTimePerFrame(seconds);
+        runTimeCool = 0;
+        closing = false;
+        CancelInvoke(nameof(DestroyPanel));
+    }
+
+    /// <summary>The same power-up again: the bar opens anew with a fresh duration.</summary>
+    public void Reopen()
+    {
+        handleContent = true;
+        var animator = GetComponent<Animator>();
+        animator?.ResetTrigger("TriClose");
+        animator?.SetTrigger("TriOpen");
+        ResetTime(Modules.GetTimeItemUse(codeItemNow));
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (Modules.statusGame == StatusGame.over)
+        {
+            // The run is over: the bar goes, the power-up is left to the run's reset.
+            world.Destroy(gameObject);
+            return;
+        }
+        if (runTimeCool < totalTime)
+        {
+            bool flightBar = codeItemNow == TypeItems.jetpack || codeItemNow == TypeItems.hoverbike;
+            bool flying = Modules.useRocket || Modules.useJumper || Modules.useCable;
+            // Flights pause the other timers.
+            if (flightBar || (Modules.statusGame == StatusGame.play && !flying)) runTimeCool++;
+            if (imgProgressBar != null) imgProgressBar.fillAmount = MathF.Max(0f, (totalTime - runTimeCool) / (float)totalTime);
+        }
+        if (runTimeCool >= totalTime && !closing)
+        {
+            closing = true;
+            if (imgProgressBar != null) imgProgressBar.fillAmount = 0f;
+            SetClosePanel();
+            Invoke(nameof(DestroyPanel), closeSeconds);
+        }
+    }
+
+    /// <summary>Closes the bar at the next step; with handle the power-up ends with it.</summary>
+    public void RemovePanel(bool handle)
+    {
+        handleContent = handle;
+        runTimeCool = totalTime;
+    }
+
+    public void SetClosePanel() => GetComponent<Animator>()?.SetTrigger("TriClose");
+
+    /// <summary>Timed after the close: ends the power-up when asked, moves the bars above down a row, and goes.</summary>
+    public void DestroyPanel()
+    {
+        if (handleContent)
+        {
+            var hero = Modules.mainCharacter?.GetComponent<HeroController>();
+            switch (codeItemNow)
+            {
+                case TypeItems.sneaker: hero?.RemovePowerItem(); break;
+                case TypeItems.magnet: hero?.RemoveMagnetItem(true); break;
+                case TypeItems.xpoint: hero?.RemoveXPointItem(); break;
+                case TypeItems.hoverboard: hero?.RemoveSkisItem(true); break;
+            }
+        }
+        var container = transform.parent;
+        if (container != null)
+        {
+            for (int i = 0; i < container.childCount; i++)
+            {
+                var other = container.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
+                if (other == null || other == this || other.numberSlot % 2 != numberSlot % 2 || other.numberSlot < numberSlot) continue;
+                other.numberSlot -= 2;
+                other.Place();
+            }
+        }
+        world.Destroy(gameObject);
+    }
+
+    /// <summary>Puts the bar at its slot's column and row.</summary>
+    public void Place()
+    {
+        var at = new Vector2(numberSlot % 2 == 0 ? columnLeftX : columnRightX, -(numberSlot / 2) * rowHeight);
+        var rect = GetComponent<RectTransform>();
+        if (rect != null) rect.anchoredPosition = at;
+        else transform.localPosition = new Vector3(at, 0);
+    }
+
+    /// <summary>The live bar of a power-up, if any.</summary>
+    public static PanelShowUseItem? Find(TypeItems codeItem)
+    {
+        var container = Modules.containMesItems;
+        if (container == null) return null;
+        var t = container.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
+            if (bar != null && bar.codeItemNow == codeItem) return bar;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The slot for a new bar: 0 (or 1 when the boost buttons hold the left column) when there is none,
+    /// else the smallest free slot up to two past the largest.
+    /// </summary>
+    public static int FreeSlot(bool boostsShown)
+    {
+        var container = Modules.containMesItems;
+        int largest = -1;
+        if (container != null)
+        {
+            var t = container.transform;
+            for (int i = 0; i < t.childCount; i++)
+            {
+                var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
+                if (bar != null) largest = Math.Max(largest, bar.numberSlot);
+            }
+        }
+        if (largest < 0) return boostsShown ? 1 : 0;
+        for (int slot = 0; slot <= largest + 2; slot++)
+        {
+            if (boostsShown && slot % 2 == 0) continue;
+            if (!SlotUsed(container!, slot)) return slot;
+        }
+        return largest + 2;
+    }
+
+    private static bool SlotUsed(GameObject container, int slot)
+    {
+        var t = container.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
+            if (bar != null && bar.numberSlot == slot) return true;
+        }
+        return false;
+    }
+}
+
+// The hero's side of the bars.
+public sealed partial class HeroController
+{
+    /// <summary>Closes every bar of a kind, ending its power-up.</summary>
+    public void RemoveProgress(TypeItems codeItem) => CloseBars(codeItem, true);
+
+    private static void CloseBars(TypeItems codeItem, bool handle)
+    {
+        var container = Modules.containMesItems;
+        if (container == null) return;
+        var t = container.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
+            if (bar != null && bar.codeItemNow == codeItem) bar.RemovePanel(handle);
+        }
+    }
+
+    private static bool HasBarFor(TypeItems codeItem) => PanelShowUseItem.Find(codeItem) != null;
+}

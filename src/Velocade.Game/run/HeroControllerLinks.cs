@@ -1,0 +1,75 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// Where the hero reaches parts of the game built elsewhere (the second-chance box and game over,
+/// carried models, the chaser, the main page's boxes, fog and shadow). Each is one line here so the
+/// hero's code never names them directly; the ones marked stand-in do the least that keeps a run whole.
+/// </summary>
+internal static class HeroLinks
+{
+    /// <summary>
+    /// Stand-in for the game over: banks the run's coins and a better score, then the menu reset on the
+    /// main page.
+    /// </summary>
+    public static void HandleGameOver()
+    {
+        Modules.totalCoin += Modules.coinPlayer;
+        Modules.SaveCoin();
+        if (Modules.scorePlayer > Modules.totalScore)
+        {
+            Modules.totalScore = Modules.scorePlayer;
+            Modules.SaveScore();
+        }
+        Modules.mainCamera?.SendMessage("ResetGame");
+    }
+
+    /// <summary>Stand-in for opening the second-chance offer: until it exists the run simply ends.</summary>
+    public static void OpenSaveMeBox() => HandleGameOver();
+
+    public static void SetAllowHoverbike(bool allow) => Modules.allowUseHoverbike = allow;
+
+    /// <summary>Stand-in for attaching a carried model: a copy of the template under the hero, named.</summary>
+    public static GameObject? AttachModel(GameObject hero, string codeBody, GameObject? template, string name)
+    {
+        if (template == null) return null;
+        RemoveModel(hero, name);
+        var model = hero.world.Instantiate(template, hero.transform);
+        model.name = name;
+        model.transform.localPosition = Vector3.Zero;
+        return model;
+    }
+
+    public static void RemoveModel(GameObject hero, string name)
+    {
+        var model = Modules.GetChildObject(hero, name);
+        if (model != null) hero.world.Destroy(model);
+    }
+
+    /// <summary>Stand-in: puts the chaser on its near point at once (the chaser does it itself when it arrives).</summary>
+    public static void PutChaserNear() { }
+
+    public static void ShowMissionsChallenge() => Modules.mainCamera?.SendMessage("ShowMissionsChallenge");
+
+    public static void StopRecording() => Modules.mainCamera?.SendMessage("ButtonStopRecord");
+
+    /// <summary>Stand-in: online rooms are not played in this game.</summary>
+    public static void CancelOnlineRoom() { }
+
+    /// <summary>Stand-in: the hero's ground shadow belongs to the scene behaviours.</summary>
+    public static void RemoveShadow(GameObject hero) { }
+
+    /// <summary>Stand-in: the balloon-ride fog belongs to the scene behaviours.</summary>
+    public static void ResetBalloonFog() { }
+
+    /// <summary>Moves an effect to a point and plays its particles.</summary>
+    public static void PlayEffect(GameObject? effect, Vector3 position)
+    {
+        if (effect == null) return;
+        effect.transform.position = position;
+        effect.SetActive(true);
+        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>()) particles.Play();
+    }
+}
