@@ -36,7 +36,7 @@ public sealed partial class HeroController
     /// <summary>The skis take the crash instead of the run: the area around the hero is cleared and the skis go.</summary>
     public void RebornSkis()
     {
-        HeroLinks.PlayEffect(Modules.parSkisCollider, transform.position);
+        HeroLinks.PlayParticles(Modules.parSkisCollider);
         Modules.PlayAudioClipFree(Modules.audioParColSkis, false);
         ClearArea(Modules.rangeReborn * Modules.speedGame);
         EndSkisNow();

@@ -29,6 +29,26 @@ public sealed partial class HeroController
         return clips.Length(aniClip) / speedAni;
     }
 
+    /// <summary>Every clip name the slots may play, so content can check its player has them all.</summary>
+    public List<string> AllClipNames()
+    {
+        var names = new List<string>();
+        foreach (var field in typeof(HeroController).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+        {
+            if (!field.Name.StartsWith("ani", StringComparison.Ordinal)) continue;
+            switch (field.GetValue(this))
+            {
+                case string one when one.Length > 0:
+                    if (!names.Contains(one)) names.Add(one);
+                    break;
+                case List<string> list:
+                    foreach (var entry in list) if (entry.Length > 0 && !names.Contains(entry)) names.Add(entry);
+                    break;
+            }
+        }
+        return names;
+    }
+
     private string? RandomClip(List<string> list) => list.Count == 0 ? null : list[random.Range(0, list.Count)];
 
     private static bool IsRunKind(TypeAniRun t) => t >= TypeAniRun.runNormal && t <= TypeAniRun.runJumper;

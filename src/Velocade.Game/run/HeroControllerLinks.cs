@@ -64,11 +64,10 @@ internal static class HeroLinks
     /// <summary>Stand-in: the balloon-ride fog belongs to the scene behaviours.</summary>
     public static void ResetBalloonFog() { }
 
-    /// <summary>Moves an effect to a point and plays its particles.</summary>
-    public static void PlayEffect(GameObject? effect, Vector3 position)
+    /// <summary>Plays the particles of an effect object (shown if hidden).</summary>
+    public static void PlayParticles(GameObject? effect)
     {
         if (effect == null) return;
-        effect.transform.position = position;
         effect.SetActive(true);
         foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>()) particles.Play();
     }

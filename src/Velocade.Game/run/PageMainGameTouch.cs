@@ -6,7 +6,7 @@ namespace Velocade.Game;
 // Touch input of the running screen: the whole screen is one touch area. A touch makes at most one
 // swipe; a second press near the last tap soon after it is a double tap, which rides the skis.
 // Keys and gamepad buttons arrive as swipe and double-tap actions and take the same calls.
-public sealed partial class PageMainGame
+public sealed partial class PageMainGame : Component
 {
     private static readonly Vector2 noTap = new(-1000f, -1000f);
     private const float doubleTapSeconds = 0.25f;

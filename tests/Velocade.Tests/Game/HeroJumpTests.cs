@@ -131,6 +131,13 @@ public sealed class HeroJumpTests
         Assert.Equal(0f, rig.hero.CallAniMenu(1f, null, false));
     }
 
+    [Fact]
+    public void Every_one_of_the_62_clip_slots_names_a_clip_of_its_own()
+    {
+        var rig = new HeroTestRig();
+        Assert.Equal(62, rig.hero.AllClipNames().Count);
+    }
+
     // Stands for the camera's follow component, reached by its type and member names.
     private sealed class CameraController : Component
     {
