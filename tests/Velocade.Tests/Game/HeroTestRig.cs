@@ -74,7 +74,8 @@ internal sealed class ResetGameProbe : Component
 
 /// <summary>
 /// A running hero on a flat street at 60 frames per second: the global record reset, the street's
-/// ground at y = 0, the main camera with the page, the hero built from the template rig.
+/// ground at y = 0, a main camera that records the menu reset, the page's touch code, the hero built
+/// from the template rig.
 /// </summary>
 internal sealed class HeroTestRig
 {
@@ -96,8 +97,11 @@ internal sealed class HeroTestRig
         Modules.stepGuide = 0;
         Modules.distanceEnemy = 2;
 
+        // The page stays inactive: only its touch and gesture code is under test, not its menu life.
+        var pageObject = new GameObject("Page", null, world);
+        pageObject.SetActive(false);
+        page = pageObject.AddComponent<PageMainGame>();
         var cameraObject = new GameObject("MainCamera", null, world);
-        page = cameraObject.AddComponent<PageMainGame>();
         resets = cameraObject.AddComponent<ResetGameProbe>();
         cameraObject.AddComponent<GestureDriver>().page = page;
         Modules.mainCamera = cameraObject;

@@ -63,7 +63,10 @@ public sealed class TouchInputTests
     {
         var rig = PhoneRig();
         Modules.valueSensitivity = sensitivity;
+        var camera = Modules.mainCamera;
+        Modules.mainCamera = rig.page.gameObject;
         Modules.UpdateValueSensitivity();
+        Modules.mainCamera = camera;
         Drag(rig, centre, new Vector2(0, -drag));
         Assert.Equal(swipes, rig.hero.mesStartJump);
     }
