@@ -56,7 +56,8 @@ internal sealed class SegmentFileParser
             if (child.children.Count > 0) Error(child.children[0], $"'{child.keyword}' takes no indented lines");
             string key = child.keyword;
             var args = child.words.AsSpan(1).ToArray();
-            if (key != "codes" && !seen.Add(key)) { Error(child, $"'{key}' is written twice in this scene"); continue; }
+            // Long code lists may run over several "codes" lines.
+            if (!seen.Add(key) && key != "codes") { Error(child, $"'{key}' is written twice in this scene"); continue; }
             switch (key)
             {
                 case "kind":
@@ -92,6 +93,10 @@ internal sealed class SegmentFileParser
                         scene.codes.Add(code);
                         scene.codeLines.Add(child.where);
                     }
+                    break;
+                case "scene":
+                case "segment":
+                    Error(child, $"'{key}' must start at the left margin");
                     break;
                 default:
                     Error(child, $"unknown scene line '{key}' (expected kind, ground, rail, lane, sky, fog, glow, backdrop, buildings, skyline or codes)");
@@ -203,6 +208,7 @@ internal sealed class SegmentFileParser
     {
         if (!SegmentKinds.all.TryGetValue(line.keyword, out var kind))
         {
+            if (line.keyword is "segment" or "scene") { Error(line, $"'{line.keyword}' must start at the left margin"); return null; }
             string hint = line.keyword == "other" ? "'other' belongs under an obstacle" : $"unknown entry '{line.keyword}'";
             Error(line, $"{hint} (expected one of: {string.Join(", ", SegmentKinds.all.Keys)}, twoside)");
             return null;
