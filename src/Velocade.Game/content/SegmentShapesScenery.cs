@@ -122,7 +122,7 @@ internal static class SegmentShapesScenery
             {
                 wall.AddComponent<MeshRenderer>().material = pal.Rail;
                 // Posts every few units, placed in the wall's own (scaled) frame.
-                for (float z = from + 1f; z < to; z += 3f)
+                for (float z = from + 1f; z < to; z += 5f)
                     SegmentShapes.Box(t, "FencePost", new Vector3(0, 0.1f, (z - 0.5f * (from + to)) / len), new Vector3(1.6f, 1.2f, 0.25f / len), pal.Wall);
             }
             else

@@ -13,7 +13,7 @@ internal sealed class SegmentFileParser
     private readonly List<SegmentDataError> errors;
     public readonly List<SegmentScene> scenes = new();
     public readonly List<SegmentEntry> segments = new();
-    /// <summary>The segments of this file whose theme was not written (they take the file's scene).</summary>
+    /// <summary>The segments of this file whose theme was not written.</summary>
     public readonly List<SegmentEntry> themeFromFile = new();
 
     public SegmentFileParser(string file, List<SegmentDataError> errors)

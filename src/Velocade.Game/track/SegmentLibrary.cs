@@ -105,10 +105,13 @@ public sealed class SegmentLibrary
 
     private void ResolveThemes(SegmentFileParser parser)
     {
+        // Without a theme a segment wears the colours of the first scene that lays it, else of its file's scene.
         foreach (var seg in parser.themeFromFile)
         {
-            if (parser.scenes.Count > 0) seg.theme = parser.scenes[0].name;
-            else Error(seg.where, $"segment {seg.code} needs theme=<scene name>: its file has no scene to take the colours from");
+            var layer = sceneList.FirstOrDefault(s => s.codes.Contains(seg.code));
+            if (layer != null) seg.theme = layer.name;
+            else if (parser.scenes.Count > 0) seg.theme = parser.scenes[0].name;
+            else Error(seg.where, $"segment {seg.code} needs theme=<scene name>: no scene lays it and its file has none");
         }
         foreach (var seg in parser.segments)
             if (seg.theme != "" && SceneNamed(seg.theme) == null)
