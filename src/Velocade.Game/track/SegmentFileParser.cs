@@ -218,29 +218,29 @@ internal sealed class SegmentFileParser
         for (int i = 1; i < line.words.Length; i++)
         {
             if (!SplitPair(line, line.words[i], out var key, out var text)) { ok = false; continue; }
-            if (!kind.keys.TryGetValue(key, out var spec))
+            if (!kind.keys.TryGetValue(key, out var keyRule))
             {
                 Error(line, $"unknown key '{key}' for {kind.name} (known: {string.Join(", ", kind.keyOrder)})");
                 ok = false;
                 continue;
             }
             if (!piece.given.Add(key)) { Error(line, $"{key} is written twice"); ok = false; continue; }
-            if (spec.TryParse(text, out var value, out var problem)) piece.values[key] = value;
+            if (keyRule.TryParse(text, out var value, out var problem)) piece.values[key] = value;
             else { Error(line, problem); ok = false; }
         }
         foreach (var name in kind.keyOrder)
         {
             if (piece.values.ContainsKey(name) || piece.given.Contains(name)) continue;
-            var spec = kind.keys[name];
+            var keyRule = kind.keys[name];
             // An alternative stands where its obstacle stands unless it says otherwise.
             if (parent != null && (name is "lane" or "z") && parent.values.TryGetValue(name, out var inherited))
             {
                 piece.values[name] = inherited;
                 continue;
             }
-            if (spec.required) { Error(line, $"{kind.name} needs {name}=..."); ok = false; continue; }
-            if (spec.defaultText == "end") { piece.values[name] = seg.length; continue; }
-            spec.TryParse(spec.defaultText!, out var def, out _);
+            if (keyRule.required) { Error(line, $"{kind.name} needs {name}=..."); ok = false; continue; }
+            if (keyRule.defaultText == "end") { piece.values[name] = seg.length; continue; }
+            keyRule.TryParse(keyRule.defaultText!, out var def, out _);
             piece.values[name] = def;
         }
 

@@ -196,9 +196,13 @@ segment S02 length=60
         var pool = new GameObject("Pool", null, world);
         var copy = world.Instantiate(template, pool.transform);
         var info = copy.GetComponent<TerrainInformation>()!;
-        info.GetStart();
+        // The template collected its contents already; the copy's lists point into the copy...
         Assert.All(info.listDisplays, d => Assert.True(d.transform.IsChildOf(copy.transform)));
         Assert.All(info.listInsteads, d => Assert.True(d.transform.IsChildOf(copy.transform)));
+        // ...and collecting again, as the pool does, finds the same objects.
+        var before = info.listDisplays.ToList();
+        info.GetStart();
+        Assert.Equal(before, info.listDisplays);
         Assert.True(info.listDisplays[1].GetComponent<BarrierController>()!.objectOther!.transform.IsChildOf(copy.transform));
         Assert.Same(copy, info.listDisplays[0].GetComponentInChildren<BarrierInformation>(true)!.parentBarrier!.transform.parent!.parent!.gameObject);
     }
