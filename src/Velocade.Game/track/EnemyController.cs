@@ -1,0 +1,30 @@
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The guard. For now he poses in the menu and runs to his place behind the hero at the start;
+/// the chase itself comes later.
+/// </summary>
+public sealed class EnemyController : Component
+{
+    public ClipPlayer? aniEnemy;
+    public string aniRun = "Run";
+    public string aniIdleStart = "Idle";
+    public float pointX = 0f;
+    public float pointZNear = -4.5f;
+
+    /// <summary>Plays a clip for the menu and the start; returns its length in seconds at that speed.</summary>
+    public float CallAniMenu(float speedAni, string clip, bool loop)
+    {
+        var player = aniEnemy ?? GetComponentInChildren<ClipPlayer>();
+        if (player == null || !player.Play(clip, speedAni, 0f, loop)) return 0f;
+        return player.ClipLength(clip) / speedAni;
+    }
+
+    public void ReStart(bool reborn)
+    {
+        var player = aniEnemy ?? GetComponentInChildren<ClipPlayer>();
+        player?.Play(aniRun, 1f, 0f, true);
+    }
+}
