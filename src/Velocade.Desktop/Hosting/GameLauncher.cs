@@ -32,8 +32,10 @@ public static class GameLauncher
         bool deterministicClock = options.headless || replay != null || options.recordPath != null;
 
         World? worldRef = null;
-        var services = DesktopServices.Create(options.dataDir, seed,
-            deterministicClock ? new GameClock(start, () => worldRef) : new SystemClock());
+        var folderArgs = options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>();
+        var services = DesktopServices.Create(folderArgs, out _);
+        services.random = new SeededRandom(seed);
+        if (deterministicClock) services.clock = new GameClock(start, () => worldRef);
         var log = services.log;
         var world = new World(services);
         worldRef = world;

@@ -31,13 +31,13 @@ public static class Hud
         playImage.color = Color.clear;
         play.AddComponent<UIButton>().onClick = page.ButtonPlayClick;
 
-        var title = Ui.Text(m, "TextTitle", AllLanguages.Get(AllLanguages.gameName), Ui.Top, new Vector2(0, -48), new Vector2(900, 130), 104, Theme.Accent);
+        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.Top, new Vector2(0, -48), new Vector2(900, 130), 104, Theme.Accent);
         UiStyle.Title(title);
         var tagline = Ui.Text(m, "TextBest", "", Ui.Top, new Vector2(0, -168), new Vector2(700, 44), 30, Theme.TextLight);
         UiStyle.Shadowed(tagline);
         tagline.gameObject.AddComponent<BestScoreCaption>();
 
-        page.textTapToPlay = Ui.Text(m, "TextTapToPlay", AllLanguages.Get(AllLanguages.textTapToPlay), Ui.Bottom, new Vector2(0, 70), new Vector2(800, 70), 46, Theme.TextLight);
+        page.textTapToPlay = Ui.Text(m, "TextTapToPlay", AllLanguages.Get(AllLanguages.menuTapToPlay), Ui.Bottom, new Vector2(0, 70), new Vector2(800, 70), 46, Theme.TextLight);
         UiStyle.Shadowed(page.textTapToPlay);
         UiMotion.Pulse(page.textTapToPlay.gameObject);
 
@@ -47,7 +47,7 @@ public static class Hud
         var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
         Ui.Image(settings.transform, "Icon", IconLibrary.Get("settings"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
         var quit = Ui.Button(m, "ButtonQuit", UiStyle.Pill, Ui.BottomRight, new Vector2(-24, 24), new Vector2(150, 56), Theme.PanelDark, page.Btn_Quit);
-        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.txtQuit), Ui.Center, Vector2.Zero, new Vector2(140, 50), 26, Theme.TextLight);
+        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), Ui.Center, Vector2.Zero, new Vector2(140, 50), 26, Theme.TextLight);
     }
 
     private static UIText Counter(Transform parent, string name, Sprite? icon, Vector2 position, Color iconColour)
@@ -135,7 +135,7 @@ public static class Hud
 
     private static GameObject SettingsBox(Transform root)
     {
-        var (box, panel, title) = MessageBox(root, "MesSetting", AllLanguages.Get(AllLanguages.txtSettings), new Vector2(560, 340));
+        var (box, panel, title) = MessageBox(root, "MesSetting", AllLanguages.Get(AllLanguages.menuSetting), new Vector2(560, 340));
         var setting = box.AddComponent<MessageSetting>();
         setting.textTitle = title;
         var close = Ui.Button(panel, "ButtonClose", UiStyle.Pill, Ui.Bottom, new Vector2(0, 30), new Vector2(220, 70), Theme.ButtonBlue, setting.ButtonCloseClick);
@@ -146,7 +146,7 @@ public static class Hud
 
     private static GameObject PauseBox(Transform root, PageMainGame page)
     {
-        var (box, panel, _) = MessageBox(root, "MesPauseGame", AllLanguages.Get(AllLanguages.txtPause), new Vector2(520, 320));
+        var (box, panel, _) = MessageBox(root, "MesPauseGame", AllLanguages.Get(AllLanguages.playPause), new Vector2(520, 320));
         var resume = Ui.Button(panel, "ButtonResume", UiStyle.Pill, Ui.Bottom, new Vector2(0, 34), new Vector2(240, 76), Theme.ButtonGreen, () => PauseStandIn.Resume(page));
         Ui.Image(resume.transform, "Icon", IconLibrary.Get("play"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
         return box;
@@ -161,11 +161,11 @@ public sealed class BestScoreCaption : Component
 
     protected override void Awake() => text = GetComponent<UIText>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         int best = MathX.RoundToInt(Modules.totalScore);
         if (text == null || best == shown) return;
         shown = best;
-        text.text = AllLanguages.Get(AllLanguages.txtBest) + " " + best.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.text = AllLanguages.Get(AllLanguages.menuBest) + " " + best.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

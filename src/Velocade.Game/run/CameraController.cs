@@ -101,7 +101,7 @@ public sealed class CameraController : Component
         return offset;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!mesStartFollow || objectFollow == null || objectFollow.isDestroyed || !allowFollow) return;
         var target = objectFollow.transform;

@@ -61,7 +61,7 @@ public sealed partial class PageMainGame : Component
 
     protected override void OnEnable()
     {
-        if (txt_Btn_Quit != null) txt_Btn_Quit.text = AllLanguages.Get(AllLanguages.txtQuit);
+        if (txt_Btn_Quit != null) txt_Btn_Quit.text = AllLanguages.Get(AllLanguages.menuQuitGame);
     }
 
     protected override void Start()
@@ -116,13 +116,13 @@ public sealed partial class PageMainGame : Component
     /// <summary>Fills the menu's localised captions.</summary>
     public void ChangeAllLanguage()
     {
-        if (textTapToPlay != null) textTapToPlay.text = AllLanguages.Get(AllLanguages.textTapToPlay);
-        if (txt_Btn_Quit != null) txt_Btn_Quit.text = AllLanguages.Get(AllLanguages.txtQuit);
+        if (textTapToPlay != null) textTapToPlay.text = AllLanguages.Get(AllLanguages.menuTapToPlay);
+        if (txt_Btn_Quit != null) txt_Btn_Quit.text = AllLanguages.Get(AllLanguages.menuQuitGame);
     }
 
     private void FirstLaunchSettings()
     {
-        var prefs = Prefs.Store;
+        var prefs = Prefs.store;
         if (prefs.GetString("first", "") != "") return;
         world.services.log.Info("First time");
         prefs.SetString("first", "sssd");
@@ -225,10 +225,10 @@ public sealed partial class PageMainGame : Component
             Modules.autoTapPlay = false;
             ClickPlayGame(false);
         }
-        else if (Prefs.Store.GetInt("RateApp", 0) != 1)
+        else if (Prefs.store.GetInt("RateApp", 0) != 1)
         {
-            Prefs.Store.SetInt("RateApp", 1);
-            Prefs.Store.Save();
+            Prefs.store.SetInt("RateApp", 1);
+            Prefs.store.Save();
         }
     }
 
@@ -296,7 +296,7 @@ public sealed partial class PageMainGame : Component
 
     public void HideCarPolice() => carPolice?.SetActive(false);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (mesAniStart) StepStartAnimation();
         if (Time.timeScale == 0f) return;

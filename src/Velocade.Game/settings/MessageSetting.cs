@@ -11,7 +11,7 @@ public sealed class MessageSetting : Component
 
     public void StartShowMessage()
     {
-        if (textTitle != null) textTitle.text = AllLanguages.Get(AllLanguages.txtSettings);
+        if (textTitle != null) textTitle.text = AllLanguages.Get(AllLanguages.menuSetting);
     }
 
     public void ButtonCloseClick()
@@ -20,7 +20,7 @@ public sealed class MessageSetting : Component
         gameObject.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // The back key closes the box.
         if (world.services.input.Consume(InputAction.Back)) ButtonCloseClick();

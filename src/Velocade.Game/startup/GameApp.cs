@@ -10,8 +10,6 @@ public static class GameApp
     public static void Boot(World world)
     {
         World.Current = world;
-        Modules.ResetStaticState();
-        Prefs.Store = world.services.prefs;
         world.scenes.Register(MainGameScene, MainGameSceneBuilder.Build);
         world.scenes.Load(MainGameScene);
     }

@@ -59,7 +59,7 @@ public sealed class TerrainController : Component
     /// <summary>The street's movement this frame, in world units.</summary>
     public float FrameMovement(float deltaTime) => numEditSpeed * Modules.speedGame * Modules.speedAddMoreUse * deltaTime;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var s = Modules.statusGame;
         if (s != StatusGame.play && s != StatusGame.bonusEffect) return;

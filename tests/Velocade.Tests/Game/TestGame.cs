@@ -18,6 +18,8 @@ public sealed class TestGame
             random = new SeededRandom(seed),
             clock = new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)),
         };
+        InitialValues.Restore();
+        Prefs.Use(null);
         world = new World(services);
         World.Current = world;
         GameApp.Boot(world);
