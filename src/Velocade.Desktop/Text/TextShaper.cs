@@ -80,6 +80,8 @@ internal sealed class TextShaper : IDisposable
             var positions = buffer.GetGlyphPositionSpan();
             for (int g = 0; g < infos.Length; g++)
             {
+                // Fonts have no ink for tabs or stray line breaks; they would show as boxes.
+                if (char.IsControl(text[(int)infos[g].Cluster])) continue;
                 run.Add(new ShapedGlyph
                 {
                     face = piece.face,

@@ -76,6 +76,17 @@ public sealed class TextShapingTests : IDisposable
         Assert.DoesNotContain(log.lines, l => l.Contains("no installed font"));
     }
 
+    [Theory]
+    [InlineData("a\nb")]
+    [InlineData("a\tb")]
+    [InlineData("a\u200Bb")]
+    public void ControlAndInvisibleCharactersLeaveNoBoxAndNoGap(string withInvisible)
+    {
+        var run = text.Shape(withInvisible, Size);
+        Assert.DoesNotContain(run.Glyphs.ToArray(), g => g.glyph == 0);
+        Assert.Equal(text.MeasureWidth("ab", Size), run.width, 0.5f);
+    }
+
     [Fact]
     public void LatinTextStaysInTheDisplayFont()
     {
