@@ -8,7 +8,9 @@ namespace Velocade.Engine;
 /// advances the state on scaled time (or unscaled for states that say so), fires the events passed
 /// (each once, however long the frame), follows exit transitions at the end of non-looping states
 /// and writes the tracks. Disabled, it is frozen where it stands; when its object is deactivated it
-/// starts again from the default state next time it becomes active.
+/// starts again from the default state next time it becomes active. A state finds the objects and
+/// components its tracks drive the first time it plays (again after a restart), and writes only while
+/// its time moves, so an ended or paused state leaves those values to other code.
 /// </summary>
 public sealed class Animator : Component
 {

@@ -3,6 +3,7 @@ namespace Velocade.Engine;
 /// <summary>
 /// Attack, decay, sustain, release. The attack rises linearly; decay and release fall along a cubic
 /// curve that reaches its target exactly, so a note always ends at silence without a click.
+/// An envelope without sustain is struck: it always rings out its whole decay, however short the note is held.
 /// </summary>
 public readonly record struct SynthEnvelope(float attack, float decay, float sustain, float release)
 {
@@ -13,12 +14,15 @@ public readonly record struct SynthEnvelope(float attack, float decay, float sus
     public static readonly SynthEnvelope Pad = new(0.04f, 0.3f, 0.6f, 0.25f);
 
     /// <summary>Seconds from the note's start to silence, for a note held for gate seconds.</summary>
-    public float Length(float gate) => Math.Max(gate, 0f) + Math.Max(release, 0f);
+    public float Length(float gate) => Gate(gate) + Math.Max(release, 0f);
+
+    private float Gate(float gate) => sustain <= 0f ? Math.Max(gate, attack + decay) : Math.Max(gate, 0f);
 
     /// <summary>Level (0..1) at t seconds into a note held for gate seconds.</summary>
     public float At(float t, float gate)
     {
         if (t < 0f) return 0f;
+        gate = Gate(gate);
         if (t < gate) return LevelWhileHeld(t);
         float r = release <= 0f ? 1f : (t - gate) / release;
         if (r >= 1f) return 0f;

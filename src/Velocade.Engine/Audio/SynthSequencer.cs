@@ -18,6 +18,10 @@ public static class SynthInstruments
         t.RenderInto(target, start, velocity);
     };
 
+    /// <summary>The instrument with every pitch multiplied by ratio (detuning, octave doubling).</summary>
+    public static SynthInstrument Transposed(SynthInstrument instrument, float ratio) => (target, start, frequency, duration, velocity) =>
+        instrument(target, start, frequency > 0f ? frequency * ratio : 0f, duration, velocity);
+
     /// <summary>Several layers played together as one instrument.</summary>
     public static SynthInstrument Layers(params SynthInstrument[] layers) => (target, start, frequency, duration, velocity) =>
     {
@@ -69,34 +73,44 @@ public sealed class SynthSequencer
         return this;
     }
 
-    /// <summary>Renders one pass of the loop into a circular buffer (not yet normalised).</summary>
+    /// <summary>Renders one pass of the loop into a circular buffer (not yet normalised). Tracks render side by side on worker threads.</summary>
     public SoundBuffer Render()
     {
         int steps = loopSteps;
-        double stepLength = stepSeconds;
-        int total = (int)Math.Round(steps * stepLength * sampleRate);
-        var buffer = new SoundBuffer(total, sampleRate, circular: true);
-        foreach (var (instrument, pattern, gain) in tracks)
+        int total = (int)Math.Round(steps * (double)stepSeconds * sampleRate);
+        foreach (var t in tracks)
+            if (t.steps.Count > 0 && steps % t.steps.Count != 0)
+                throw new ArgumentException($"A pattern of {t.steps.Count} steps does not divide the loop of {steps}.");
+        var parts = new SoundBuffer[tracks.Count];
+        Parallel.For(0, tracks.Count, i =>
         {
-            if (pattern.Count == 0) continue;
-            if (steps % pattern.Count != 0)
-                throw new ArgumentException($"A pattern of {pattern.Count} steps does not divide the loop of {steps}.");
-            for (int s = 0; s < steps; s++)
+            parts[i] = new SoundBuffer(total, sampleRate, circular: true);
+            RenderTrack(tracks[i], steps, parts[i]);
+        });
+        var buffer = new SoundBuffer(total, sampleRate, circular: true);
+        foreach (var p in parts) buffer.Mix(p);
+        return buffer;
+    }
+
+    private void RenderTrack((SynthInstrument instrument, List<Step> steps, float gain) track, int steps, SoundBuffer buffer)
+    {
+        var (instrument, pattern, gain) = track;
+        if (pattern.Count == 0) return;
+        double stepLength = stepSeconds;
+        for (int s = 0; s < steps; s++)
+        {
+            var step = pattern[s % pattern.Count];
+            if (step.length == 0) continue;
+            // Each start is placed from the loop's start so rounding never drifts.
+            int start = (int)Math.Round(s * stepLength * sampleRate);
+            float velocity = step.velocity * gain;
+            if (step.frequencies == null) instrument(buffer, start, 0f, 0f, velocity);
+            else
             {
-                var step = pattern[s % pattern.Count];
-                if (step.length == 0) continue;
-                // Each start is placed from the loop's start so rounding never drifts.
-                int start = (int)Math.Round(s * stepLength * sampleRate);
-                float velocity = step.velocity * gain;
-                if (step.frequencies == null) instrument(buffer, start, 0f, 0f, velocity);
-                else
-                {
-                    float held = (float)(step.length * stepLength * gate);
-                    foreach (var f in step.frequencies) instrument(buffer, start, f, held, velocity);
-                }
+                float held = (float)(step.length * stepLength * gate);
+                foreach (var f in step.frequencies) instrument(buffer, start, f, held, velocity);
             }
         }
-        return buffer;
     }
 
     private static List<Step> Parse(string pattern)

@@ -56,20 +56,20 @@ public sealed record SynthTone
         bool cutoffSweep = filter != FilterKind.None && cutoffEnd > 0f && cutoffEnd != cutoff;
         float gain = volume * velocity;
         float inv = 1f / rate;
+        // The sweep moves by a fixed ratio (or step) per sample until it arrives.
+        int sweepSamples = sweeping ? Math.Max(1, (int)(sweepSpan * rate)) : 0;
+        double sweepRatio = sweeping && sweep == SweepCurve.Exponential ? Math.Pow(endFrequency / frequency, 1.0 / sweepSamples) : 1.0;
+        double sweepStep = sweeping && sweep == SweepCurve.Linear ? (endFrequency - frequency) / (double)sweepSamples : 0.0;
+        double baseFrequency = frequency;
+        const float ln2 = 0.6931472f;
         for (int i = 0; i < count; i++)
         {
             float t = i * inv;
             float env = envelope.At(t, duration);
-            double f = frequency;
-            if (sweeping)
-            {
-                float p = Math.Min(t / sweepSpan, 1f);
-                f = sweep == SweepCurve.Exponential
-                    ? frequency * Math.Pow(endFrequency / frequency, p)
-                    : frequency + (endFrequency - frequency) * p;
-            }
+            double f = baseFrequency;
+            if (i < sweepSamples) baseFrequency = sweep == SweepCurve.Exponential ? baseFrequency * sweepRatio : baseFrequency + sweepStep;
             if (vibratoDepth > 0f && t > vibratoDelay)
-                f *= Math.Pow(2.0, vibratoDepth / 12.0 * Math.Sin(2.0 * Math.PI * vibratoRate * (t - vibratoDelay)));
+                f *= MathF.Exp(ln2 * vibratoDepth / 12f * MathF.Sin(2f * MathF.PI * vibratoRate * (t - vibratoDelay)));
             float v;
             if (fmIndex > 0f && wave == Waveform.Sine)
             {
