@@ -17,7 +17,8 @@ internal static class SoundEffects
     private const float Strong = 0.6f;
     private const float Heaviest = 0.7f;
 
-    private static AudioClip Finish(string name, SoundBuffer b, float peak) => b.TrimEnd().Normalize(peak).ToClip(name);
+    // A gentle roll-off of the very top keeps noise from sounding harsh.
+    private static AudioClip Finish(string name, SoundBuffer b, float peak) => b.LowPass(10000f).TrimEnd().Normalize(peak).ToClip(name);
 
     private static SynthTone Noise(FilterKind filter, float cutoff, float duration, SynthEnvelope env, float volume = 1f, float cutoffEnd = 0f, float q = 0.707f, uint seed = 7u) =>
         new() { wave = Waveform.Noise, filter = filter, cutoff = cutoff, cutoffEnd = cutoffEnd, resonance = q, duration = duration, envelope = env, volume = volume, seed = seed };
@@ -41,7 +42,7 @@ internal static class SoundEffects
     public static AudioClip Whoosh(int rate)
     {
         var b = SoundBuffer.OfSeconds(0.5f, rate);
-        b.Add(Noise(FilterKind.BandPass, 500f, 0.22f, new SynthEnvelope(0.03f, 0.05f, 0.8f, 0.14f), cutoffEnd: 2800f, q: 1.2f));
+        b.Add(Noise(FilterKind.BandPass, 500f, 0.22f, new SynthEnvelope(0.03f, 0.05f, 0.8f, 0.14f), cutoffEnd: 2800f, q: 2.5f));
         b.Add(new SynthTone { frequency = 280f, endFrequency = 620f, duration = 0.2f, envelope = new SynthEnvelope(0.02f, 0.1f, 0.5f, 0.1f), volume = 0.12f });
         return Finish("whoosh", b, Medium);
     }
@@ -50,7 +51,7 @@ internal static class SoundEffects
     public static AudioClip Swoosh(int rate)
     {
         var b = SoundBuffer.OfSeconds(0.55f, rate);
-        b.Add(Noise(FilterKind.BandPass, 2400f, 0.26f, new SynthEnvelope(0.02f, 0.1f, 0.7f, 0.16f), cutoffEnd: 320f, q: 1.0f, seed: 11u));
+        b.Add(Noise(FilterKind.BandPass, 2400f, 0.26f, new SynthEnvelope(0.02f, 0.1f, 0.7f, 0.16f), cutoffEnd: 320f, q: 2.2f, seed: 11u));
         b.Add(new SynthTone { frequency = 170f, endFrequency = 85f, duration = 0.22f, envelope = new SynthEnvelope(0.01f, 0.15f, 0.4f, 0.1f), volume = 0.18f });
         return Finish("swoosh", b, Medium);
     }
