@@ -5,20 +5,20 @@ namespace Velocade.Engine;
 /// mix (filters, echo, normalisation, soft clipping, fades). A circular buffer wraps whatever runs
 /// past its end back to its start, which makes a seamless loop.
 /// </summary>
-public sealed class SoundBuffer
+public sealed class SynthBuffer
 {
     public readonly int sampleRate;
     public readonly float[] samples;
     public readonly bool circular;
 
-    public SoundBuffer(int length, int sampleRate = 44100, bool circular = false)
+    public SynthBuffer(int length, int sampleRate = 44100, bool circular = false)
     {
         this.sampleRate = sampleRate;
         samples = new float[Math.Max(0, length)];
         this.circular = circular && length > 0;
     }
 
-    public static SoundBuffer OfSeconds(float seconds, int sampleRate = 44100, bool circular = false)
+    public static SynthBuffer OfSeconds(float seconds, int sampleRate = 44100, bool circular = false)
         => new((int)MathF.Ceiling(seconds * sampleRate), sampleRate, circular);
 
     public int length => samples.Length;
@@ -36,29 +36,29 @@ public sealed class SoundBuffer
         }
     }
 
-    public SoundBuffer Add(SynthTone tone, float atSeconds = 0f, float velocity = 1f)
+    public SynthBuffer Add(SynthTone tone, float atSeconds = 0f, float velocity = 1f)
     {
         tone.RenderInto(this, ToSamples(atSeconds), velocity);
         return this;
     }
 
-    public SoundBuffer Mix(SoundBuffer other, float atSeconds = 0f, float gain = 1f)
+    public SynthBuffer Mix(SynthBuffer other, float atSeconds = 0f, float gain = 1f)
     {
         int start = ToSamples(atSeconds);
         for (int i = 0; i < other.samples.Length; i++) AddAt(start + i, other.samples[i] * gain);
         return this;
     }
 
-    public SoundBuffer Gain(float gain)
+    public SynthBuffer Gain(float gain)
     {
         for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
         return this;
     }
 
-    public SoundBuffer LowPass(float cutoff) => OnePole(cutoff, highPass: false);
-    public SoundBuffer HighPass(float cutoff) => OnePole(cutoff, highPass: true);
+    public SynthBuffer LowPass(float cutoff) => OnePole(cutoff, highPass: false);
+    public SynthBuffer HighPass(float cutoff) => OnePole(cutoff, highPass: true);
 
-    private SoundBuffer OnePole(float cutoff, bool highPass)
+    private SynthBuffer OnePole(float cutoff, bool highPass)
     {
         var f = new OnePoleFilter(cutoff, sampleRate);
         // A loop is filtered twice round, keeping the second pass, so the state at the seam is continuous.
@@ -68,7 +68,7 @@ public sealed class SoundBuffer
     }
 
     /// <summary>Repeats of the sound, each delay seconds later and feedback times softer.</summary>
-    public SoundBuffer Echo(float delaySeconds, float feedback, int repeats = 3)
+    public SynthBuffer Echo(float delaySeconds, float feedback, int repeats = 3)
     {
         int d = Math.Max(1, ToSamples(delaySeconds));
         var dry = (float[])samples.Clone();
@@ -82,28 +82,28 @@ public sealed class SoundBuffer
     }
 
     /// <summary>Scales so the loudest sample is at the given peak (a silent buffer stays silent).</summary>
-    public SoundBuffer Normalize(float peak)
+    public SynthBuffer Normalize(float peak)
     {
         float p = Peak();
         return p <= 0f ? this : Gain(peak / p);
     }
 
     /// <summary>Rounds off peaks (tanh); drive above 1 adds warmth and density. The level of a full-scale sample stays 1.</summary>
-    public SoundBuffer SoftClip(float drive = 1.5f)
+    public SynthBuffer SoftClip(float drive = 1.5f)
     {
         float norm = 1f / MathF.Tanh(drive);
         for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i] * drive) * norm;
         return this;
     }
 
-    public SoundBuffer FadeIn(float seconds)
+    public SynthBuffer FadeIn(float seconds)
     {
         int n = Math.Min(samples.Length, ToSamples(seconds));
         for (int i = 0; i < n; i++) samples[i] *= (float)i / n;
         return this;
     }
 
-    public SoundBuffer FadeOut(float seconds)
+    public SynthBuffer FadeOut(float seconds)
     {
         int n = Math.Min(samples.Length, ToSamples(seconds));
         for (int i = 0; i < n; i++) samples[samples.Length - 1 - i] *= (float)i / n;
@@ -126,12 +126,12 @@ public sealed class SoundBuffer
     }
 
     /// <summary>A copy shortened to the last sample above the threshold (relative to the peak), with a short fade.</summary>
-    public SoundBuffer TrimEnd(float threshold = 0.001f)
+    public SynthBuffer TrimEnd(float threshold = 0.001f)
     {
         float limit = Peak() * threshold;
         int end = samples.Length;
         while (end > 0 && MathF.Abs(samples[end - 1]) <= limit) end--;
-        var copy = new SoundBuffer(end, sampleRate, circular);
+        var copy = new SynthBuffer(end, sampleRate, circular);
         Array.Copy(samples, copy.samples, end);
         return copy.FadeOut(Math.Min(0.005f, copy.seconds));
     }

@@ -4,7 +4,7 @@ namespace Velocade.Engine;
 /// Plays one note into a buffer: frequency in Hz (0 for an unpitched hit), the held duration in
 /// seconds (0 for a hit, which uses the instrument's own length) and a velocity in 0..1.
 /// </summary>
-public delegate void SynthInstrument(SoundBuffer target, int startSample, float frequency, float duration, float velocity);
+public delegate void SynthInstrument(SynthBuffer target, int startSample, float frequency, float duration, float velocity);
 
 public static class SynthInstruments
 {
@@ -74,25 +74,25 @@ public sealed class SynthSequencer
     }
 
     /// <summary>Renders one pass of the loop into a circular buffer (not yet normalised). Tracks render side by side on worker threads.</summary>
-    public SoundBuffer Render()
+    public SynthBuffer Render()
     {
         int steps = loopSteps;
         int total = (int)Math.Round(steps * (double)stepSeconds * sampleRate);
         foreach (var t in tracks)
             if (t.steps.Count > 0 && steps % t.steps.Count != 0)
                 throw new ArgumentException($"A pattern of {t.steps.Count} steps does not divide the loop of {steps}.");
-        var parts = new SoundBuffer[tracks.Count];
+        var parts = new SynthBuffer[tracks.Count];
         Parallel.For(0, tracks.Count, i =>
         {
-            parts[i] = new SoundBuffer(total, sampleRate, circular: true);
+            parts[i] = new SynthBuffer(total, sampleRate, circular: true);
             RenderTrack(tracks[i], steps, parts[i]);
         });
-        var buffer = new SoundBuffer(total, sampleRate, circular: true);
+        var buffer = new SynthBuffer(total, sampleRate, circular: true);
         foreach (var p in parts) buffer.Mix(p);
         return buffer;
     }
 
-    private void RenderTrack((SynthInstrument instrument, List<Step> steps, float gain) track, int steps, SoundBuffer buffer)
+    private void RenderTrack((SynthInstrument instrument, List<Step> steps, float gain) track, int steps, SynthBuffer buffer)
     {
         var (instrument, pattern, gain) = track;
         if (pattern.Count == 0) return;

@@ -44,7 +44,7 @@ public sealed record SynthTone
     public float totalLength => envelope.Length(duration);
 
     /// <summary>Adds the sound into the buffer from startSample on, scaled by velocity.</summary>
-    public void RenderInto(SoundBuffer target, int startSample, float velocity = 1f)
+    public void RenderInto(SynthBuffer target, int startSample, float velocity = 1f)
     {
         int rate = target.sampleRate;
         int count = (int)MathF.Ceiling(totalLength * rate);

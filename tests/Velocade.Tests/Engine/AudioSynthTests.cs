@@ -69,7 +69,7 @@ public class AudioSynthTests
     public void ToneLastsItsHeldTimePlusReleaseAndNormalisesToThePeakAsked()
     {
         var tone = new SynthTone { frequency = 440f, duration = 0.2f, envelope = new SynthEnvelope(0.01f, 0.05f, 0.7f, 0.1f) };
-        var b = SoundBuffer.OfSeconds(0.5f, Rate);
+        var b = SynthBuffer.OfSeconds(0.5f, Rate);
         b.Add(tone);
         int last = Array.FindLastIndex(b.samples, v => v != 0f);
         Assert.InRange(last / (float)Rate, 0.29f, 0.3f);
@@ -82,7 +82,7 @@ public class AudioSynthTests
     public void PitchSweepEndsAtItsTargetFrequency()
     {
         var tone = new SynthTone { frequency = 200f, endFrequency = 800f, sweepTime = 0.1f, duration = 0.5f, envelope = SynthEnvelope.Held };
-        var b = SoundBuffer.OfSeconds(0.6f, Rate);
+        var b = SynthBuffer.OfSeconds(0.6f, Rate);
         b.Add(tone);
         // From 0.2 s to 0.4 s the tone sits at 800 Hz: 320 crossings.
         Assert.InRange(ZeroCrossings(b.samples, Rate / 5, 2 * Rate / 5), 318, 322);
@@ -96,7 +96,7 @@ public class AudioSynthTests
         float Through(float frequency)
         {
             var tone = new SynthTone { frequency = frequency, duration = 0.5f, envelope = SynthEnvelope.Held, filter = kind, cutoff = 1200f };
-            var b = SoundBuffer.OfSeconds(0.6f, Rate);
+            var b = SynthBuffer.OfSeconds(0.6f, Rate);
             b.Add(tone);
             return b.Rms();
         }
@@ -106,7 +106,7 @@ public class AudioSynthTests
     [Fact]
     public void SoftClipRoundsPeaksButKeepsFullScale()
     {
-        var b = new SoundBuffer(3, Rate);
+        var b = new SynthBuffer(3, Rate);
         b.samples[0] = 3f; b.samples[1] = 1f; b.samples[2] = 0.1f;
         b.SoftClip(1.5f);
         Assert.InRange(b.samples[0], 1f, 1.11f); // three times full scale comes out barely above it
@@ -160,7 +160,7 @@ public class AudioSynthTests
     [Fact]
     public void CircularFilterIsContinuousAcrossTheSeam()
     {
-        var b = new SoundBuffer(Rate, Rate, circular: true);
+        var b = new SynthBuffer(Rate, Rate, circular: true);
         for (int i = 0; i < b.length; i++) b.samples[i] = MathF.Sin(2f * MathF.PI * 10f * i / Rate) + 0.5f;
         b.HighPass(50f);
         Assert.True(MathF.Abs(b.samples[0] - b.samples[^1]) < 0.01f);

@@ -61,9 +61,9 @@ internal static class GameMusic
     private static string OffbeatStabs(params string[] chords) =>
         string.Join(" | ", chords.Select(c => $". . {c} . . . {c} . . . {c} . . . {c} ."));
 
-    private static AudioClip Master(string name, int rate, float peak, params SoundBuffer[] parts)
+    private static AudioClip Master(string name, int rate, float peak, params SynthBuffer[] parts)
     {
-        var mix = new SoundBuffer(parts[0].length, rate, circular: true);
+        var mix = new SynthBuffer(parts[0].length, rate, circular: true);
         foreach (var p in parts) mix.Mix(p);
         mix.HighPass(25f).Normalize(1f).SoftClip(1.4f).Normalize(peak);
         return mix.ToClip(name);
