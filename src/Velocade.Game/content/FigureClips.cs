@@ -8,6 +8,18 @@ public sealed class FigureBones
 {
     public Transform? model, hips, spine, head, shoulderL, shoulderR, elbowL, elbowR, legL, legR, kneeL, kneeR;
 
+    /// <summary>The pivot names, in the order clips list them.</summary>
+    public static readonly string[] Names =
+        { "Model", "Hips", "Spine", "Head", "ShoulderL", "ShoulderR", "ElbowL", "ElbowR", "LegL", "LegR", "KneeL", "KneeR" };
+
+    /// <summary>The pivots as a clip pose sees them (bones in <see cref="Names"/> order).</summary>
+    public static FigureBones From(ClipPose p) => new()
+    {
+        model = p.Bone(0), hips = p.Bone(1), spine = p.Bone(2), head = p.Bone(3),
+        shoulderL = p.Bone(4), shoulderR = p.Bone(5), elbowL = p.Bone(6), elbowR = p.Bone(7),
+        legL = p.Bone(8), legR = p.Bone(9), kneeL = p.Bone(10), kneeR = p.Bone(11),
+    };
+
     public static FigureBones Find(Transform root)
     {
         Transform? F(string n) => Modules.GetChildObject(root.gameObject, n)?.transform;

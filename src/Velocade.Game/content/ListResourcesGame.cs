@@ -1,0 +1,53 @@
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// Fills the shared sounds, the sound channels and the icons of the global record when it wakes.
+/// </summary>
+public sealed class ListResourcesGame : Component
+{
+    public int channels = 8;
+
+    protected override void Awake()
+    {
+        var s = GameSounds.Shared;
+        Modules.audioBackgrond = s.audioBackgrond;
+        Modules.audioRoadBonus = s.audioRoadBonus;
+        Modules.audioButton = s.audioButton;
+        Modules.audioTapPlay = s.audioTapPlay;
+        Modules.audioOpenBox = s.audioOpenBox;
+        Modules.audioSwipeMove = s.audioSwipeMove;
+        Modules.audioSwipeUp = s.audioSwipeUp;
+        Modules.audioSwipeDown = s.audioSwipeDown;
+        Modules.audioUpSkis = s.audioUpSkis;
+        Modules.audioCollider = s.audioCollider;
+        Modules.audioColliderDie = s.audioColliderDie;
+        Modules.audioSurprise = s.audioSurprise;
+        Modules.audioShowMessage = s.audioShowMessage;
+        Modules.audioRocket = s.audioRocket;
+        Modules.audioCable = s.audioCable;
+        Modules.audioTrapoline = s.audioTrapoline;
+        Modules.audioBrokenGlass = s.audioBrokenGlass;
+        Modules.audioParReborn = s.audioParReborn;
+        Modules.audioParColSkis = s.audioParColSkis;
+        Modules.audioBonusText = s.audioBonusText;
+        Modules.audioEatBonusBox = s.audioEatBonusBox;
+        Modules.audioPoStart = s.audioPoStart;
+        Modules.audioPoNear = s.audioPoNear;
+        Modules.audioPoFar = s.audioPoFar;
+
+        Modules.audioSource = new List<AudioSource>();
+        for (int i = 0; i < channels; i++)
+        {
+            var channel = new GameObject("Channel" + i, transform);
+            Modules.audioSource.Add(channel.AddComponent<AudioSource>());
+        }
+
+        Modules.listIconItem = IconLibrary.ItemIcons();
+        Modules.listIconBonus = IconLibrary.RewardIcons();
+        Modules.iconHeadStart = IconLibrary.Get("headStart");
+        Modules.iconScoreBooster = IconLibrary.Get("scoreBooster");
+        Modules.iconAvatarNull = IconLibrary.Get("avatar");
+    }
+}
