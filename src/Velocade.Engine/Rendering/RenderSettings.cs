@@ -15,4 +15,12 @@ public sealed class RenderSettings
     public Vector2 curveBias;
     public bool curvedWorld = true;
     public int qualityLevel = 2;
+
+    /// <summary>The light used when the world has no enabled <see cref="Light"/>: from the front left, above.</summary>
+    public Vector3 defaultLightDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
+    public Color defaultLightColor = new(1f, 0.97f, 0.9f);
+    public float defaultLightIntensity = 0.75f;
+
+    /// <summary>Whether drawing bends the world now.</summary>
+    public bool isCurved => curvedWorld && (curveBend.X != 0 || curveBend.Y != 0);
 }
