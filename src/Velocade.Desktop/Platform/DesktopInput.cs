@@ -41,14 +41,30 @@ public sealed class DesktopInput
         ReadPointer(input);
         input.wheel = Raylib.GetMouseWheelMove();
 
+        fullScreenToggleRequested = false;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        fullScreenToggleRequested = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter);
-        if (enter && !alt) input.actions.Add(InputAction.Confirm);
-        foreach (var (key, action) in keyActions)
-            if (Raylib.IsKeyPressed(key)) input.actions.Add(action);
+        // The queue keeps a press even when the key came up again within the same frame.
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            // An Alt pressed earlier in the same frame counts as held, for very quick chords.
+            if ((KeyboardKey)key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else OnKeyPressed((KeyboardKey)key, alt, input);
+        }
 
         ReadGamepad(input);
+    }
+
+    private void OnKeyPressed(KeyboardKey key, bool alt, InputState input)
+    {
+        if (key == KeyboardKey.F11) { fullScreenToggleRequested = true; return; }
+        if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+        {
+            if (alt) fullScreenToggleRequested = true;
+            else input.actions.Add(InputAction.Confirm);
+            return;
+        }
+        foreach (var (k, action) in keyActions)
+            if (k == key) input.actions.Add(action);
     }
 
     private void ReadPointer(InputState input)

@@ -15,21 +15,26 @@ public static class RenderDemo
     private static readonly Color sky = Color.Hex("#9ED4F5");
 
     /// <summary>Renders the street for a moment and saves the last frame as a PNG.</summary>
-    public static int Run(string screenshotPath)
+    public static int Run(string screenshotPath) => Run(screenshotPath, 1280, 720);
+
+    public static int Run(string screenshotPath, int width, int height)
     {
         var log = new ConsoleLog();
         var world = new World();
         World.Current = world;
         BuildStreet(world);
-        using var host = new WindowHost("Velocade render demo", 1280, 720, log);
+        using var host = new WindowHost("Velocade render demo", width, height, log);
+        long allocatedBefore = 0;
         for (int frame = 0; frame < 90 && !host.ShouldClose; frame++)
         {
+            if (frame == 30) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host.PollInput(world.services.input);
             world.Tick(1f / 60f);
             host.Render(world);
         }
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 60;
         host.SaveScreenshot(screenshotPath);
-        log.Info("Saved " + Path.GetFullPath(screenshotPath));
+        log.Info($"Saved {Path.GetFullPath(screenshotPath)} ({perFrame} bytes allocated per steady frame)");
         return 0;
     }
 
@@ -71,7 +76,6 @@ public static class RenderDemo
         s.fogColor = sky;
         s.fogStartDistance = 70f;
         s.fogEndDistance = 150f;
-        s.ambientLight = new Color(0.55f, 0.57f, 0.64f);
 
         var camObj = new GameObject("Main Camera", null, world) { tag = Camera.MainCameraTag };
         camObj.transform.position = new Vector3(0, 9f, -13f);
@@ -163,11 +167,40 @@ public static class RenderDemo
         var glass = Box(world, "Glass", new Vector3(-9.5f, 2f, 40), new Vector3(2.5f, 4f, 6f), Color.Hex("#BDE0FE").WithAlpha(0.45f));
         glass.GetComponent<MeshRenderer>()!.material.transparent = true;
 
-        // The hero stand-in: capsule body, sphere head.
-        var hero = new GameObject("Hero", null, world);
-        hero.transform.position = new Vector3(0, 0, 0);
+        BuildHero(world, null, Vector3.Zero);
+
+        // A page far below the street with its own preview camera in the top-right corner.
+        int previewLayer = world.layers.NameToLayer("KLT-Preview");
+        cam.cullingMask = ~(1 << previewLayer);
+        var page = new GameObject("Page", null, world);
+        page.transform.position = new Vector3(0, -200, 0);
+        var model = BuildHero(world, page.transform, Vector3.Zero);
+        model.transform.localEulerAngles = new Vector3(0, 210, 0);
+        var previewCam = new GameObject("PreviewCamera", page.transform);
+        previewCam.transform.localPosition = new Vector3(0, 1.6f, -5f);
+        var pc = previewCam.AddComponent<Camera>();
+        pc.depth = 1;
+        pc.ownSubtreeOnly = true;
+        pc.viewport = new ViewportRect(0.76f, 0.04f, 0.2f, 0.32f);
+        pc.clearColor = Color.Hex("#2B2D42");
+        SetLayer(page.transform, previewLayer);
+    }
+
+    private static GameObject BuildHero(World world, Transform? parent, Vector3 position)
+    {
+        // A stand-in: capsule body, sphere head, box cap.
+        var hero = new GameObject("Hero", parent, world);
+        hero.transform.localPosition = position;
         Shape(world, hero.transform, PrimitiveShape.Capsule, new Vector3(0, 1.1f, 0), new Vector3(1.6f, 1.6f, 1.6f), Color.Hex("#3A86FF"));
         Shape(world, hero.transform, PrimitiveShape.Sphere, new Vector3(0, 2.3f, 0), new Vector3(0.8f, 0.8f, 0.8f), Color.Hex("#FFD6A5"));
+        Shape(world, hero.transform, PrimitiveShape.Box, new Vector3(0, 2.7f, -0.1f), new Vector3(0.85f, 0.2f, 1f), Color.Hex("#E63946"));
+        return hero;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        foreach (var c in t.Children) SetLayer(c, layer);
     }
 
     private static void BuildBoxField(World world, int boxes)

@@ -6,7 +6,7 @@ namespace Velocade.Engine;
 public sealed class Light : Component, IRegistered
 {
     public Color color = new(1f, 0.97f, 0.9f);
-    public float intensity = 0.75f;
+    public float intensity = 0.6f;
 
     int IRegistered.registryIndex { get; set; } = -1;
 
