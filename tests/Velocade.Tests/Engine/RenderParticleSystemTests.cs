@@ -162,4 +162,17 @@ public class RenderParticleSystemTests
         for (int i = 0; i < 50; i++) world.Tick(0.02f);
         Assert.Equal(count, ps.particleCount);
     }
+
+    [Fact]
+    public void CopiedEffectStartsFreshWithItsOwnParticles()
+    {
+        var ps = MakeSystem(setup: p => { p.burstCount = 10; p.rateOverTime = 0; p.lifetimeMin = p.lifetimeMax = 5; });
+        Run(ps, 0.5f);
+        var copy = ps.world.Instantiate(ps.gameObject).GetComponent<ParticleSystem>()!;
+        Assert.Equal(10, copy.particleCount);
+        Assert.NotSame(ps.particles, copy.particles);
+        Assert.Equal(0f, copy.particles[0].age);
+        copy.Clear();
+        Assert.Equal(10, ps.particleCount);
+    }
 }
