@@ -22,6 +22,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private bool indexed;
     private uint vao, vbo, ebo;
 
+    /// <summary>Bounding sphere of the vertices, in mesh space.</summary>
+    public Vector3 boundsCenter;
+    public float boundsRadius;
+
     /// <summary>Opaque renderers gathered for the current camera.</summary>
     public readonly List<MeshRenderer> pending = new();
 
@@ -32,6 +36,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (uploadedVersion == source.version && vao != 0) return;
         Release();
         var m = source;
+        var (min, max) = m.Bounds();
+        boundsCenter = (min + max) * 0.5f;
+        boundsRadius = (max - min).Length() * 0.5f;
         // Without normals every corner needs its own face normal, so the triangles are unshared.
         indexed = m.normals != null && m.vertices.Length <= ushort.MaxValue;
         int vertexCount = indexed ? m.vertices.Length : m.triangles.Length;

@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         var camPos = cam.transform.position;
         var camRot = cam.transform.rotation;
 
-        Gather(registry, cam, camPos);
+        Gather(registry, cam, camPos, new ViewVolume(cam, w / (float)h));
         AddParticles(registry, cam, camRot);
         if (instances.count == 0) return;
         instances.Upload();
@@ -128,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Fills the instance buffer with this camera's renderers: opaque ones grouped by mesh, then the transparent ones far to near.</summary>
-    private void Gather(RenderRegistry registry, Camera cam, Vector3 camPos)
+    private void Gather(RenderRegistry registry, Camera cam, Vector3 camPos, in ViewVolume volume)
     {
         instances.Clear();
         batches.Clear();
@@ -139,6 +139,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!cam.Renders(r.gameObject)) continue;
+            var gpu = MeshFor(r.drawnMesh);
+            if (!InView(volume, gpu, r.transform.localToWorldMatrix)) continue;
             if (r.sharedMaterial.isTransparent)
             {
                 if (transparentCount == transparent.Length)
@@ -151,7 +153,6 @@ internal sealed class SceneRenderer : IDisposable
                 transparentCount++;
                 continue;
             }
-            var gpu = MeshFor(r.drawnMesh);
             if (gpu.pending.Count == 0) activeMeshes.Add(gpu);
             gpu.pending.Add(r);
         }
@@ -182,6 +183,14 @@ internal sealed class SceneRenderer : IDisposable
             }
             else batches.Add(new Batch { mesh = gpu, first = first, count = 1, blended = true });
         }
+    }
+
+    private static bool InView(in ViewVolume volume, GpuMesh gpu, in Matrix4x4 model)
+    {
+        var center = Vector3.Transform(gpu.boundsCenter, model);
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
+        return volume.Intersects(center, gpu.boundsRadius * scale);
     }
 
     private void Write(MeshRenderer r)

@@ -129,4 +129,32 @@ public class RenderCameraTests
         first.gameObject.SetActive(false);
         Assert.Null(Camera.main);
     }
+
+    [Theory]
+    [InlineData(0, 0, 20, 1, true)]
+    [InlineData(0, 0, -5, 1, false)]
+    [InlineData(0, 0, -1, 1.5f, true)]
+    [InlineData(60, 0, 20, 1, false)]
+    [InlineData(-60, 0, 20, 1, false)]
+    [InlineData(0, 40, 20, 1, false)]
+    [InlineData(0, 0, 500, 5, false)]
+    [InlineData(14, 0, 20, 3, true)]
+    public void ViewVolumeKeepsWhatTheCameraCanSee(float x, float y, float z, float radius, bool visible)
+    {
+        var (_, cam) = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var volume = new ViewVolume(cam, 16f / 9f);
+        Assert.Equal(visible, volume.Intersects(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void ViewVolumeFollowsTheCurveDownToObjectsItBringsIntoView()
+    {
+        var (world, cam) = MakeCamera(new Vector3(0, 9, 0), Vector3.Zero);
+        // A point high up far ahead: above the picture when flat, bent down into it.
+        var high = new Vector3(0, 120, 150);
+        Assert.False(new ViewVolume(cam, 16f / 9f).Intersects(high, 1));
+        world.renderSettings.curveBend = new Vector2(0, 4);
+        Assert.True(new ViewVolume(cam, 16f / 9f).Intersects(high, 1));
+        Assert.InRange(cam.WorldToScreenPoint(high, Screen, followCurve: true).Y, 0, 720);
+    }
 }
