@@ -51,8 +51,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Seconds the last frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>Frames per second the host waits for (0: as fast as possible, for measuring).</summary>
-    public int TargetFps { set => Raylib.SetTargetFPS(value); }
+    /// <summary>Frames per second the host waits for (60 at first; 0: as fast as possible, for measuring).</summary>
+    public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps);
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();

@@ -46,7 +46,7 @@ public static class RenderDemo
         World.Current = world;
         BuildBoxField(world, boxes);
         using var host = new WindowHost("Velocade render benchmark", 1280, 720, log);
-        host.TargetFps = 0;
+        host.SetTargetFps(0);
         var times = new List<double>(frames);
         double submitTotal = 0;
         long allocatedBefore = 0;
