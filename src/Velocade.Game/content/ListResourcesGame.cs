@@ -44,10 +44,17 @@ public sealed class ListResourcesGame : Component
             Modules.audioSource.Add(channel.AddComponent<AudioSource>());
         }
 
-        Modules.listIconItem = IconLibrary.ItemIcons();
-        Modules.listIconBonus = IconLibrary.RewardIcons();
-        Modules.iconHeadStart = IconLibrary.Get("headStart");
-        Modules.iconScoreBooster = IconLibrary.Get("scoreBooster");
-        Modules.iconAvatarNull = IconLibrary.Get("avatar");
+        IconLibrary.Register();
+        // Pickup icons in the order of the pickup kinds; reward icons: coins, keys, skis, head starts, score boosters.
+        Modules.listIconItem = new List<Sprite>
+        {
+            IconLibrary.coin, IconLibrary.key, IconLibrary.sneaker, IconLibrary.magnet, IconLibrary.jetpack,
+            IconLibrary.trampoline, IconLibrary.scoreBooster, IconLibrary.skis, IconLibrary.scoreBooster,
+            IconLibrary.headStart, IconLibrary.Get("mysteryBox") ?? IconLibrary.gift, IconLibrary.Get("hoverbike") ?? IconLibrary.skis,
+        };
+        Modules.listIconBonus = new List<Sprite> { IconLibrary.coin, IconLibrary.key, IconLibrary.skis, IconLibrary.headStart, IconLibrary.scoreBooster };
+        Modules.iconHeadStart = IconLibrary.headStart;
+        Modules.iconScoreBooster = IconLibrary.scoreBooster;
+        Modules.iconAvatarNull = IconLibrary.avatar;
     }
 }

@@ -30,7 +30,7 @@ public sealed class HeroController : Component
     {
         var player = aniHero ?? GetComponentInChildren<ClipPlayer>();
         if (player == null || speedAni <= 0f || !player.Play(clip, speedAni, 0f, loop)) return 0f;
-        return player.ClipLength(clip) / speedAni;
+        return player.clipLength(clip) / speedAni;
     }
 
     /// <summary>Switches between the menu pose and the running hero.</summary>

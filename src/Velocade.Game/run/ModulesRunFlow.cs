@@ -94,12 +94,12 @@ public static partial class Modules
             if (holder.childCount > 0 && holder.GetChild(0).gameObject.GetComponent<UIText>() is { } first)
             {
                 first.text = AllLanguages.Get(AllLanguages.playBonus);
-                first.gradientBottom = orange;
+                first.useGradient = true; first.bottomColor = orange;
             }
             if (holder.childCount > 1 && holder.GetChild(1).gameObject.GetComponent<UIText>() is { } second)
             {
                 second.text = AllLanguages.Get(AllLanguages.playRoad);
-                second.gradientBottom = orange;
+                second.useGradient = true; second.bottomColor = orange;
             }
         }
         panel.GetComponent<Animator>()?.Play("TextEffectBonusRoadRun");

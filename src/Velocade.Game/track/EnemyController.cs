@@ -19,7 +19,7 @@ public sealed class EnemyController : Component
     {
         var player = aniEnemy ?? GetComponentInChildren<ClipPlayer>();
         if (player == null || !player.Play(clip, speedAni, 0f, loop)) return 0f;
-        return player.ClipLength(clip) / speedAni;
+        return player.clipLength(clip) / speedAni;
     }
 
     public void ReStart(bool reborn)
