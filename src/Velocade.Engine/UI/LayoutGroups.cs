@@ -152,11 +152,19 @@ public abstract class LinearLayout : LayoutGroup
     internal static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 }
 
-/// <summary>Children side by side, left to right.</summary>
-public sealed class HorizontalLayout : LinearLayout { internal override int Axis => 0; }
+/// <summary>Children side by side, left to right; by default they take the row's full height.</summary>
+public sealed class HorizontalLayout : LinearLayout
+{
+    public HorizontalLayout() { childForceExpandHeight = true; }
+    internal override int Axis => 0;
+}
 
-/// <summary>Children one under the other, top to bottom.</summary>
-public sealed class VerticalLayout : LinearLayout { internal override int Axis => 1; }
+/// <summary>Children one under the other, top to bottom; by default they take the column's full width.</summary>
+public sealed class VerticalLayout : LinearLayout
+{
+    public VerticalLayout() { childForceExpandWidth = true; }
+    internal override int Axis => 1;
+}
 
 public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 
