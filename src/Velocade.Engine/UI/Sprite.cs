@@ -91,6 +91,10 @@ public sealed class Sprite
             s.startAngle = startAngle; s.sweepAngle = sweepAngle; s.roundCaps = roundCaps;
         });
 
+    /// <summary>A ring around an ellipse's centre line (radii rx, ry).</summary>
+    public Sprite EllipseRing(float cx, float cy, float rx, float ry, float width, Color? color = null) =>
+        Add(ShapeKind.Ring, color, s => { s.min = new(cx - rx, cy - ry); s.max = new(cx + rx, cy + ry); s.width = width; });
+
     /// <summary>A filled polygon from x, y pairs.</summary>
     public Sprite Polygon(Color? color, params float[] xy) =>
         Add(ShapeKind.Polygon, color, s => { s.points = Pairs(xy); s.closed = true; });
