@@ -143,7 +143,7 @@ public static class UiDemo
         slider.value = 0.62f;
 
         // Scroll list of rows, clipped to its viewport.
-        var view = Node("Scroll", panel, new Vector2(0.5f, 1), new Vector2(0, -384), new Vector2(380, 220));
+        var view = Node("Scroll", panel, new Vector2(0.5f, 1), new Vector2(0, -380), new Vector2(380, 196));
         Image(view, new Sprite("list").RoundRect(0, 0, 1, 1, 0.08f), EngineColor.Hex("#EDF1F8"));
         var scroll = view.gameObject.AddComponent<UIScrollView>();
         view.gameObject.AddComponent<RectMask>();

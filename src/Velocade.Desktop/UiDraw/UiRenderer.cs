@@ -11,15 +11,10 @@ namespace Velocade.Desktop.UiDraw;
 /// </summary>
 public sealed class UiRenderer
 {
-    private readonly TextRenderer text;
     private readonly SpritePainter sprites = new();
     private readonly TextPainter texts;
 
-    public UiRenderer(TextRenderer text)
-    {
-        this.text = text;
-        texts = new TextPainter(text);
-    }
+    public UiRenderer(TextRenderer text) { texts = new TextPainter(text); }
 
     /// <summary>Outlines every text run's box, to check layouts while no glyphs are drawn.</summary>
     public bool outlineTextRuns { get => texts.outlineRuns; set => texts.outlineRuns = value; }

@@ -52,16 +52,27 @@ public sealed class Sprite
     public Sprite(string name) { this.name = name; }
     public override string ToString() => name;
 
-    /// <summary>The shapes to draw: its own, else those of the built-in sprite of the same name (none: a plain rectangle).</summary>
+    /// <summary>
+    /// The shapes to draw: its own, else those of the sprite of the same name (built-in or from the
+    /// registered library); none draws a plain rectangle.
+    /// </summary>
     public IReadOnlyList<SpriteShape> EffectiveShapes
     {
         get
         {
             if (shapes.Count > 0) return shapes;
-            var builtin = Builtin(name);
-            return builtin != null && builtin != this ? builtin.shapes : shapes;
+            var named = Named(name);
+            return named != null && named != this ? named.shapes : shapes;
         }
     }
+
+    private static Func<string, Sprite?>? library;
+
+    /// <summary>Lets sprites that only carry a name (from scene data) find the game's icon of that name.</summary>
+    public static void RegisterLibrary(Func<string, Sprite?> lookup) => library = lookup;
+
+    /// <summary>The built-in sprite of that name, else the registered library's, or null.</summary>
+    public static Sprite? Named(string name) => Builtin(name) ?? library?.Invoke(name);
 
     public Sprite Add(SpriteShape shape) { shapes.Add(shape); return this; }
 

@@ -165,6 +165,8 @@ public sealed class UiLayout
             st.scroll = scroll;
             scrolls.Add(scroll);
         }
+        // A mask clips the children, not the object's own graphics (a panel keeps its shadow).
+        int ownClip = st.clip;
         if (rt != null && (mask || rt.clipPass == pass))
         {
             clips.Add(clips[st.clip].Intersect(rt.screenRectValue));
@@ -176,7 +178,7 @@ public sealed class UiLayout
             own.parentScroll = own == scroll ? outerScroll : st.scroll;
             st.handler = own;
             if (st.blocks)
-                hits.Add(new UiHitItem { handler = own, scroll = own.parentScroll, toScreen = f.mHit, rect = f.rect, bounds = Bounds(f.mHit, f.rect), clip = st.clip });
+                hits.Add(new UiHitItem { handler = own, scroll = own.parentScroll, toScreen = f.mHit, rect = f.rect, bounds = Bounds(f.mHit, f.rect), clip = ownClip });
         }
         if (button != null) buttons.Add(button);
         slider?.ApplyToParts();
@@ -184,9 +186,9 @@ public sealed class UiLayout
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not UIGraphic g || g.destroyed || !g.enabled) continue;
-            draws.Add(new UiDrawItem { graphic = g, toScreen = f.m, rect = f.rect, alpha = st.alpha, pixelScale = f.px, clip = st.clip });
+            draws.Add(new UiDrawItem { graphic = g, toScreen = f.m, rect = f.rect, alpha = st.alpha, pixelScale = f.px, clip = ownClip });
             if (g.raycastTarget && st.blocks)
-                hits.Add(new UiHitItem { handler = st.handler, scroll = st.scroll, toScreen = f.mHit, rect = f.rect, bounds = Bounds(f.mHit, f.rect), clip = st.clip });
+                hits.Add(new UiHitItem { handler = st.handler, scroll = st.scroll, toScreen = f.mHit, rect = f.rect, bounds = Bounds(f.mHit, f.rect), clip = ownClip });
         }
 
         var children = t.children;

@@ -93,4 +93,11 @@ public class UIIconTests
         Assert.Same(Sprite.circle.shapes, new Sprite("circle").EffectiveShapes);
         Assert.Empty(new Sprite("unknown").EffectiveShapes);
     }
+
+    [Fact]
+    public void ASpriteNamedAfterAnIconDrawsThatIconOnceTheLibraryIsRegistered()
+    {
+        IconLibrary.Register();
+        Assert.Same(IconLibrary.coin.shapes, new Sprite("coin").EffectiveShapes);
+    }
 }

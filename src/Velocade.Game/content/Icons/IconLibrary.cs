@@ -253,6 +253,9 @@ public static class IconLibrary
     /// <summary>The icon of that name ("coin", "mysteryBox", "arrowLeft"...), or null.</summary>
     public static Sprite? Get(string name) => byName.TryGetValue(name, out var s) ? s : null;
 
+    /// <summary>Makes sprites that carry only an icon's name draw that icon (call once at start-up).</summary>
+    public static void Register() => Sprite.RegisterLibrary(Get);
+
     // ---- Shape helpers ----
 
     private static Sprite Speaker(string name) => new Sprite(name)
