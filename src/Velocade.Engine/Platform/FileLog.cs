@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text;
+
+namespace Velocade.Engine;
+
+/// <summary>
+/// Time-stamped log lines to the console and to "velocade.log" in the data folder. When the file
+/// passes its size cap it becomes "velocade.log.1" (replacing the older one). Logging never throws.
+/// </summary>
+public sealed class FileLog : ILog
+{
+    public const string FileName = "velocade.log";
+    public const long DefaultMaxBytes = 2 * 1024 * 1024;
+
+    public readonly string path;
+    private readonly bool writeToConsole;
+    private readonly long maxBytes;
+    private readonly object gate = new();
+    private long size = -1;
+
+    public FileLog(string folder, bool writeToConsole = true, long maxBytes = DefaultMaxBytes)
+    {
+        path = Path.Combine(folder, FileName);
+        this.writeToConsole = writeToConsole;
+        this.maxBytes = Math.Max(1024, maxBytes);
+    }
+
+    public void Info(string message) => Write("INFO", message);
+    public void Warning(string message) => Write("WARN", message);
+
+    public void Error(string message, Exception? exception = null) =>
+        Write("ERROR", exception == null ? message : message + " (" + exception.GetType().Name + ": " + exception.Message + ")");
+
+    private void Write(string level, string message)
+    {
+        string line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
+            + " " + level + " " + OneLine(message) + Environment.NewLine;
+        lock (gate)
+        {
+            if (writeToConsole)
+            {
+                try { Console.Out.Write(line); }
+                catch (Exception) { }
+            }
+            try { Append(line); }
+            catch (Exception) { }
+        }
+    }
+
+    private static string OneLine(string? message) =>
+        (message ?? "").Replace("\r\n", " | ").Replace('\n', ' ').Replace('\r', ' ');
+
+    private void Append(string line)
+    {
+        if (size < 0) size = File.Exists(path) ? new FileInfo(path).Length : 0;
+        int bytes = Encoding.UTF8.GetByteCount(line);
+        if (size > 0 && size + bytes > maxBytes)
+        {
+            File.Move(path, path + ".1", overwrite: true);
+            size = 0;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.AppendAllText(path, line, Encoding.UTF8);
+        size += bytes;
+    }
+}
