@@ -10,7 +10,8 @@ public static class WindowedLoop
     public static void Run(GameSession session, ILog log)
     {
         var world = session.world;
-        using var host = new WindowHost(AllLanguages.Get(AllLanguages.gameName), 1280, 720, log);
+        using var host = new WindowHost(AllLanguages.gameName, 1280, 720, log);
+        world.services.text = host.Text;
         var audio = new RaylibAudioDevice(log);
         world.services.audio = audio;
         world.services.clipboard = new Platform.RaylibClipboard();

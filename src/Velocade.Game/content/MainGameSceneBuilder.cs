@@ -22,9 +22,11 @@ public static class MainGameSceneBuilder
         // Resources and catalogue first: other components read them when they wake.
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
-        var catalogue = resources.AddComponent<ListCharacterUse>();
-        catalogue.listHeroUse = Heroes.BuildHeroTemplates(shelf);
-        catalogue.listSkisUse = Heroes.BuildSkisTemplates(shelf);
+        resources.AddComponent(new ListCharacterUse
+        {
+            listHeroUse = Heroes.BuildHeroTemplates(shelf),
+            listSkisUse = Heroes.BuildSkisTemplates(shelf),
+        });
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 

@@ -11,9 +11,9 @@ public class FrameOrderTests
         protected override void Awake() => log.Add("awake");
         protected override void OnEnable() => log.Add("enable");
         protected override void Start() { log.Add("start"); Invoke(nameof(Due), 0f); }
-        protected override void FixedUpdate() => log.Add("fixed");
-        protected override void Update() => log.Add("update");
-        protected override void LateUpdate() => log.Add("late");
+        protected internal override void FixedUpdate() => log.Add("fixed");
+        protected internal override void Update() => log.Add("update");
+        protected internal override void LateUpdate() => log.Add("late");
         private void Due() => log.Add("timed");
     }
 

@@ -98,7 +98,7 @@ public class PhysicsStepClockTests
     private sealed class StepCounter : Component
     {
         public int steps;
-        protected override void FixedUpdate() => steps++;
+        protected internal override void FixedUpdate() => steps++;
     }
 
     [Theory]
