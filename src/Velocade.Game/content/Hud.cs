@@ -31,9 +31,9 @@ public static class Hud
         playImage.color = Color.clear;
         play.AddComponent<UIButton>().onClick = page.ButtonPlayClick;
 
-        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.Top, new Vector2(0, -48), new Vector2(900, 130), 104, Theme.Accent);
+        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.Top, new Vector2(0, -30), new Vector2(900, 130), 100, Theme.Accent);
         UiStyle.Title(title);
-        var tagline = Ui.Text(m, "TextBest", "", Ui.Top, new Vector2(0, -168), new Vector2(700, 44), 30, Theme.TextLight);
+        var tagline = Ui.Text(m, "TextBest", "", Ui.Top, new Vector2(0, -150), new Vector2(700, 44), 30, Theme.TextLight);
         UiStyle.Shadowed(tagline);
         tagline.gameObject.AddComponent<BestScoreCaption>();
 
@@ -85,7 +85,7 @@ public static class Hud
         page.containMesItems = bars;
 
         // The tutorial panel: a caption, an arrow and a boost icon; "down" is shown by its own step.
-        var guide = Ui.Rect(r, "PanelGameGuide", Ui.Center, new Vector2(0, -120), new Vector2(700, 220));
+        var guide = Ui.Rect(r, "PanelGameGuide", Ui.Center, new Vector2(0, 150), new Vector2(700, 220));
         var guideText = Ui.Text(guide.transform, "TextGuide", "Swipe left", Ui.Top, Vector2.Zero, new Vector2(700, 80), 54, Theme.TextLight);
         UiStyle.Title(guideText);
         Ui.Image(guide.transform, "ArrowGuide", IconLibrary.Get("arrowLeft"), Ui.Center, new Vector2(0, -30), new Vector2(110, 110), Theme.Accent);

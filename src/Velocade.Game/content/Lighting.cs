@@ -28,9 +28,9 @@ public static class Lighting
     {
         var curve = camera.AddComponent<CurvedWorldController>();
         curve.bendX = 0.9f;
-        curve.bendY = 0.55f;
+        curve.bendY = 1.1f;
         curve.biasX = 15f;
-        curve.biasY = 30f;
+        curve.biasY = 20f;
         if (Modules.curvedWorld == 0) curve.enabled = false;
     }
 }

@@ -9,9 +9,9 @@ namespace Velocade.Game;
 /// </summary>
 public static class MainGameSceneBuilder
 {
-    public static readonly Vector3 CameraRunOffset = new(0f, 6.4f, -9.6f);
-    public static readonly Vector3 CameraRunAngle = new(17f, 0f, 0f);
-    public static readonly Vector3 CameraMenuPoint = new(-3.1f, 2.3f, 6.4f);
+    public static readonly Vector3 CameraRunOffset = new(0f, 7.2f, -10f);
+    public static readonly Vector3 CameraRunAngle = new(20f, 0f, 0f);
+    public static readonly Vector3 CameraMenuPoint = new(-3.4f, 2.5f, 7.6f);
     public static readonly Vector3 CameraMenuAngle = new(9f, 154f, 0f);
 
     public static void Build(World world)
