@@ -44,7 +44,7 @@ public sealed class GameSession
     public bool done =>
         world.services.app.quitRequested
         || (options.untilSeconds is float until && world.time.unscaledTime >= until - 1e-4f)
-        || (replay != null && options.untilSeconds == null && frame > replay.lastFrame);
+        || (replay != null && options.untilSeconds == null && frame >= replay.lastFrame);
 
     /// <summary>The frame time to use when replaying; otherwise the given one.</summary>
     public float FrameTime(float live) => replay != null ? replay.DtOf(frame + 1) : live;

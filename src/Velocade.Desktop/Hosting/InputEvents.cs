@@ -86,7 +86,7 @@ public static class ButtonPresser
             foreach (var b in root.GetComponentsInChildren<UIButton>())
                 if (b.gameObject.name == name && b.isActiveAndEnabled && b.interactable)
                 {
-                    b.onClick?.Invoke();
+                    b.Click();
                     return true;
                 }
         world.services.log.Warning($"press: no active button named '{name}'");

@@ -303,7 +303,9 @@ public sealed partial class PageMainGame : Component
         if (CheckNoMessageShow() && world.services.input.Consume(InputAction.Back)) BackKey();
         if (world.services.input.Has(InputAction.Pause) && Modules.statusGame == StatusGame.play && CheckNoMessageShow())
             ButtonPauseGameClick();
-        if (world.services.input.Has(InputAction.Confirm) && Modules.statusGame == StatusGame.menu && CheckNoMessageShow())
+        // In the menu, Enter, Space or the gamepad's A button is the tap on play.
+        if ((world.services.input.Has(InputAction.Confirm) || world.services.input.Has(InputAction.DoubleTap))
+            && Modules.statusGame == StatusGame.menu && CheckNoMessageShow() && containUIMenu != null && containUIMenu.activeSelf)
             ClickPlayGame(true);
     }
 
