@@ -27,6 +27,8 @@ public sealed class GameSession
     private readonly List<InputEvent> frameEvents = new();
     private Vector2 lastSize, lastPointer;
     private int frame;
+    // Unscaled seconds run so far, summed in double so --until ends on the exact frame.
+    private double elapsed;
 
     public GameSession(World world, LaunchOptions options, ScriptPlayer? script, InputRecording? replay, int seed, DateTime start)
     {
@@ -43,7 +45,7 @@ public sealed class GameSession
     /// <summary>True when --until has been reached, the replay is over or the game asked to quit.</summary>
     public bool done =>
         world.services.app.quitRequested
-        || (options.untilSeconds is float until && world.time.unscaledTime >= until - 1e-4f)
+        || (options.untilSeconds is float until && elapsed >= until - 1e-6)
         || (replay != null && options.untilSeconds == null && frame >= replay.lastFrame);
 
     /// <summary>The frame time to use when replaying; otherwise the given one.</summary>
@@ -82,6 +84,7 @@ public sealed class GameSession
         lastPointer = state.pointerPosition;
         recording?.Add(frame, dt, frameEvents);
         world.Tick(dt);
+        elapsed += dt;
     }
 
     public void Finish()

@@ -149,6 +149,7 @@ public static class Hud
         var (box, panel, _) = MessageBox(root, "MesPauseGame", AllLanguages.Get(AllLanguages.playPause), new Vector2(520, 320));
         var resume = Ui.Button(panel, "ButtonResume", UiStyle.Pill, Ui.Bottom, new Vector2(0, 34), new Vector2(240, 76), Theme.ButtonGreen, () => PauseStandIn.Resume(page));
         Ui.Image(resume.transform, "Icon", IconLibrary.Get("play"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
+        box.AddComponent(new PauseBoxStandIn { page = page });
         return box;
     }
 }

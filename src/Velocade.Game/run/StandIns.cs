@@ -101,8 +101,21 @@ public static class PauseStandIn
 
     public static void Resume(PageMainGame page)
     {
+        if (page.mesPauseGame == null || !page.mesPauseGame.activeSelf) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         page.mesPauseGame?.SetActive(false);
         Time.timeScale = 1f;
+    }
+}
+
+/// <summary>Stand-in pause box controls: the back key or the pause key resume the run.</summary>
+public sealed class PauseBoxStandIn : Component
+{
+    public PageMainGame? page;
+
+    protected override void Update()
+    {
+        var input = world.services.input;
+        if (page != null && (input.Consume(InputAction.Back) || input.Consume(InputAction.Pause))) PauseStandIn.Resume(page);
     }
 }

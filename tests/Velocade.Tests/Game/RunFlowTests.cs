@@ -124,6 +124,12 @@ public class RunFlowTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.True(g.page.mesPauseGame!.activeSelf);
+        // The same key press is not taken twice: the box stays open in the frame it opened.
+        g.Frames(2);
+        Assert.Equal(0f, Time.timeScale);
+        g.Act(InputAction.Back);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(g.page.mesPauseGame.activeSelf);
     }
 
     [Fact]
