@@ -111,7 +111,7 @@ public class BarrierSceneComponentsTests
         c.lightGreen = new Material(Color.Hex("#00ff00"));
         c.lightYellow = yellow ? new Material(Color.Hex("#ffff00")) : null;
         c.timeChange = new Vector2(1f, 1f);
-        mesh.material = c.lightRed;
+        mesh.sharedMaterial = c.lightRed;
         o.SetActive(true);
         return (c, mesh);
     }
@@ -128,7 +128,7 @@ public class BarrierSceneComponentsTests
         for (int phase = 0; phase < 6; phase++)
         {
             Run(1f);
-            seen += mesh.material == light.lightRed ? "R" : mesh.material == light.lightGreen ? "G" : "Y";
+            seen += mesh.sharedMaterial == light.lightRed ? "R" : mesh.sharedMaterial == light.lightGreen ? "G" : "Y";
         }
         Assert.Equal(expected, seen);
     }
@@ -140,10 +140,10 @@ public class BarrierSceneComponentsTests
         light.timeChange = new Vector2(5f, 10f);
         light.CancelInvoke();
         light.UpdateNewLight();
-        var green = mesh.material;
+        var green = mesh.sharedMaterial;
         Run(4.9f);
-        Assert.Same(green, mesh.material);
+        Assert.Same(green, mesh.sharedMaterial);
         Run(5.2f);
-        Assert.NotSame(green, mesh.material);
+        Assert.NotSame(green, mesh.sharedMaterial);
     }
 }

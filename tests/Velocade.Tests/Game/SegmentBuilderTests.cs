@@ -152,7 +152,7 @@ segment S02 length=60
     {
         var lights = Build("S01").GetComponentsInChildren<ChangeLightFence>(true);
         Assert.Equal(2, lights.Count);
-        Assert.All(lights, l => Assert.Same(l.lightRed, l.myMesh!.material));
+        Assert.All(lights, l => Assert.Same(l.lightRed, l.myMesh!.sharedMaterial));
         Assert.NotNull(lights[0].lightYellow);
         Assert.Null(lights[1].lightYellow);
         Assert.NotEqual(lights[0].lightRed!.color, lights[0].lightGreen!.color);
@@ -180,8 +180,8 @@ segment S02 length=60
         var lib = SegmentTestKit.Library(text);
         Assert.True(lib.isValid, string.Join("\n", lib.errors));
         var builder = new SegmentBuilder(lib, world);
-        Color Surface(GameObject s) => s.transform.Find("Road")!.GetChild(0).Find("Surface")!.gameObject.GetComponent<MeshRenderer>()!.material.color;
-        Color Knee(GameObject s) => s.GetComponent<TerrainInformation>()!.listDisplays[0].transform.Find("Barrier")!.gameObject.GetComponent<MeshRenderer>()!.material.color;
+        Color Surface(GameObject s) => s.transform.Find("Road")!.GetChild(0).Find("Surface")!.gameObject.GetComponent<MeshRenderer>()!.sharedMaterial.color;
+        Color Knee(GameObject s) => s.GetComponent<TerrainInformation>()!.listDisplays[0].transform.Find("Barrier")!.gameObject.GetComponent<MeshRenderer>()!.sharedMaterial.color;
         var day = builder.Build("D01")!;
         var night = builder.Build("N01")!;
         Assert.Equal(Color.Hex("#808080"), Surface(day));
@@ -203,8 +203,25 @@ segment S02 length=60
         var before = info.listDisplays.ToList();
         info.GetStart();
         Assert.Equal(before, info.listDisplays);
+        // Copies share the template's materials: one per colour, however many segments are pooled.
+        var surface = copy.transform.Find("Road")!.GetChild(0).Find("Surface")!.gameObject.GetComponent<MeshRenderer>()!;
+        var original = template.transform.Find("Road")!.GetChild(0).Find("Surface")!.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(original.sharedMaterial, surface.sharedMaterial);
         Assert.True(info.listDisplays[1].GetComponent<BarrierController>()!.objectOther!.transform.IsChildOf(copy.transform));
         Assert.Same(copy, info.listDisplays[0].GetComponentInChildren<BarrierInformation>(true)!.parentBarrier!.transform.parent!.parent!.gameObject);
+    }
+
+    [Theory]
+    [InlineData("both", "-+")]
+    [InlineData("right", "+")]
+    [InlineData("left", "-")]
+    [InlineData("none", "")]
+    public void TheGroundBeyondTheSidewalksIsLaidOnTheSidesAsked(string verge, string sides)
+    {
+        var root = SegmentTestKit.Build(world, $"segment V01 length=20\n  road verge={verge}\n", "V01");
+        var piece = root.transform.Find("Road")!.GetChild(0);
+        var found = piece.Children.Where(c => c.name == "Verge").Select(c => c.position.X < 0 ? '-' : '+');
+        Assert.Equal(sides, string.Concat(found.OrderBy(c => c == '+')));
     }
 
     [Fact]
