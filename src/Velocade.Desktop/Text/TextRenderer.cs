@@ -1,4 +1,5 @@
 using Velocade.Engine;
+using Color = Velocade.Engine.Color;
 
 namespace Velocade.Desktop.Text;
 
@@ -7,20 +8,113 @@ public enum TextEffect { None, Outline, Shadow }
 
 /// <summary>
 /// Shapes and draws text in every language from the system's fonts, with glyphs cached in an atlas.
-/// Coordinates are window pixels; y is the top of the line box.
+/// Coordinates are window pixels; y is the top of the line box. Measuring needs no window;
+/// drawing needs the Raylib window and creates its textures on the first draw. One thread only.
 /// </summary>
 public sealed class TextRenderer : ITextMeasurer, IDisposable
 {
-    public TextRenderer(ILog log) { }
+    /// <summary>Larger text is rasterised at this size and scaled up, so one glyph never outgrows an atlas page.</summary>
+    private const int MaxRasterSize = 256;
+    private const int RunCacheCapacity = 1024;
 
-    public float MeasureWidth(string text, float fontSize) => text.Length * fontSize * 0.55f;
-    public float LineHeight(float fontSize) => fontSize * 1.2f;
+    private readonly FontCatalog fonts;
+    private readonly TextShaper shaper;
+    private readonly ShapedRunCache runs;
+    private readonly Func<IGlyphPages> createPages;
+    private GlyphAtlas? atlas;
+    private bool disposed;
+
+    public TextRenderer(ILog log) : this(log, new FontChoice(), static () => new RaylibGlyphPages()) { }
+
+    internal TextRenderer(ILog log, FontChoice choice, Func<IGlyphPages> createPages)
+    {
+        this.createPages = createPages;
+        fonts = new FontCatalog(log, choice);
+        shaper = new TextShaper(fonts);
+        runs = new ShapedRunCache(RunCacheCapacity, shaper.Shape);
+    }
+
+    /// <summary>Family of the font Latin interface text is drawn with.</summary>
+    public string DisplayFontName => fonts.display.name;
+
+    /// <summary>
+    /// Regional look of Chinese characters in text without kana or hangul: "ja", "ko", or anything else for
+    /// simplified Chinese. Set it when the interface language changes.
+    /// </summary>
+    public string HanLanguage
+    {
+        get => shaper.hanSlot switch { FallbackSlot.Japanese => "ja", FallbackSlot.Korean => "ko", _ => "zh-Hans" };
+        set
+        {
+            value ??= "";
+            var slot = value.StartsWith("ja", StringComparison.OrdinalIgnoreCase) ? FallbackSlot.Japanese
+                : value.StartsWith("ko", StringComparison.OrdinalIgnoreCase) ? FallbackSlot.Korean
+                : FallbackSlot.ChineseSimplified;
+            if (slot == shaper.hanSlot) return;
+            shaper.hanSlot = slot;
+            runs.Clear();
+        }
+    }
+
+    public float MeasureWidth(string text, float fontSize) =>
+        string.IsNullOrEmpty(text) || !(fontSize > 0f) ? 0f : runs.Get(text, fontSize).width;
+
+    public float LineHeight(float fontSize) => fonts.display.lineHeightPerEm * fontSize;
+
+    /// <summary>Distance from the line top to the baseline.</summary>
+    public float Ascent(float fontSize) => fonts.display.ascentPerEm * fontSize;
+
+    internal ShapedRun Shape(string text, float fontSize) => runs.Get(text, fontSize);
+    internal ShapedRunCache runCache => runs;
+    internal FontCatalog catalog => fonts;
+    internal GlyphAtlas glyphAtlas => atlas ??= CreateAtlas();
 
     /// <summary>Draws one run of plain text (no tags, no line breaks) with a vertical gradient from top to bottom colour.</summary>
     public void DrawRun(string text, float x, float y, float fontSize, Color top, Color bottom,
         TextEffect effect = TextEffect.None, Color effectColor = default, float effectSize = 2f)
     {
+        if (disposed || string.IsNullOrEmpty(text) || !(fontSize > 0f)) return;
+        var run = runs.Get(text, fontSize);
+        if (run.count == 0) return;
+        var glyphs = glyphAtlas;
+
+        int pixelSize = Math.Clamp((int)MathF.Round(fontSize), 1, MaxRasterSize);
+        var at = new GlyphQuadWriter.Placement
+        {
+            x = MathF.Round(x),
+            baseline = MathF.Round(y + Ascent(fontSize)),
+            lineTop = y,
+            lineHeight = LineHeight(fontSize),
+            pixelSize = pixelSize,
+            scale = fontSize / pixelSize,
+        };
+        if (MathF.Abs(at.scale - 1f) < 0.01f) at.scale = 1f;
+
+        switch (effect)
+        {
+            case TextEffect.Shadow:
+                var shadow = at;
+                shadow.x += MathF.Round(effectSize);
+                shadow.baseline += MathF.Round(effectSize);
+                GlyphQuadWriter.Write(run, glyphs, shadow, effectColor, effectColor);
+                break;
+            case TextEffect.Outline when effectSize > 0f:
+                var outline = at;
+                outline.strokePixels = Math.Max(1, (int)MathF.Round(effectSize / at.scale));
+                GlyphQuadWriter.Write(run, glyphs, outline, effectColor, effectColor);
+                break;
+        }
+        GlyphQuadWriter.Write(run, glyphs, at, top, bottom);
     }
 
-    public void Dispose() { }
+    private GlyphAtlas CreateAtlas() => new(createPages(), i => fonts[i]);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        atlas?.Dispose();
+        shaper.Dispose();
+        fonts.Dispose();
+    }
 }

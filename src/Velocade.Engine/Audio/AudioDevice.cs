@@ -1,6 +1,19 @@
 namespace Velocade.Engine;
 
-/// <summary>Plays sound on a real device; the headless host and tests use the silent one.</summary>
+/// <summary>
+/// Plays sound on a real device; the headless host and tests use the silent one. The engine calls it
+/// from the main thread only. Contract:
+/// <list type="bullet">
+/// <item>A clip is mono float samples in -1..1 at <see cref="AudioClip.sampleRate"/>; the device may
+/// convert and upload it once and keep the result in <see cref="AudioClip.DeviceHandle"/>.</item>
+/// <item><see cref="Play"/> starts a new voice at once and returns its handle (0 or more), or -1 when it
+/// cannot play. Several voices of one clip may sound together. Handles are not reused while the program runs.</item>
+/// <item>volume is a linear gain in 0..1; pitch is the playback rate (2 is twice as fast and an octave up;
+/// a voice never plays at a rate below 0). A looping voice plays until it is stopped, without a gap at the seam.</item>
+/// <item>Stop, SetVolume, SetPitch and IsPlaying accept handles of voices that ended or never existed and
+/// then do nothing (IsPlaying answers false).</item>
+/// </list>
+/// </summary>
 public interface IAudioDevice
 {
     bool available { get; }
@@ -33,4 +46,14 @@ public sealed class AudioClip
     /// <summary>Device-side cache slot (the desktop host uploads a clip once).</summary>
     internal object? deviceHandle;
     public object? DeviceHandle { get => deviceHandle; set => deviceHandle = value; }
+
+    /// <summary>Largest absolute sample value.</summary>
+    public float Peak()
+    {
+        float peak = 0f;
+        foreach (var s in samples) peak = Math.Max(peak, Math.Abs(s));
+        return peak;
+    }
+
+    public override string ToString() => name;
 }

@@ -25,6 +25,9 @@ public sealed class InputState
 
     public bool Has(InputAction a) => actions.Contains(a);
 
+    /// <summary>Takes the action so no later reader of this frame acts on it too.</summary>
+    public bool Consume(InputAction a) => actions.Remove(a);
+
     /// <summary>Clears the one-frame edges, keeps the held state.</summary>
     public void BeginFrame()
     {

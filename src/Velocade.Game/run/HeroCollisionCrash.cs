@@ -60,12 +60,7 @@ public sealed partial class HeroController
                 continue;
             }
             var item = obj.GetComponent<ItemInformation>();
-            if (item == null) continue;
-            var kind = item.typeItem;
-            // Gates and tunnel markers steer the street; they stay.
-            if (kind == TypeItems.nextGate || kind == TypeItems.startTunner || kind == TypeItems.endTunner) continue;
-            item.ResetItem();
-            obj.SetActive(false);
+            if (item != null) HeroLinks.ClearPickup(item);
         }
         areaScratch.Clear();
     }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Velocade.Engine;
 
 namespace Velocade.Game;
@@ -9,17 +8,9 @@ namespace Velocade.Game;
 /// </summary>
 public class HeroClips
 {
-    // The player's length query, looked up once under either spelling the animation layer may use.
-    private static readonly MethodInfo? lengthQuery = FindLengthQuery();
-
     private readonly ClipPlayer? player;
-    private readonly Func<string, float>? length;
 
-    public HeroClips(ClipPlayer? player)
-    {
-        this.player = player;
-        if (player != null && lengthQuery != null) length = lengthQuery.CreateDelegate<Func<string, float>>(player);
-    }
+    public HeroClips(ClipPlayer? player) { this.player = player; }
 
     /// <summary>For players made by tests.</summary>
     protected HeroClips() { }
@@ -34,15 +25,5 @@ public class HeroClips
     public virtual bool isPlaying => player != null && player.isPlaying;
 
     /// <summary>Length of a clip in seconds at speed 1; 0 when unknown.</summary>
-    public virtual float Length(string clip) => length?.Invoke(clip) ?? 0f;
-
-    private static MethodInfo? FindLengthQuery()
-    {
-        foreach (var name in new[] { "clipLength", "ClipLength" })
-        {
-            var m = typeof(ClipPlayer).GetMethod(name, BindingFlags.Instance | BindingFlags.Public, new[] { typeof(string) });
-            if (m != null && m.ReturnType == typeof(float)) return m;
-        }
-        return null;
-    }
+    public virtual float Length(string clip) => player?.clipLength(clip) ?? 0f;
 }

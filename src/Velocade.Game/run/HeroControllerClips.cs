@@ -12,13 +12,18 @@ public sealed partial class HeroController
     /// Plays a clip at numSpeedAni × speedMore + speedAdd, capped at maxSpeed unless that is −1.
     /// Nothing happens when the player or the clip is missing.
     /// </summary>
-    public void CallAniNew(string? aniClip, TypeAniRun typeAni, bool loopAni, float speedMore, float speedAdd, float maxSpeed)
+    public void CallAniNew(string? aniClip, TypeAniRun typeAni, bool loopAni, float speedMore, float speedAdd, float maxSpeed) =>
+        TryPlay(aniClip, typeAni, loopAni, speedMore, speedAdd, maxSpeed);
+
+    /// <summary>As <see cref="CallAniNew"/>; false when nothing could play.</summary>
+    private bool TryPlay(string? aniClip, TypeAniRun typeAni, bool loopAni, float speedMore, float speedAdd, float maxSpeed)
     {
-        if (string.IsNullOrEmpty(aniClip) || !clips.available) return;
+        if (string.IsNullOrEmpty(aniClip) || !clips.available) return false;
         float speed = numSpeedAni * speedMore + speedAdd;
         if (maxSpeed != -1f && maxSpeed < speed) speed = maxSpeed;
-        if (!clips.Play(aniClip, speed, loopAni)) return;
+        if (!clips.Play(aniClip, speed, loopAni)) return false;
         mesAniRunNow = typeAni;
+        return true;
     }
 
     /// <summary>Plays a menu clip and returns how long it plays in seconds (0 when it cannot play).</summary>
@@ -155,16 +160,15 @@ public sealed partial class HeroController
         }
     }
 
-    private void PlayRollClip()
+    /// <summary>The roll clip for the run kind; false when none could play.</summary>
+    private bool PlayRollClip() => typeAniRun switch
     {
-        switch (typeAniRun)
-        {
-            case TypeAniRun.runNormal: CallAniNew(RandomClip(aniDownNormal), TypeAniRun.downNormal, false, 1f, 0f, -1f); break;
-            case TypeAniRun.runMagnet: CallAniNew(RandomClip(aniDownMagnet), TypeAniRun.downMagnet, false, 1f, 0f, -1f); break;
-            case TypeAniRun.runSkis: CallAniNew(RandomClip(aniDownSkis), TypeAniRun.downSkis, false, 1f, 0f, -1f); break;
-            case TypeAniRun.runSkisMagnet: CallAniNew(RandomClip(aniDownSkisMagnet), TypeAniRun.downSkisMagnet, false, 1f, 0f, -1f); break;
-        }
-    }
+        TypeAniRun.runNormal => TryPlay(RandomClip(aniDownNormal), TypeAniRun.downNormal, false, 1f, 0f, -1f),
+        TypeAniRun.runMagnet => TryPlay(RandomClip(aniDownMagnet), TypeAniRun.downMagnet, false, 1f, 0f, -1f),
+        TypeAniRun.runSkis => TryPlay(RandomClip(aniDownSkis), TypeAniRun.downSkis, false, 1f, 0f, -1f),
+        TypeAniRun.runSkisMagnet => TryPlay(RandomClip(aniDownSkisMagnet), TypeAniRun.downSkisMagnet, false, 1f, 0f, -1f),
+        _ => false,
+    };
 
     private void PlaySideClip(bool left)
     {

@@ -183,7 +183,9 @@ public sealed partial class HeroController
         Modules.PlayAudioClipFree(Modules.audioSwipeDown, false);
         SetRigibodyNormal();
         AddForceHero(pushRoll);
-        PlayRollClip();
+        // The roll ends with its clip; without one it ends after the clip's time.
+        CancelInvoke(nameof(EndRollWithoutClip));
+        if (!PlayRollClip()) Invoke(nameof(EndRollWithoutClip), HeroControllerRig.rollClipSeconds / numSpeedAni);
         SetColliderLow(true);
         isDown = true;
         mesStartJump = false;
@@ -194,6 +196,12 @@ public sealed partial class HeroController
             GetCollWhenBack();
             HandleBackHero(1f);
         }
+    }
+
+    /// <summary>Timed: a roll whose clip could not play returns to running as its clip would have.</summary>
+    public void EndRollWithoutClip()
+    {
+        if (isDown && Modules.statusGame == StatusGame.play) SetReturnRunBasic(true);
     }
 
     /// <summary>Ends a roll; true when the hero was found in the air and starts to fall.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velocade.Engine;
 
 namespace Velocade.Game;
@@ -29,24 +28,28 @@ internal static class HeroLinks
     /// <summary>Stand-in for opening the second-chance offer: until it exists the run simply ends.</summary>
     public static void OpenSaveMeBox() => HandleGameOver();
 
-    public static void SetAllowHoverbike(bool allow) => Modules.allowUseHoverbike = allow;
+    public static void SetAllowHoverbike(bool allow) => Modules.SetAllowHoverbike(allow);
 
-    /// <summary>Stand-in for attaching a carried model: a copy of the template under the hero, named.</summary>
+    /// <summary>Attaches a carried model to the hero's body and returns it (none without a template or a place).</summary>
     public static GameObject? AttachModel(GameObject hero, string codeBody, GameObject? template, string name)
     {
-        if (template == null) return null;
-        RemoveModel(hero, name);
-        var model = hero.world.Instantiate(template, hero.transform);
-        model.name = name;
-        model.transform.localPosition = Vector3.Zero;
-        return model;
+        Modules.SetModelUseItem(hero, codeBody, template, name, true);
+        return Modules.GetChildObject(hero, name);
     }
 
     public static void RemoveModel(GameObject hero, string name)
     {
+        // The carried models hang on the body's bones, so the search goes down the whole tree.
         var model = Modules.GetChildObject(hero, name);
         if (model != null) hero.world.Destroy(model);
     }
+
+    /// <summary>
+    /// Stand-in for resetting a pickup of the cleared area: pickups do not carry their kind yet, so every
+    /// one is hidden. With kinds, gates and tunnel markers (nextGate, startTunner, endTunner) stay, and
+    /// the others are reset with their own reset before they are hidden.
+    /// </summary>
+    public static void ClearPickup(ItemInformation item) => item.gameObject.SetActive(false);
 
     /// <summary>Stand-in: puts the chaser on its near point at once (the chaser does it itself when it arrives).</summary>
     public static void PutChaserNear() { }
@@ -58,8 +61,7 @@ internal static class HeroLinks
     /// <summary>Stand-in: online rooms are not played in this game.</summary>
     public static void CancelOnlineRoom() { }
 
-    /// <summary>Stand-in: the hero's ground shadow belongs to the scene behaviours.</summary>
-    public static void RemoveShadow(GameObject hero) { }
+    public static void RemoveShadow(GameObject hero) => ShadowStandIn.RemoveShadow(hero);
 
     /// <summary>Stand-in: the balloon-ride fog belongs to the scene behaviours.</summary>
     public static void ResetBalloonFog() { }

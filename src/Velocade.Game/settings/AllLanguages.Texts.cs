@@ -87,6 +87,8 @@ public static partial class AllLanguages
     public static readonly string[] playSetting = Entries("SETTINGS");
     public static readonly string[] playGoHome = Entries("HOME");
     public static readonly string[] playStartIn = Entries("Resume in");
+    public static readonly string[] playPause = Entries("PAUSED");
+    public static readonly string[] menuBest = Entries("BEST");
     public static readonly string[] playKeyNeed = Entries("NEED KEYS:");
     public static readonly string[] heroCharacters = Entries("CHARACTERS");
     public static readonly string[] heroHoverboard = Entries("HOVERBOARD");

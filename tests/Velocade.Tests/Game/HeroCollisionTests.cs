@@ -134,7 +134,7 @@ public sealed class HeroCollisionTests
     }
 
     [Fact]
-    public void Skis_take_the_crash_and_clear_the_area_but_keep_lasting_obstacles_and_gates()
+    public void Skis_take_the_crash_and_clear_the_area_but_keep_lasting_obstacles()
     {
         var rig = new HeroTestRig();
         Modules.totalSkis = 2;
@@ -145,8 +145,7 @@ public sealed class HeroCollisionTests
         var farBarrier = rig.Obstacle("FarBarrier", new Vector3(5, 1f, 40f), new Vector3(3, 2, 1));
         var wall = rig.Obstacle("Wall", new Vector3(-8.25f, 2f, 0f), new Vector3(1.5f, 4f, 100f));
         wall.neverDestroy = true;
-        var coin = Pickup(rig, "Coin", TypeItems.coin, new Vector3(5, 1, 20));
-        var gate = Pickup(rig, "Gate", TypeItems.nextGate, new Vector3(0, 1, 30));
+        var coin = Pickup(rig, "Coin", new Vector3(5, 1, 20));
 
         rig.FramesUntil(() => !barrier.gameObject.activeSelf);
         Assert.Equal(StatusGame.play, Modules.statusGame);
@@ -158,18 +157,15 @@ public sealed class HeroCollisionTests
         Assert.False(farBarrier.gameObject.activeSelf);
         Assert.True(wall.gameObject.activeSelf);
         Assert.False(coin.activeSelf);
-        Assert.True(gate.activeSelf);
         rig.Seconds(0.5f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 
-    private static GameObject Pickup(HeroTestRig rig, string name, TypeItems kind, Vector3 at)
+    private static GameObject Pickup(HeroTestRig rig, string name, Vector3 at)
     {
         var box = rig.Box(name, at, Vector3.One, "KLT-Item");
         box.isTrigger = true;
-        var item = box.gameObject.AddComponent<ItemInformation>();
-        item.typeItem = kind;
-        item.startNow = true;
+        box.gameObject.AddComponent<ItemInformation>();
         return box.gameObject;
     }
 

@@ -109,6 +109,18 @@ public sealed class HeroFeelTests
         Assert.InRange(1.5f, rollingTop + 0.1f, standingTop - 0.1f);
     }
 
+    [Fact]
+    public void Roll_without_a_roll_clip_in_the_player_still_ends_after_the_roll_time()
+    {
+        var rig = new HeroTestRig();
+        rig.clips.missing.Add("Roll");
+        rig.Press(InputAction.SwipeDown);
+        Assert.True(rig.low);
+        int frames = 1 + rig.FramesUntil(() => !rig.low);
+        Assert.InRange(frames * HeroTestRig.Frame, 0.6f, 0.7f);
+        Assert.Equal("Run", rig.clips.current);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

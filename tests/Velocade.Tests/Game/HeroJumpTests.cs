@@ -138,16 +138,8 @@ public sealed class HeroJumpTests
         Assert.Equal(62, rig.hero.AllClipNames().Count);
     }
 
-    // Stands for the camera's follow component, reached by its type and member names.
-    private sealed class CameraController : Component
-    {
-        public float timeFollow = 0.25f;
-        public float originTimeFollow = 0.25f;
-        public GameObject? objectFollow = null;
-    }
-
     [Fact]
-    public void Camera_adapter_reaches_the_main_cameras_follow_by_its_member_names()
+    public void Camera_adapter_steers_the_main_cameras_follow()
     {
         var rig = new HeroTestRig();
         var follow = Modules.mainCamera!.AddComponent<CameraController>();

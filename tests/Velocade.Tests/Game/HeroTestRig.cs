@@ -14,6 +14,8 @@ internal sealed class FakeHeroClips : HeroClips
     public readonly Dictionary<string, float> lengths = new();
     public float defaultLength = 1f;
     public readonly List<string> played = new();
+    /// <summary>Clips this player does not have.</summary>
+    public readonly HashSet<string> missing = new();
     public string? current;
     public bool currentLoops;
     private float startedAt, speed;
@@ -24,6 +26,7 @@ internal sealed class FakeHeroClips : HeroClips
 
     public override bool Play(string clip, float playSpeed, bool loop)
     {
+        if (missing.Contains(clip)) return false;
         current = clip;
         currentLoops = loop;
         speed = playSpeed;

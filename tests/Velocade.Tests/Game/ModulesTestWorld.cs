@@ -30,7 +30,7 @@ internal sealed class ModulesTestWorld
     }
 
     /// <summary>Puts the scaled game clock at t seconds.</summary>
-    public void At(float seconds) => world.time.time = seconds;
+    public void At(float seconds) { world.time.time = seconds; world.time.unscaledTime = seconds; }
 
     /// <summary>Runs the launch component as the game scene does.</summary>
     public LoadDataGame Launch() => new GameObject("Launch", null, world).AddComponent<LoadDataGame>();

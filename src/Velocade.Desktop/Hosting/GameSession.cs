@@ -1,0 +1,95 @@
+using System.Numerics;
+using Velocade.Engine;
+using Velocade.Game;
+
+namespace Velocade.Desktop.Hosting;
+
+/// <summary>A clock that runs with the game's unscaled time from a fixed start, so headless runs repeat exactly.</summary>
+public sealed class GameClock : IClock
+{
+    private readonly DateTime start;
+    private readonly Func<World?> world;
+    public GameClock(DateTime start, Func<World?> world) { this.start = start; this.world = world; }
+    public DateTime Now => start.AddSeconds(world()?.time.unscaledTime ?? 0);
+}
+
+/// <summary>
+/// Runs the game frame by frame for either host: gathers the frame's input (live, scripted or replayed),
+/// records it, ticks the world, and knows when the run should end.
+/// </summary>
+public sealed class GameSession
+{
+    public readonly World world;
+    public readonly LaunchOptions options;
+    private readonly ScriptPlayer? script;
+    private readonly InputRecording? replay;
+    private readonly InputRecording? recording;
+    private readonly List<InputEvent> frameEvents = new();
+    private Vector2 lastSize, lastPointer;
+    private int frame;
+    // Unscaled seconds run so far, summed in double so --until ends on the exact frame.
+    private double elapsed;
+
+    public GameSession(World world, LaunchOptions options, ScriptPlayer? script, InputRecording? replay, int seed, DateTime start)
+    {
+        this.world = world;
+        this.options = options;
+        this.script = script;
+        this.replay = replay;
+        if (options.recordPath != null) recording = new InputRecording { seed = seed, start = start };
+    }
+
+    public int frameIndex => frame;
+    public InputState input => world.services.input;
+
+    /// <summary>True when --until has been reached, the replay is over or the game asked to quit.</summary>
+    public bool done =>
+        world.services.app.quitRequested
+        || (options.untilSeconds is float until && elapsed >= until - 1e-6)
+        || (replay != null && options.untilSeconds == null && frame >= replay.lastFrame);
+
+    /// <summary>The frame time to use when replaying; otherwise the given one.</summary>
+    public float FrameTime(float live) => replay != null ? replay.DtOf(frame + 1) : live;
+
+    /// <summary>Runs one frame. pollLive fills the input from the window (null when headless).</summary>
+    public void RunFrame(float dt, Action<InputState>? pollLive)
+    {
+        frame++;
+        var state = input;
+        state.BeginFrame();
+        frameEvents.Clear();
+        if (replay != null)
+        {
+            replay.EventsOf(frame, frameEvents);
+            InputApplier.Apply(frameEvents, state, world);
+        }
+        else
+        {
+            if (pollLive != null)
+            {
+                pollLive(state);
+                InputApplier.Diff(state, lastSize, lastPointer, frameEvents);
+            }
+            if (script != null)
+            {
+                int before = frameEvents.Count;
+                var scripted = new List<InputEvent>();
+                script.EventsFor(frame, world.time.unscaledTime + dt, state.screenSize, scripted);
+                InputApplier.Apply(scripted, state, world);
+                frameEvents.AddRange(scripted);
+                _ = before;
+            }
+        }
+        lastSize = state.screenSize;
+        lastPointer = state.pointerPosition;
+        recording?.Add(frame, dt, frameEvents);
+        world.Tick(dt);
+        elapsed += dt;
+    }
+
+    public void Finish()
+    {
+        if (recording != null && options.recordPath != null) recording.Save(options.recordPath);
+        if (options.reportPath != null) File.WriteAllText(options.reportPath, GameReport.ToJson(world, frame));
+    }
+}

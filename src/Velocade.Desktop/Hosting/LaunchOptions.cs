@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Velocade.Desktop.Hosting;
+
+/// <summary>The command line of the game.</summary>
+public sealed class LaunchOptions
+{
+    public bool headless;
+    public string? dataDir;
+    public int? seed;
+    public string? scriptPath;
+    public float? untilSeconds;
+    public string? reportPath;
+    public readonly List<(float seconds, string path)> screenshots = new();
+    public string? recordPath;
+    public string? replayPath;
+
+    public const string Usage =
+        "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE]";
+
+    /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
+    public static LaunchOptions? Parse(string[] args, out string error)
+    {
+        var o = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.headless = true; break;
+                case "--data-dir":
+                    o.dataDir = Next(); if (string.IsNullOrWhiteSpace(o.dataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) { error = "--seed needs a whole number"; return null; }
+                    o.seed = seed; break;
+                case "--script":
+                    o.scriptPath = Next(); if (o.scriptPath == null) { error = "--script needs a file"; return null; }
+                    break;
+                case "--until":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var until) || until < 0) { error = "--until needs seconds"; return null; }
+                    o.untilSeconds = until; break;
+                case "--report":
+                    o.reportPath = Next(); if (o.reportPath == null) { error = "--report needs a file"; return null; }
+                    break;
+                case "--screenshot":
+                {
+                    var v = Next();
+                    int colon = v?.IndexOf(':') ?? -1;
+                    if (v == null || colon <= 0 || colon == v.Length - 1 ||
+                        !float.TryParse(v[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0)
+                    { error = "--screenshot needs SECONDS:FILE"; return null; }
+                    o.screenshots.Add((at, v[(colon + 1)..]));
+                    break;
+                }
+                case "--record":
+                    o.recordPath = Next(); if (o.recordPath == null) { error = "--record needs a file"; return null; }
+                    break;
+                case "--replay":
+                    o.replayPath = Next(); if (o.replayPath == null) { error = "--replay needs a file"; return null; }
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.replayPath != null && o.scriptPath != null) { error = "--replay and --script cannot be used together"; return null; }
+        return o;
+    }
+}

@@ -1,0 +1,129 @@
+using Raylib_cs;
+using Velocade.Desktop.Platform;
+using Velocade.Desktop.Rendering;
+using Velocade.Desktop.Text;
+using Velocade.Desktop.UiDraw;
+using Velocade.Engine;
+
+namespace Velocade.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: opens it (resizable, vsync, 4× anti-aliasing), reads input into the world's
+/// input state, draws the 3D view and then the interface, toggles full screen (F11, Alt+Enter) and
+/// saves screenshots. Escape is a game key here, never the close key.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly ILog log;
+    private readonly DesktopInput input = new();
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private World? lastWorld;
+    private bool disposed;
+
+    /// <summary>The text renderer the interface draws with (also the world's text measurer).</summary>
+    public TextRenderer Text { get; }
+
+    public WindowHost(string title, int width, int height, ILog log)
+    {
+        this.log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Warning("No window with anti-aliasing could be opened; trying without it.");
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+        }
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        scene = new SceneRenderer(log);
+        Text = new TextRenderer(log);
+        ui = new UiRenderer(Text);
+    }
+
+    /// <summary>The window's close button was pressed.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Seconds the last frame took.</summary>
+    public float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>Frames per second the host waits for (60 at first; 0: as fast as possible, for measuring).</summary>
+    public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps);
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Starts a new input frame and fills it: pointer, wheel, screen size and the key and button actions.</summary>
+    public void PollInput(InputState state)
+    {
+        input.Poll(state);
+        if (input.fullScreenToggleRequested) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Milliseconds the last frame spent handing the 3D view to the graphics driver (CPU side).</summary>
+    public double SceneSubmitMilliseconds { get; private set; }
+
+    /// <summary>Draws one frame: the cameras by depth, then the interface, then shows it.</summary>
+    public void Render(World world)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame(world);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawFrame(World world)
+    {
+        lastWorld = world;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var cam = Camera.MainOf(world);
+        var clear = cam?.clearColor ?? world.renderSettings.fogColor;
+        Raylib.ClearBackground(ToRaylib(clear));
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        scene.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        SceneSubmitMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        ui.Draw(world, w, h);
+    }
+
+    /// <summary>
+    /// Writes the picture of the last rendered world to a PNG at an absolute path. The frame is drawn
+    /// once more and read back before it is shown, because a shown frame's buffer may be gone.
+    /// </summary>
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (lastWorld != null)
+        {
+            Raylib.BeginDrawing();
+            DrawFrame(lastWorld);
+            Rlgl.DrawRenderBatchActive();
+        }
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) log.Warning("Could not write the screenshot " + full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            if (lastWorld != null) Raylib.EndDrawing();
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Velocade.Engine.Color c) =>
+        new((byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)255);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        scene.Dispose();
+        Text.Dispose();
+        Raylib.CloseWindow();
+    }
+}

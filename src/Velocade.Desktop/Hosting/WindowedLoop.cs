@@ -1,0 +1,33 @@
+using Velocade.Desktop.Audio;
+using Velocade.Engine;
+using Velocade.Game;
+
+namespace Velocade.Desktop.Hosting;
+
+/// <summary>The windowed host: real input, drawing, sound and screenshots at the asked times.</summary>
+public static class WindowedLoop
+{
+    public static void Run(GameSession session, ILog log)
+    {
+        var world = session.world;
+        using var host = new WindowHost(AllLanguages.gameName, 1280, 720, log);
+        world.services.text = host.Text;
+        var audio = new RaylibAudioDevice(log);
+        world.services.audio = audio;
+        world.services.clipboard = new Platform.RaylibClipboard();
+        var shots = session.options.screenshots.OrderBy(s => s.seconds).ToList();
+        while (!host.ShouldClose && !session.done)
+        {
+            float dt = session.FrameTime(Math.Clamp(host.FrameTime, 0f, 0.25f));
+            session.RunFrame(dt, host.PollInput);
+            audio.Update();
+            host.Render(world);
+            while (shots.Count > 0 && world.time.unscaledTime >= shots[0].seconds)
+            {
+                host.SaveScreenshot(Path.GetFullPath(shots[0].path));
+                shots.RemoveAt(0);
+            }
+        }
+        audio.Dispose();
+    }
+}

@@ -1,0 +1,273 @@
+using System.Numerics;
+using Raylib_cs;
+using Velocade.Engine;
+using Mesh = Velocade.Engine.Mesh;
+using Color = Velocade.Engine.Color;
+
+namespace Velocade.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D view of a world: every enabled camera by depth, each clearing its viewport, then
+/// its opaque objects batched by mesh, its transparent objects back to front, then its particles.
+/// Steady frames allocate nothing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly WorldShader shader;
+    private readonly InstanceBuffer instances = new();
+    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GpuMesh> activeMeshes = new();
+    private readonly List<Batch> batches = new();
+    private Camera[] cameraOrder = new Camera[8];
+    private MeshRenderer[] transparent = new MeshRenderer[64];
+    private float[] transparentKeys = new float[64];
+    private readonly Mesh billboardQuad = BuildBillboardQuad();
+
+    private struct Batch { public GpuMesh mesh; public int first, count; public bool blended; }
+
+    public SceneRenderer(ILog log) { shader = new WorldShader(log); }
+
+    /// <summary>Draws all cameras into the current frame; the framebuffer is width × height pixels.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        if (!shader.valid || width <= 0 || height <= 0) return;
+        var registry = RenderRegistry.Of(world);
+        int camCount = SortCameras(registry.cameras);
+        if (camCount == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var screen = new Vector2(width, height);
+        for (int i = 0; i < camCount; i++)
+        {
+            DrawCamera(world, registry, cameraOrder[i], screen);
+            cameraOrder[i] = null!;
+        }
+        RestoreState(width, height);
+    }
+
+    private int SortCameras(RegisteredList<Camera> cams)
+    {
+        if (cameraOrder.Length < cams.Count) cameraOrder = new Camera[cams.Count * 2];
+        int n = cams.Count;
+        for (int i = 0; i < n; i++)
+        {
+            // Insertion sort keeps enable order between equal depths.
+            var c = cams[i];
+            int j = i - 1;
+            while (j >= 0 && cameraOrder[j].depth > c.depth) { cameraOrder[j + 1] = cameraOrder[j]; j--; }
+            cameraOrder[j + 1] = c;
+        }
+        return n;
+    }
+
+    private void DrawCamera(World world, RenderRegistry registry, Camera cam, Vector2 screen)
+    {
+        var rect = cam.PixelRect(screen);
+        int x = (int)MathF.Round(rect.x), w = (int)MathF.Round(rect.width), h = (int)MathF.Round(rect.height);
+        int yBottom = (int)screen.Y - (int)MathF.Round(rect.y) - h;
+        if (w <= 0 || h <= 0) return;
+        Rlgl.Viewport(x, yBottom, w, h);
+        Clear(cam, x, yBottom, w, h, screen);
+
+        var view = cam.worldToCameraMatrix;
+        var proj = cam.ProjectionMatrix(w / (float)h);
+        var camPos = cam.transform.position;
+        var camRot = cam.transform.rotation;
+
+        Gather(registry, cam, camPos, new ViewVolume(cam, w / (float)h));
+        AddParticles(registry, cam, camRot);
+        if (instances.count == 0) return;
+        instances.Upload();
+
+        var settings = world.renderSettings;
+        var light = Light.MainOf(world);
+        var lightDir = light?.direction ?? settings.defaultLightDirection;
+        var lightRgb = light != null ? WorldShader.Rgb(light.color) * light.intensity : WorldShader.Rgb(settings.defaultLightColor) * settings.defaultLightIntensity;
+        shader.Begin(view, proj, settings, lightDir, lightRgb);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // Faces are wound clockwise seen from the front, which GL calls the back.
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthMask();
+        bool blending = false;
+        foreach (var b in batches)
+        {
+            if (b.blended != blending)
+            {
+                blending = b.blended;
+                if (blending) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
+                else { Rlgl.DisableColorBlend(); Rlgl.EnableDepthMask(); }
+            }
+            b.mesh.Draw(instances.id, b.first, b.count);
+        }
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Clear(Camera cam, int x, int y, int w, int h, Vector2 screen)
+    {
+        if (cam.clearFlags == CameraClearFlags.Nothing) return;
+        bool partial = x > 0 || y > 0 || w < (int)screen.X || h < (int)screen.Y;
+        if (partial) { Rlgl.EnableScissorTest(); Rlgl.Scissor(x, y, w, h); }
+        if (cam.clearFlags == CameraClearFlags.SolidColor)
+        {
+            var c = cam.clearColor;
+            Rlgl.ClearColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        if (partial) Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Fills the instance buffer with this camera's renderers: opaque ones grouped by mesh, then the transparent ones far to near.</summary>
+    private void Gather(RenderRegistry registry, Camera cam, Vector3 camPos, in ViewVolume volume)
+    {
+        instances.Clear();
+        batches.Clear();
+        activeMeshes.Clear();
+        int transparentCount = 0;
+        var renderers = registry.renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!cam.Renders(r.gameObject)) continue;
+            var gpu = MeshFor(r.drawnMesh);
+            if (!InView(volume, gpu, r.transform.localToWorldMatrix)) continue;
+            if (r.sharedMaterial.isTransparent)
+            {
+                if (transparentCount == transparent.Length)
+                {
+                    Array.Resize(ref transparent, transparent.Length * 2);
+                    Array.Resize(ref transparentKeys, transparentKeys.Length * 2);
+                }
+                transparent[transparentCount] = r;
+                transparentKeys[transparentCount] = -Vector3.DistanceSquared(r.transform.position, camPos);
+                transparentCount++;
+                continue;
+            }
+            if (gpu.pending.Count == 0) activeMeshes.Add(gpu);
+            gpu.pending.Add(r);
+        }
+
+        foreach (var gpu in activeMeshes)
+        {
+            int first = instances.count;
+            foreach (var r in gpu.pending) Write(r);
+            batches.Add(new Batch { mesh = gpu, first = first, count = gpu.pending.Count });
+            gpu.pending.Clear();
+        }
+
+        if (transparentCount == 0) return;
+        Array.Sort(transparentKeys, transparent, 0, transparentCount);
+        for (int i = 0; i < transparentCount; i++)
+        {
+            var r = transparent[i];
+            transparent[i] = null!;
+            var gpu = MeshFor(r.drawnMesh);
+            int first = instances.count;
+            Write(r);
+            // Neighbours with the same mesh share one draw; instances are drawn in order.
+            if (batches.Count > 0 && batches[^1].blended && batches[^1].mesh == gpu)
+            {
+                var last = batches[^1];
+                last.count++;
+                batches[^1] = last;
+            }
+            else batches.Add(new Batch { mesh = gpu, first = first, count = 1, blended = true });
+        }
+    }
+
+    private static bool InView(in ViewVolume volume, GpuMesh gpu, in Matrix4x4 model)
+    {
+        var center = Vector3.Transform(gpu.boundsCenter, model);
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
+        return volume.Intersects(center, gpu.boundsRadius * scale);
+    }
+
+    private void Write(MeshRenderer r)
+    {
+        var m = r.sharedMaterial;
+        ref var inst = ref instances.Add();
+        inst.model = r.transform.localToWorldMatrix;
+        inst.color = new Vector4(m.color.r, m.color.g, m.color.b, m.color.a);
+        inst.emission = new Vector4(m.emission.r, m.emission.g, m.emission.b, m.unlit ? 1 : 0);
+    }
+
+    private void AddParticles(RenderRegistry registry, Camera cam, Quaternion camRot)
+    {
+        var systems = registry.particleSystems;
+        var camMatrix = Matrix4x4.CreateFromQuaternion(camRot);
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var ps = systems[s];
+            int n = ps.particleCount;
+            if (n == 0 || !cam.Renders(ps.gameObject)) continue;
+            bool cube = ps.renderMode == ParticleRenderMode.Cube;
+            var gpu = MeshFor(cube ? PrimitiveMeshes.Get(PrimitiveShape.Box) : billboardQuad);
+            int first = instances.count;
+            var store = ps.particles;
+            for (int i = 0; i < n; i++)
+            {
+                ref readonly var p = ref store[i];
+                float size = ps.SizeAt(p);
+                var c = ps.ColorAt(p);
+                var turn = cube ? Matrix4x4.CreateRotationY(p.rotation * MathX.Deg2Rad) : Matrix4x4.CreateRotationZ(p.rotation * MathX.Deg2Rad) * camMatrix;
+                ref var inst = ref instances.Add();
+                inst.model = Matrix4x4.CreateScale(size) * turn * Matrix4x4.CreateTranslation(ps.WorldPosition(p));
+                inst.color = new Vector4(c.r, c.g, c.b, c.a);
+                inst.emission = new Vector4(0, 0, 0, cube ? 0 : 1);
+            }
+            batches.Add(new Batch { mesh = gpu, first = first, count = n, blended = true });
+        }
+    }
+
+    private GpuMesh MeshFor(Mesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh(mesh);
+            meshes.Add(mesh, gpu);
+        }
+        gpu.EnsureUploaded();
+        return gpu;
+    }
+
+    private static void RestoreState(int width, int height)
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>A unit quad facing −z, the way a camera at rest looks at it.</summary>
+    private static Mesh BuildBillboardQuad()
+    {
+        var v = new Vector3[] { new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0) };
+        var n = new Vector3[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ };
+        return new Mesh("Billboard", v, new[] { 0, 1, 2, 0, 2, 3 }, n);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var m in meshes.Values) m.Dispose();
+        meshes.Clear();
+        instances.Dispose();
+        shader.Dispose();
+    }
+}

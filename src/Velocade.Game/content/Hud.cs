@@ -1,0 +1,194 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>The interface of the main page: the menu layer, the running screen and the message boxes.</summary>
+public static class Hud
+{
+    public static GameObject Build(Transform pageContainer, PageMainGame page)
+    {
+        var canvasObj = new GameObject("CanvasMain", pageContainer);
+        canvasObj.AddComponent<RectTransform>();
+        canvasObj.AddComponent<Canvas>().referenceResolution = new Vector2(1280, 720);
+        var root = canvasObj.transform;
+
+        BuildMenu(root, page);
+        BuildRunningScreen(root, page);
+        page.mesSetting = SettingsBox(root);
+        page.mesPauseGame = PauseBox(root, page);
+        return canvasObj;
+    }
+
+    private static void BuildMenu(Transform root, PageMainGame page)
+    {
+        var menu = Ui.Fill(root, "ContainUIMenu");
+        page.containUIMenu = menu;
+        var m = menu.transform;
+        // The whole screen is the play control; the buttons drawn over it take their own presses.
+        var play = Ui.Fill(m, "ButtonPlay");
+        var playImage = play.AddComponent<UIImage>();
+        playImage.color = Color.clear;
+        play.AddComponent<UIButton>().onClick = page.ButtonPlayClick;
+
+        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.Top, new Vector2(0, -30), new Vector2(900, 130), 100, Theme.Accent);
+        UiStyle.Title(title);
+        var tagline = Ui.Text(m, "TextBest", "", Ui.Top, new Vector2(0, -150), new Vector2(700, 44), 30, Theme.TextLight);
+        UiStyle.Shadowed(tagline);
+        tagline.gameObject.AddComponent<BestScoreCaption>();
+
+        page.textTapToPlay = Ui.Text(m, "TextTapToPlay", AllLanguages.Get(AllLanguages.menuTapToPlay), Ui.Bottom, new Vector2(0, 70), new Vector2(800, 70), 46, Theme.TextLight);
+        UiStyle.Shadowed(page.textTapToPlay);
+        UiMotion.Pulse(page.textTapToPlay.gameObject);
+
+        page.textTotalKeys = Counter(m, "Keys", IconLibrary.Get("key"), new Vector2(24, -24), Theme.Gold);
+        page.textTotalSkis = Counter(m, "Skis", IconLibrary.Get("skis"), new Vector2(224, -24), Color.Hex("#FF4D6D"));
+
+        var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
+        Ui.Image(settings.transform, "Icon", IconLibrary.Get("settings"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
+        var quit = Ui.Button(m, "ButtonQuit", UiStyle.Pill, Ui.BottomRight, new Vector2(-24, 24), new Vector2(150, 56), Theme.PanelDark, page.Btn_Quit);
+        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), Ui.Center, Vector2.Zero, new Vector2(140, 50), 26, Theme.TextLight);
+    }
+
+    private static UIText Counter(Transform parent, string name, Sprite? icon, Vector2 position, Color iconColour)
+    {
+        var pill = Ui.Image(parent, "Panel" + name, UiStyle.Pill, Ui.TopLeft, position, new Vector2(180, 60), Theme.PanelDark);
+        Ui.Image(pill.transform, "Icon", icon, Ui.Left, new Vector2(10, 0), new Vector2(44, 44), iconColour);
+        var text = Ui.Text(pill.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(110, 52), 36, Theme.TextLight, TextAlign.MiddleRight);
+        return text;
+    }
+
+    private static void BuildRunningScreen(Transform root, PageMainGame page)
+    {
+        var run = Ui.Fill(root, "ContainUIPlay");
+        page.containUIPlay = run;
+        var r = run.transform;
+        var touch = Ui.Fill(r, "TouchArea");
+        touch.AddComponent<TouchArea>();
+
+        var scorePanel = Ui.Image(r, "PanelScore", UiStyle.Pill, Ui.TopRight, new Vector2(-24, -20), new Vector2(300, 72), Theme.PanelDark);
+        page.textScorePlay = Ui.Text(scorePanel.transform, "TextScore", "0000000", Ui.Center, new Vector2(0, 0), new Vector2(280, 66), 50, Theme.TextLight);
+        UiStyle.Score(page.textScorePlay);
+        var coinPanel = Ui.Image(r, "PanelCoin", UiStyle.Pill, Ui.TopRight, new Vector2(-24, -104), new Vector2(200, 58), Theme.PanelDark);
+        Ui.Image(coinPanel.transform, "Icon", IconLibrary.Get("coin"), Ui.Left, new Vector2(8, 0), new Vector2(42, 42), Theme.Gold);
+        page.textCoinPlay = Ui.Text(coinPanel.transform, "TextCoin", "0", Ui.Right, new Vector2(-18, 0), new Vector2(130, 50), 36, Theme.Gold, TextAlign.MiddleRight);
+        var xPanel = Ui.Image(r, "PanelXPoint", UiStyle.Circle, Ui.TopRight, new Vector2(-336, -24), new Vector2(64, 64), Theme.AccentDeep);
+        page.textXPointPlay = Ui.Text(xPanel.transform, "TextXPoint", "x1", Ui.Center, Vector2.Zero, new Vector2(64, 60), 30, Theme.TextLight);
+
+        var pause = Ui.Button(r, "ButtonPause", UiStyle.Circle, Ui.TopLeft, new Vector2(24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonPauseGameClick);
+        Ui.Image(pause.transform, "Icon", IconLibrary.Get("pause"), Ui.Center, Vector2.Zero, new Vector2(40, 40), Theme.TextLight);
+        page.buttonPause = pause.gameObject;
+
+        var buttons = Ui.Rect(r, "ContainButtonBuy", Ui.Right, new Vector2(-24, -60), new Vector2(120, 260));
+        var column = buttons.AddComponent<VerticalLayout>();
+        column.spacing = 16;
+        page.containButtonBuy = buttons;
+        page.panelShowBuyItems = BoostButtonTemplate(r);
+        var bars = Ui.Rect(r, "ContainMesItems", Ui.Left, new Vector2(24, 0), new Vector2(300, 260));
+        page.containMesItems = bars;
+
+        // The tutorial panel: a caption, an arrow and a boost icon; "down" is shown by its own step.
+        var guide = Ui.Rect(r, "PanelGameGuide", Ui.Center, new Vector2(0, 150), new Vector2(700, 220));
+        var guideText = Ui.Text(guide.transform, "TextGuide", "Swipe left", Ui.Top, Vector2.Zero, new Vector2(700, 80), 54, Theme.TextLight);
+        UiStyle.Title(guideText);
+        Ui.Image(guide.transform, "ArrowGuide", IconLibrary.Get("arrowLeft"), Ui.Center, new Vector2(0, -30), new Vector2(110, 110), Theme.Accent);
+        var itemIcon = Ui.Image(guide.transform, "IconItemBuy", IconLibrary.Get("headStart"), Ui.Right, new Vector2(0, 0), new Vector2(80, 80), Theme.TextLight);
+        itemIcon.enabled = false;
+        var down = Ui.Image(guide.transform, "down", IconLibrary.Get("arrowDown"), Ui.Bottom, Vector2.Zero, new Vector2(90, 90), Theme.Accent);
+        down.gameObject.SetActive(false);
+        guide.SetActive(false);
+        page.panelGameGuide = guide;
+
+        var rival = Ui.Rect(r, "PanelHighScoreNow", Ui.TopLeft, new Vector2(120, -30), new Vector2(280, 64));
+        Ui.Image(rival.transform, "Avatar", IconLibrary.Get("avatar"), Ui.Left, Vector2.Zero, new Vector2(56, 56), Theme.TextLight);
+        Ui.Text(rival.transform, "TextHighScore", "", Ui.Right, Vector2.Zero, new Vector2(210, 56), 26, Theme.TextLight, TextAlign.MiddleLeft);
+        rival.SetActive(false);
+        page.panelHighScoreNow = rival;
+        page.textHighScore = Ui.Text(rival.transform, "TextDistance", "", Ui.Bottom, new Vector2(0, -30), new Vector2(200, 30), 22, Theme.Gold);
+
+        foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus", "PanelTextEffectBonus" })
+        {
+            var o = Ui.Fill(r, name);
+            o.SetActive(false);
+            switch (name)
+            {
+                case "PanelMissions": page.panelMissions = o; break;
+                case "PanelChallenge": page.panelChallenge = o; break;
+                case "PanelBonus": page.panelBonus = o; break;
+                case "PanelCrackGlass": page.panelCrackGlass = o; break;
+                case "PanelBGEffectBonus": page.panelBGEffectBonus = o; break;
+                case "PanelTextEffectBonus": page.panelTextEffectBonus = o; break;
+            }
+        }
+        run.SetActive(false);
+    }
+
+    /// <summary>The template of one run-start boost button: icon, count and the hoverbike's lock.</summary>
+    private static GameObject BoostButtonTemplate(Transform root)
+    {
+        var shelf = Ui.Rect(root, "Templates", Ui.Center, Vector2.Zero, Vector2.Zero);
+        shelf.SetActive(false);
+        var item = new ButtonItemBuy();
+        var button = Ui.Button(shelf.transform, "ButtonItemBuy", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Theme.PanelDark, () => { });
+        button.gameObject.AddComponent(item);
+        button.onClick = item.ClickButton;
+        Ui.Image(button.transform, "Icon", null, Ui.Center, new Vector2(0, 6), new Vector2(66, 66), Theme.TextLight);
+        var badge = Ui.Image(button.transform, "Badge", UiStyle.Circle, Ui.BottomRight, Vector2.Zero, new Vector2(44, 44), Theme.AccentDeep);
+        Ui.Text(badge.transform, "Number", "0", Ui.Center, Vector2.Zero, new Vector2(44, 40), 26, Theme.TextLight);
+        var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Color.Hex("#10162AB0"));
+        Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), Ui.Center, Vector2.Zero, new Vector2(48, 48), Theme.TextLight);
+        var animator = button.gameObject.AddComponent<Animator>();
+        animator.controller = AnimatorPresets.MessageBox();
+        return button.gameObject;
+    }
+
+    /// <summary>A centred message box with a title and its panel; hidden until opened.</summary>
+    public static (GameObject box, Transform panel, UIText title) MessageBox(Transform root, string name, string title, Vector2 size)
+    {
+        var box = Ui.Fill(root, name);
+        var shade = box.AddComponent<UIImage>();
+        shade.color = Color.Hex("#0B102080");
+        var panel = Ui.Image(box.transform, "Panel", UiStyle.Panel, Ui.Center, Vector2.Zero, size, Theme.PanelLight);
+        var caption = Ui.Text(panel.transform, "TextTitle", title, Ui.Top, new Vector2(0, -24), new Vector2(size.X - 40, 70), 48, Theme.TextDark);
+        UiMotion.PopBox(box, panel.gameObject);
+        box.SetActive(false);
+        return (box, panel.transform, caption);
+    }
+
+    private static GameObject SettingsBox(Transform root)
+    {
+        var (box, panel, title) = MessageBox(root, "MesSetting", AllLanguages.Get(AllLanguages.menuSetting), new Vector2(560, 340));
+        var setting = box.AddComponent<MessageSetting>();
+        setting.textTitle = title;
+        var close = Ui.Button(panel, "ButtonClose", UiStyle.Pill, Ui.Bottom, new Vector2(0, 30), new Vector2(220, 70), Theme.ButtonBlue, setting.ButtonCloseClick);
+        var ok = Ui.Text(close.transform, "Text", "OK", Ui.Center, Vector2.Zero, new Vector2(200, 60), 34, Theme.TextLight);
+        _ = ok;
+        return box;
+    }
+
+    private static GameObject PauseBox(Transform root, PageMainGame page)
+    {
+        var (box, panel, _) = MessageBox(root, "MesPauseGame", AllLanguages.Get(AllLanguages.playPause), new Vector2(520, 320));
+        var resume = Ui.Button(panel, "ButtonResume", UiStyle.Pill, Ui.Bottom, new Vector2(0, 34), new Vector2(240, 76), Theme.ButtonGreen, () => PauseStandIn.Resume(page));
+        Ui.Image(resume.transform, "Icon", IconLibrary.Get("play"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
+        box.AddComponent(new PauseBoxStandIn { page = page });
+        return box;
+    }
+}
+
+/// <summary>Shows the best score under the title of the menu.</summary>
+public sealed class BestScoreCaption : Component
+{
+    private UIText? text;
+    private int shown = -1;
+
+    protected override void Awake() => text = GetComponent<UIText>();
+
+    protected override void Update()
+    {
+        int best = MathX.RoundToInt(Modules.totalScore);
+        if (text == null || best == shown) return;
+        shown = best;
+        text.text = AllLanguages.Get(AllLanguages.menuBest) + " " + best.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

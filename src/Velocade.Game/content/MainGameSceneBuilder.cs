@@ -1,0 +1,84 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The game scene "MainGame": the main page with its camera rig, the street, the interface of the menu
+/// and the running screen, the message boxes and the templates of the heroes, the guard and the car.
+/// </summary>
+public static class MainGameSceneBuilder
+{
+    public static readonly Vector3 CameraRunOffset = new(0f, 7.2f, -10f);
+    public static readonly Vector3 CameraRunAngle = new(20f, 0f, 0f);
+    public static readonly Vector3 CameraMenuPoint = new(-3.4f, 2.5f, 7.6f);
+    public static readonly Vector3 CameraMenuAngle = new(9f, 154f, 0f);
+
+    public static void Build(World world)
+    {
+        var scene = Shapes.Node(null, "MainGame");
+        var shelf = new TemplateShelf(scene.transform);
+
+        // Resources and catalogue first: other components read them when they wake.
+        var resources = Shapes.Node(scene.transform, "ListResourcesGame");
+        resources.AddComponent<ListResourcesGame>();
+        resources.AddComponent(new ListCharacterUse
+        {
+            listHeroUse = Heroes.BuildHeroTemplates(shelf),
+            listSkisUse = Heroes.BuildSkisTemplates(shelf),
+        });
+        var guardTemplate = Heroes.BuildGuard(shelf);
+        var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
+
+        var launch = Shapes.Node(scene.transform, "LoadDataGame");
+        launch.AddComponent<LoadDataGame>();
+
+        Lighting.Build(scene.transform, world);
+
+        // Page containers: the main page and the five other pages.
+        var containMainGame = Shapes.Node(scene.transform, "ContainMainGame");
+        var street = Shapes.Node(containMainGame.transform, "Street");
+        var pieces = StreetPieces.Build(street.transform, 8);
+        var others = new[] { "ContainHeroConstruct", "ContainAchievement", "ContainShopItem", "ContainHighScore", "ContainOpenBox" }
+            .Select(n =>
+            {
+                var page = Shapes.Node(scene.transform, n);
+                Shapes.Node(page.transform, "MainCamera");
+                page.SetActive(false);
+                return page;
+            }).ToArray();
+
+        // The camera rig: "CamContent" carries the main camera with the page and its controllers.
+        var parentCam = Shapes.Node(containMainGame.transform, "CamContent");
+        var camObj = Shapes.Node(parentCam.transform, "Main Camera", CameraMenuPoint);
+        camObj.tag = "MainCamera";
+        var cam = camObj.AddComponent<Camera>();
+        cam.fieldOfView = 58f;
+        cam.farClip = 420f;
+        cam.clearColor = Theme.Sky;
+        cam.cullingMask = Layers.Everything & ~(1 << world.layers.NameToLayer("UI"));
+        camObj.AddComponent<AudioSource>();
+        var terrain = camObj.AddComponent<TerrainController>();
+        terrain.listShowTerrain = pieces;
+        terrain.lengthPiece = StreetPieces.PieceLength;
+        var follow = camObj.AddComponent<CameraController>();
+        follow.originPoint = CameraRunOffset;
+        follow.originAngle = CameraRunAngle;
+        CameraMotion.Attach(camObj, CameraMenuPoint, CameraMenuAngle, CameraRunOffset, CameraRunAngle);
+        Lighting.AttachCurve(camObj);
+
+        // The page component last on the camera, so its references are all in place when it wakes.
+        var page = new PageMainGame
+        {
+            containMainGame = containMainGame,
+            containHeroConstruct = others[0], containAchievement = others[1], containShopItem = others[2],
+            containHighScore = others[3], containOpenBox = others[4],
+            parentCam = parentCam,
+            enemyLeft = guardTemplate,
+            policeCar = carTemplate,
+        };
+        var hud = Hud.Build(containMainGame.transform, page);
+        _ = hud;
+        camObj.AddComponent(page);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>Short builders for scene content: shapes for the 3D street and widgets for the interface.</summary>
+public static class Shapes
+{
+    public static GameObject Node(Transform? parent, string name, Vector3 localPosition = default)
+    {
+        var o = new GameObject(name, parent);
+        o.transform.localPosition = localPosition;
+        return o;
+    }
+
+    public static GameObject Solid(Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color, Vector3 euler = default)
+    {
+        var o = Node(parent, name, position);
+        o.transform.localScale = size;
+        if (euler != default) o.transform.localEulerAngles = euler;
+        var r = o.AddComponent<MeshRenderer>();
+        r.shape = shape;
+        r.material = new Material(color);
+        return o;
+    }
+
+    public static GameObject Box(Transform? parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default)
+        => Solid(parent, name, PrimitiveShape.Box, position, size, color, euler);
+
+    public static GameObject Cylinder(Transform? parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default)
+        => Solid(parent, name, PrimitiveShape.Cylinder, position, size, color, euler);
+
+    public static GameObject Sphere(Transform? parent, string name, Vector3 position, Vector3 size, Color color)
+        => Solid(parent, name, PrimitiveShape.Sphere, position, size, color);
+
+    public static GameObject Glow(Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color)
+    {
+        var o = Solid(parent, name, shape, position, size, color);
+        o.GetComponent<MeshRenderer>()!.material.emission = color;
+        return o;
+    }
+}
+
+/// <summary>Interface builders. Positions and sizes are in reference pixels (1280×720).</summary>
+public static class Ui
+{
+    public static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), TopRight = new(1, 1);
+    public static readonly Vector2 Left = new(0, 0.5f), Center = new(0.5f, 0.5f), Right = new(1, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0, 0), Bottom = new(0.5f, 0), BottomRight = new(1, 0);
+
+    public static GameObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var o = new GameObject(name, parent);
+        var r = o.AddComponent<RectTransform>();
+        r.anchorMin = r.anchorMax = anchor;
+        r.pivot = pivot ?? anchor;
+        r.anchoredPosition = position;
+        r.sizeDelta = size;
+        return o;
+    }
+
+    /// <summary>A rectangle stretched over its whole parent.</summary>
+    public static GameObject Fill(Transform parent, string name)
+    {
+        var o = new GameObject(name, parent);
+        var r = o.AddComponent<RectTransform>();
+        r.anchorMin = Vector2.Zero; r.anchorMax = Vector2.One;
+        r.sizeDelta = Vector2.Zero;
+        return o;
+    }
+
+    public static UIText Text(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, TextAlign align = TextAlign.MiddleCenter)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        var t = o.AddComponent<UIText>();
+        t.text = text; t.fontSize = fontSize; t.color = color; t.alignment = align;
+        return t;
+    }
+
+    public static UIImage Image(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        var i = o.AddComponent<UIImage>();
+        i.sprite = sprite; i.color = color;
+        return i;
+    }
+
+    public static UIButton Button(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
+    {
+        var img = Image(parent, name, sprite, anchor, position, size, color);
+        var b = img.gameObject.AddComponent<UIButton>();
+        b.onClick = onClick;
+        return b;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// Follows the hero with a smoothed offset once the menu's camera animation has brought the camera
+/// behind the hero (the animator reaches the state "CameraMenuRun").
+/// </summary>
+public sealed class CameraController : Component
+{
+    public float timeFollow = 0.25f;
+    public float originTimeFollow = 0.25f;
+    public Vector3 originDeltaPoint;
+    public Vector3 originPoint;
+    public Vector3 originAngle;
+    public Vector3 deltaPoint;
+    public Vector3 deltaAngle;
+    public bool mesStartFollow;
+    public Vector3 velocityPoint, velocityRotate;
+    public GameObject? objectFollow;
+    public float heightBasic = -1f;
+    public float heightUnder = -20.7f;
+    public float numConver = 2.5f;
+    public float heightMaxAllow = 15f;
+    public bool allowFollow = true;
+
+    private Animator? animator;
+
+    protected override void Awake()
+    {
+        allowFollow = true;
+        originTimeFollow = timeFollow;
+    }
+
+    // The animator may be added after this component, so it is looked up when first needed.
+    private Animator? Motion => animator ??= GetComponent<Animator>();
+
+    protected override void OnEnable()
+    {
+        CancelInvoke();
+        Invoke(nameof(CheckDoneAnimation), 0.1f);
+    }
+
+    protected override void OnDisable() => CancelInvoke();
+
+    /// <summary>Puts the camera at its menu pose and waits for the menu animation.</summary>
+    public void CallStart()
+    {
+        CancelInvoke();
+        deltaPoint = Vector3.Zero;
+        deltaAngle = Vector3.Zero;
+        allowFollow = true;
+        mesStartFollow = false;
+        ResetPointAngle();
+        timeFollow = originTimeFollow;
+        Invoke(nameof(CheckDoneAnimation), 0.1f);
+    }
+
+    public void ResetPointAngle()
+    {
+        transform.localPosition = originPoint;
+        transform.localEulerAngles = originAngle;
+    }
+
+    public void CheckDoneAnimation()
+    {
+        var animator = Motion;
+        if (animator != null && animator.currentStateName != CameraMotion.RunState)
+        {
+            Invoke(nameof(CheckDoneAnimation), 0.1f);
+            return;
+        }
+        objectFollow = Modules.mainCharacter;
+        if (animator != null) animator.enabled = false;
+        deltaPoint = originDeltaPoint = originPoint;
+        deltaAngle = originAngle;
+        mesStartFollow = true;
+    }
+
+    public void StartAllowFollow() => allowFollow = true;
+    public void ResetTimeFollow() => timeFollow = originTimeFollow;
+    public void ResetDeltaPoint() => deltaPoint = originDeltaPoint;
+    public void UpdateDeltaPoint(Vector3 v) => deltaPoint += v;
+    public void SetObjectFollow(GameObject? target) => objectFollow = target;
+
+    /// <summary>Places the camera at once and pauses following for a while.</summary>
+    public void SetPointAngle(Vector3 point, Vector3 angle, float time, float followTime)
+    {
+        timeFollow = followTime;
+        allowFollow = false;
+        transform.position = point;
+        transform.eulerAngles = angle;
+        Invoke(nameof(StartAllowFollow), time);
+    }
+
+    /// <summary>The vertical offset after the height correction for a followed object at height y.</summary>
+    public float CorrectedOffsetY(float y, bool correctionAllowed)
+    {
+        float offset = deltaPoint.Y;
+        if (!correctionAllowed) return offset;
+        float h = y < heightBasic ? heightUnder : heightBasic;
+        if (y < h + heightMaxAllow) offset = deltaPoint.Y - (y - h) / numConver;
+        return offset;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!mesStartFollow || objectFollow == null || objectFollow.isDestroyed || !allowFollow) return;
+        var target = objectFollow.transform;
+        bool correction = !Modules.useJumper && !Modules.useRocket && !HoverbikeOn()
+            && Modules.statusGame != StatusGame.flyScene && !Modules.allowUseHoverbike;
+        float offsetY = CorrectedOffsetY(target.position.Y, correction);
+        var goal = target.position + new Vector3(deltaPoint.X, offsetY, deltaPoint.Z);
+        float dt = Time.deltaTime;
+        if (dt <= 0f) return;
+        transform.position = MathX.SmoothDamp(transform.position, goal, ref velocityPoint, timeFollow, dt);
+        var goalAngles = target.eulerAngles + deltaAngle;
+        var current = transform.eulerAngles;
+        var wrapped = new Vector3(NearAngle(current.X, goalAngles.X), NearAngle(current.Y, goalAngles.Y), NearAngle(current.Z, goalAngles.Z));
+        transform.eulerAngles = MathX.SmoothDamp(current, wrapped, ref velocityRotate, timeFollow, dt);
+    }
+
+    // The hoverbike power-up does not exist yet.
+    private static bool HoverbikeOn() => false;
+
+    /// <summary>The target angle moved by whole turns to lie within half a turn of the current one.</summary>
+    private static float NearAngle(float current, float target)
+    {
+        float d = (target - current) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return current + d;
+    }
+}

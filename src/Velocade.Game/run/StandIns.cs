@@ -1,0 +1,126 @@
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+// Stand-ins for the features that later work builds: each has the shape its caller expects and does
+// the least that keeps the run flow whole. They all live in this one file so they are easy to replace.
+
+public static partial class Modules
+{
+    /// <summary>Stand-in: missions are reset at each run reset.</summary>
+    public static void ResetMissions() { }
+
+    /// <summary>Stand-in: challenges are reset at each run reset.</summary>
+    public static void ResetChallenge() { }
+
+    /// <summary>Stand-in: attaches a carried model (the skis) under the hero as a child of that name.</summary>
+    public static void SetModelUseItem(GameObject hero, string codeBody, GameObject? template, string nameModel, bool show)
+    {
+        if (template == null) return;
+        RemoveModelUseItem(hero, nameModel);
+        var model = hero.world.Instantiate(template, hero.transform);
+        model.name = nameModel;
+        model.transform.localPosition = System.Numerics.Vector3.Zero;
+        model.SetActive(show);
+    }
+
+    /// <summary>Stand-in: removes a carried model from the hero.</summary>
+    public static void RemoveModelUseItem(GameObject hero, string nameModel)
+    {
+        var model = hero.transform.Find(nameModel);
+        if (model != null) hero.world.Destroy(model.gameObject);
+    }
+}
+
+/// <summary>Stand-in for the mission box of the menu and the running screen.</summary>
+public static class MissionsController
+{
+    public static void StartShowMessage(bool relabel) { }
+    public static void ShowMissionsChallenge() { }
+}
+
+/// <summary>Stand-in for the challenge box.</summary>
+public static class ChallengeController
+{
+    public static void StartShowMessage(bool relabel) { }
+}
+
+/// <summary>Stand-in for the rankings loader: no rivals are loaded.</summary>
+public static class RivalsStandIn
+{
+    public static void CallStart() { }
+}
+
+/// <summary>Stand-in for the advertising front: no adverts.</summary>
+public static class AdsStandIn
+{
+    public static void Showinterstitial() { }
+}
+
+/// <summary>Stand-in for the height fog: nothing to reset yet.</summary>
+public static class FogStandIn
+{
+    public static void ResetValue(GameObject camera) { }
+}
+
+/// <summary>Stand-in for the hero's ground shadow.</summary>
+public static class ShadowStandIn
+{
+    public static void RemoveShadow(GameObject hero) { }
+}
+
+/// <summary>Stand-in for the airborne coin lines.</summary>
+public static class HighItemsStandIn
+{
+    public static void ResetAllItems() { }
+}
+
+/// <summary>
+/// Stand-in for the power-ups a purchase starts: the score booster adds one to the multiplier;
+/// the hoverbike of the head start does nothing yet.
+/// </summary>
+public static class PowerUpStandIn
+{
+    public static void RunFunctionItem(TypeItems kind)
+    {
+        if (kind != TypeItems.scoreBooster) return;
+        Modules.xPointPlayer += 1;
+        if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = "x" + Modules.xPointPlayer;
+    }
+}
+
+/// <summary>
+/// Stand-in for the pause box: stops time and shows a small box whose resume control starts it again.
+/// The real box adds the resume countdown and the way home.
+/// </summary>
+public static class PauseStandIn
+{
+    public static void Open(PageMainGame page)
+    {
+        if (Modules.statusGame != StatusGame.play || page.mesPauseGame == null) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        page.mesPauseGame.SetActive(true);
+        page.mesPauseGame.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        Time.timeScale = 0f;
+    }
+
+    public static void Resume(PageMainGame page)
+    {
+        if (page.mesPauseGame == null || !page.mesPauseGame.activeSelf) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        page.mesPauseGame?.SetActive(false);
+        Time.timeScale = 1f;
+    }
+}
+
+/// <summary>Stand-in pause box controls: the back key or the pause key resume the run.</summary>
+public sealed class PauseBoxStandIn : Component
+{
+    public PageMainGame? page;
+
+    protected override void Update()
+    {
+        var input = world.services.input;
+        if (page != null && (input.Consume(InputAction.Back) || input.Consume(InputAction.Pause))) PauseStandIn.Resume(page);
+    }
+}

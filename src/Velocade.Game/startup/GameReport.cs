@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>The state of a run as the automation report shows it (a JSON object).</summary>
+public static class GameReport
+{
+    public static Dictionary<string, object?> Build(World world, int frames)
+    {
+        var hero = Modules.mainCharacter;
+        var pos = hero?.transform.position ?? System.Numerics.Vector3.Zero;
+        var page = Modules.mainCamera?.GetComponent<PageMainGame>();
+        var heroController = hero?.GetComponent<HeroController>();
+        return new Dictionary<string, object?>
+        {
+            ["statusGame"] = Modules.statusGame.ToString(),
+            ["scorePlayer"] = Modules.scorePlayer,
+            ["coinPlayer"] = Modules.coinPlayer,
+            ["totalCoin"] = Modules.totalCoin,
+            ["totalKey"] = Modules.totalKey,
+            ["totalScore"] = Modules.totalScore,
+            ["speedGame"] = Modules.speedGame,
+            ["xPointPlayer"] = Modules.xPointPlayer,
+            ["heroPosition"] = new[] { pos.X, pos.Y, pos.Z },
+            ["lane"] = heroController != null ? (int)MathF.Round(pos.X / 5f) : 0,
+            ["statusHero"] = heroController?.StatusName ?? "",
+            ["totalSkis"] = Modules.totalSkis,
+            ["totalHeadStart"] = Modules.totalHeadStart,
+            ["totalScoreBooster"] = Modules.totalScoreBooster,
+            ["totalUseGame"] = Modules.totalUseGame,
+            ["gameGuide"] = Modules.gameGuide,
+            ["stepGuide"] = Modules.stepGuide,
+            ["scoreLabel"] = Modules.textScorePlay?.text ?? "",
+            ["pageShown"] = ShownPage(),
+            ["messageBoxes"] = page?.OpenMessageBoxNames() ?? new List<string>(),
+            ["timeScale"] = world.time.timeScale,
+            ["frameCount"] = frames,
+            ["gameTime"] = world.time.time,
+            ["unscaledTime"] = world.time.unscaledTime,
+        };
+    }
+
+    public static string ShownPage()
+    {
+        GameObject?[] pages = { Modules.containMainGame, Modules.containHeroConstruct, Modules.containAchievement,
+            Modules.containShopItem, Modules.containHighScore, Modules.containOpenBox };
+        foreach (var p in pages) if (p != null && p.activeInHierarchy) return p.name;
+        return "";
+    }
+
+    public static string ToJson(World world, int frames) =>
+        JsonSerializer.Serialize(Build(world, frames), new JsonSerializerOptions { WriteIndented = true });
+}

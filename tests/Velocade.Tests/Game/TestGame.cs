@@ -1,0 +1,68 @@
+using Velocade.Engine;
+using Velocade.Game;
+
+namespace Velocade.Tests.Game;
+
+/// <summary>A headless game booted on in-memory services, stepped at 60 frames per second.</summary>
+public sealed class TestGame
+{
+    public readonly World world;
+    public readonly MemoryPreferenceStore prefs;
+
+    public TestGame(MemoryPreferenceStore? prefs = null, int seed = 1)
+    {
+        this.prefs = prefs ?? new MemoryPreferenceStore();
+        var services = new Services
+        {
+            prefs = this.prefs,
+            random = new SeededRandom(seed),
+            clock = new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)),
+        };
+        InitialValues.Restore();
+        Prefs.Use(null);
+        world = new World(services);
+        World.Current = world;
+        GameApp.Boot(world);
+        Frames(1);
+    }
+
+    public PageMainGame page => Modules.mainCamera!.GetComponent<PageMainGame>()!;
+    public InputState input => world.services.input;
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            input.BeginFrame();
+            world.Tick(1f / 60f);
+        }
+    }
+
+    public void Seconds(float s) => Frames((int)MathF.Round(s * 60f));
+
+    /// <summary>Runs frames until the condition holds or the time runs out; false when it never held.</summary>
+    public bool Until(Func<bool> condition, float maxSeconds = 10f)
+    {
+        for (int i = 0; i < maxSeconds * 60; i++)
+        {
+            if (condition()) return true;
+            Frames(1);
+        }
+        return condition();
+    }
+
+    public void Act(InputAction action)
+    {
+        input.BeginFrame();
+        input.actions.Add(action);
+        world.Tick(1f / 60f);
+    }
+
+    /// <summary>Taps play and waits for the run to be on.</summary>
+    public void StartRun()
+    {
+        page.ButtonPlayClick();
+        if (!Until(() => Modules.statusGame == StatusGame.play, 10f))
+            throw new InvalidOperationException($"the run did not start (state {Modules.statusGame})");
+    }
+}
