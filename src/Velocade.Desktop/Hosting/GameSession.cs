@@ -67,7 +67,15 @@ public sealed class GameSession
         {
             if (pollLive != null)
             {
+                var (keptPosition, keptDown) = (state.pointerPosition, state.pointerDown);
                 pollLive(state);
+                if (script != null)
+                {
+                    // A script drives the pointer: the real mouse must not lift or move its drag.
+                    state.pointerPosition = keptPosition;
+                    state.pointerDown = keptDown;
+                    state.pointerPressed = state.pointerReleased = false;
+                }
                 InputApplier.Diff(state, lastSize, lastPointer, frameEvents);
             }
             if (script != null)

@@ -21,6 +21,20 @@ public sealed class CloneContext
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    // A freshly made instance per type gives the start values of fields that copies do not take.
+    private static readonly Dictionary<Type, object?> pristine = new();
+
+    private static object? FreshValue(Type owner, FieldInfo field)
+    {
+        if (!pristine.TryGetValue(owner, out var fresh))
+        {
+            try { fresh = owner.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(owner, true) : null; }
+            catch (TargetInvocationException) { fresh = null; }
+            pristine[owner] = fresh;
+        }
+        if (fresh != null) return field.GetValue(fresh);
+        return field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null;
+    }
 
     public static GameObject Clone(World world, GameObject original, Transform? parent, bool worldPositionStays)
     {
@@ -105,7 +119,7 @@ internal static class ObjectCloner
             if (fi.IsInitOnly && !IsSceneRef(fi.FieldType) && !IsCollection(fi.FieldType)) continue;
             if (fi.GetCustomAttribute<NonCopiedAttribute>() != null)
             {
-                fi.SetValue(c, fi.FieldType.IsValueType ? Activator.CreateInstance(fi.FieldType) : null);
+                fi.SetValue(c, FreshValue(c.GetType(), fi));
                 continue;
             }
             var value = fi.GetValue(c);

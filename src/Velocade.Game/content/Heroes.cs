@@ -25,7 +25,7 @@ public static class Heroes
         foreach (var (code, body, look) in Catalogue)
         {
             var root = Figures.Build(where.root, "Hero" + code, look);
-            var hero = root.AddComponent<HeroController>();
+            var hero = HeroControllerRig.Attach(root);
             hero.idHero = code;
             hero.codeBody = body;
             var show = Shapes.Node(root.transform, "PointShowHero", new System.Numerics.Vector3(0, 0, 1.6f));

@@ -63,8 +63,10 @@ public static class Hud
         var run = Ui.Fill(root, "ContainUIPlay");
         page.containUIPlay = run;
         var r = run.transform;
-        var touch = Ui.Fill(r, "TouchArea");
-        touch.AddComponent<TouchArea>();
+        var touch = Ui.Fill(r, "TouchArea").AddComponent<TouchArea>();
+        touch.onPointerDown = page.TouchDown;
+        touch.onPointerHeld = page.TouchHeld;
+        touch.onPointerUp = page.TouchUp;
 
         var scorePanel = Ui.Image(r, "PanelScore", UiStyle.Pill, Ui.TopRight, new Vector2(-24, -20), new Vector2(300, 72), Theme.PanelDark);
         page.textScorePlay = Ui.Text(scorePanel.transform, "TextScore", "0000000", Ui.Center, new Vector2(0, 0), new Vector2(280, 66), 50, Theme.TextLight);

@@ -25,7 +25,9 @@ public static class StreetPieces
         var piece = Shapes.Node(parent, $"Street{index:00}");
         var t = piece.transform;
         float half = PieceLength / 2f;
-        Shapes.Box(t, "Road", new Vector3(0, -0.25f, 0), new Vector3(16f, 0.5f, PieceLength), Theme.Asphalt);
+        var road = Shapes.Box(t, "Road", new Vector3(0, -0.25f, 0), new Vector3(16f, 0.5f, PieceLength), Theme.Asphalt);
+        road.layer = piece.world.layers.NameToLayer("KLT-Terrain");
+        road.AddComponent<BoxCollider>();
         // Lane dashes between the lanes.
         for (float z = -half + 2f; z < half; z += 6f)
         {

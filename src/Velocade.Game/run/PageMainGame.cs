@@ -298,6 +298,7 @@ public sealed partial class PageMainGame : Component
 
     protected override void Update()
     {
+        UpdateGestures();
         if (mesAniStart) StepStartAnimation();
         if (Time.timeScale == 0f) return;
         if (Modules.statusGame == StatusGame.play) BoostKeys(world.services.input);

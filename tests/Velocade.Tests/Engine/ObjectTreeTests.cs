@@ -155,3 +155,28 @@ public class ObjectTreeTests
         Assert.Equal("Next", world.scenes.activeScene);
     }
 }
+
+public class NonCopiedFieldTests
+{
+    private sealed class WithState : Component
+    {
+        [NonCopied] public Color tint = Color.white;
+        [NonCopied] public int counter = 3;
+        [NonCopied] public List<int>? cache = new() { 1 };
+    }
+
+    [Fact]
+    public void FieldsThatCopiesDoNotTakeStartAgainFromTheirInitialValues()
+    {
+        var world = new World();
+        World.Current = world;
+        var o = new GameObject("o");
+        var w = o.AddComponent<WithState>();
+        w.tint = Color.black; w.counter = 9; w.cache!.Add(2);
+        var copy = world.Instantiate(o).GetComponent<WithState>()!;
+        Assert.Equal(Color.white, copy.tint);
+        Assert.Equal(3, copy.counter);
+        Assert.Equal(new[] { 1 }, copy.cache);
+        Assert.NotSame(w.cache, copy.cache);
+    }
+}
