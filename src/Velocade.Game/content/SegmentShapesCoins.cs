@@ -1,0 +1,32 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>A row of coins: a group whose children are the coins, each a pickup with a trigger box.</summary>
+internal static class SegmentShapesCoins
+{
+    public static GameObject Row(SegmentPiece p, SegmentBuildContext ctx, Transform parent)
+    {
+        float x = SegmentShapes.LaneX(p.Lane);
+        var row = SegmentShapes.Node(parent, "CoinRow", new Vector3(x, 0, ctx.Z(p.Number("z"))));
+        var gold = ctx.palette.Glow(SegmentShapesPalette.CoinColour);
+        int count = p.Whole("count");
+        float step = p.Number("step"), height = p.Number("height"), arc = p.Number("arc");
+        var face = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        for (int i = 0; i < count; i++)
+        {
+            // An arc rises to its height at the row's middle, the path of a jump.
+            float u = count == 1 ? 0.5f : i / (float)(count - 1);
+            float y = height + arc * 4f * u * (1f - u);
+            var coin = SegmentShapes.Node(row.transform, "Coin", new Vector3(0, y, i * step));
+            coin.layer = ctx.itemLayer;
+            coin.AddComponent<ItemInformation>();
+            SegmentColliders.Add(coin, Vector3.Zero, new Vector3(1f, 1f, 1f), true);
+            var disc = SegmentShapes.Shape(coin.transform, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.14f, 0.9f), gold);
+            disc.transform.localRotation = face;
+            disc.layer = ctx.itemLayer;
+        }
+        return row;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The obstacles: each is a root carrying its <see cref="BarrierController"/>, with one or more
+/// collider boxes (scaled unit boxes, each with its <see cref="BarrierInformation"/>) and the
+/// visual parts around them. Each kind has one silhouette and one colour in every scene.
+/// </summary>
+internal static class SegmentShapesObstacles
+{
+    public static GameObject Build(SegmentPiece p, SegmentBuildContext ctx, Transform parent)
+    {
+        var (near, far) = SegmentExtents.Of(p);
+        var root = SegmentShapes.Node(parent, RootName(p), new Vector3(SegmentShapes.LaneX(p.Lane), 0, ctx.Z(0.5f * (near + far))));
+        var barrier = root.AddComponent<BarrierController>();
+        barrier.lengthBarrier = far - near;
+        barrier.percentShow = p.Whole("show");
+        barrier.farMoreHide = p.Number("hide");
+        switch (p.kind)
+        {
+            case "knee": Knee(p, ctx, root); break;
+            case "bar": Bar(p, ctx, root); break;
+            case "blocker": Blocker(p, ctx, root); break;
+            case "train": Train(p, ctx, root, barrier); break;
+            case "slow": Slow(p, ctx, root); break;
+        }
+        SegmentShapes.SetLayer(root, ctx.barrierLayer);
+        var ramp = root.transform.Find("Ramp");
+        if (ramp != null) SegmentShapes.SetLayer(ramp.gameObject, ctx.terrainLayer);
+        return root;
+    }
+
+    private static string RootName(SegmentPiece p)
+    {
+        if (p.Word("name") != "") return p.Word("name");
+        return p.kind switch
+        {
+            "knee" => "KneeBarrier",
+            "bar" => "RollBar",
+            "blocker" => "Blocker",
+            "train" => p.Number("speed") != 0f ? "MovingTrain" : "Train",
+            _ => "SlowCushion",
+        };
+    }
+
+    /// <summary>Marks a collider box with what its contacts mean.</summary>
+    private static void Describe(GameObject box, SegmentPiece p, GameObject root, TypeBarrier type)
+    {
+        SegmentColliders.Add(box, Vector3.Zero, Vector3.One, false);
+        var info = box.AddComponent<BarrierInformation>();
+        info.supportSkis = p.Flag("skis");
+        info.typeBarrier = type;
+        info.typeFalling = Enum.Parse<TypeFalling>(p.Word("fall"));
+        info.isWallLeft = p.Word("wall") == "left";
+        info.isWallRight = p.Word("wall") == "right";
+        info.neverDestroy = p.Flag("keep");
+        info.parentBarrier = root;
+    }
+
+    private static TypeBarrier TypeOf(SegmentPiece p) => Enum.Parse<TypeBarrier>(p.Word("type"));
+
+    private static void Knee(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
+    {
+        var pal = ctx.palette;
+        float h = p.Number("height"), d = p.Number("length"), w = SegmentShapes.ObstacleWidth;
+        var t = root.transform;
+        var body = SegmentShapes.Box(t, "Barrier", new Vector3(0, 0.5f * h, 0), new Vector3(w, h, d), pal.Flat(SegmentShapesPalette.KneeColour));
+        Describe(body, p, root, TypeOf(p));
+        var stripe = pal.Flat(SegmentShapesPalette.StripeColour);
+        foreach (float x in new[] { -1.4f, 0f, 1.4f })
+        {
+            SegmentShapes.Box(t, "Stripe", new Vector3(x, 0.5f * h, -0.5f * d - 0.02f), new Vector3(0.5f, 0.8f * h, 0.04f), stripe);
+            SegmentShapes.Box(t, "Stripe", new Vector3(x, 0.5f * h, 0.5f * d + 0.02f), new Vector3(0.5f, 0.8f * h, 0.04f), stripe);
+        }
+    }
+
+    private static void Bar(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
+    {
+        var pal = ctx.palette;
+        float under = p.Number("under"), top = p.Number("height"), d = p.Number("length");
+        float w = SegmentShapes.ObstacleWidth + 0.4f;
+        var t = root.transform;
+        // One solid box from the underside up: a jump does not get past, only a roll does.
+        var bar = SegmentShapes.SolidBox(t, "Bar", new Vector3(0, 0.5f * (under + top), 0), new Vector3(w, top - under, d), 0);
+        Describe(bar, p, root, TypeOf(p));
+        var red = pal.Flat(SegmentShapesPalette.BarColour);
+        var white = pal.Flat(SegmentShapesPalette.StripeColour);
+        SegmentShapes.Column(t, "Beam", 0, 0, under, under + 0.6f, w, d, red);
+        foreach (float x in new[] { -1.5f, 0f, 1.5f })
+            SegmentShapes.Column(t, "BeamStripe", x, -0.5f * d - 0.02f, under + 0.05f, under + 0.55f, 0.6f, 0.04f, white);
+        SegmentShapes.Column(t, "TopBeam", 0, 0, top - 0.6f, top, w, d, red);
+        var strap = pal.Flat(SegmentShapesPalette.StrapColour);
+        for (int i = 0; i < 5; i++)
+            SegmentShapes.Column(t, "Strap", -1.8f + 0.9f * i, 0, under + 0.6f, top - 0.6f, 0.35f, 0.5f * d, strap);
+        foreach (float side in SegmentShapes.Sides("both"))
+        {
+            var post = SegmentShapes.Column(t, "Post", side * (0.5f * w + 0.15f), 0, 0, top, 0.3f, d, red);
+            Describe(post, p, root, TypeOf(p));
+        }
+    }
+
+    private static void Blocker(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
+    {
+        var pal = ctx.palette;
+        float h = p.Number("height"), len = p.Number("length"), w = SegmentShapes.ObstacleWidth;
+        var t = root.transform;
+        var body = SegmentShapes.Box(t, "Block", new Vector3(0, 0.5f * h, 0), new Vector3(w, h, len), pal.Flat(SegmentShapesPalette.BlockerColour));
+        Describe(body, p, root, TypeOf(p));
+        var yellow = pal.Flat(SegmentShapesPalette.StrapColour);
+        var dark = pal.Flat(SegmentShapesPalette.HazardDark);
+        for (int i = 0; i < 6; i++)
+            SegmentShapes.Box(t, "Hazard", new Vector3(-0.5f * w + (i + 0.5f) * w / 6f, 1.0f, -0.5f * len - 0.02f), new Vector3(w / 6f, 0.6f, 0.04f), i % 2 == 0 ? yellow : dark);
+        SegmentShapes.Shape(t, "WarningLamp", PrimitiveShape.Sphere, new Vector3(0, h + 0.25f, -0.5f * len + 0.4f), new Vector3(0.5f, 0.5f, 0.5f), pal.Glow(SegmentShapesPalette.WarningLamp));
+    }
+
+    private static void Train(SegmentPiece p, SegmentBuildContext ctx, GameObject root, BarrierController barrier)
+    {
+        var pal = ctx.palette;
+        float h = p.Number("height"), len = p.Number("length"), ramp = p.Number("ramp"), speed = p.Number("speed");
+        float w = SegmentShapes.TrainWidth;
+        bool moving = speed != 0f;
+        var t = root.transform;
+        float bodyZ = 0.5f * ramp;
+        var type = p.Has("type") ? TypeOf(p) : ramp > 0f ? TypeBarrier.neverFall : TypeBarrier.normal;
+        var body = SegmentShapes.Box(t, "Carriage", new Vector3(0, 0.5f * h, bodyZ), new Vector3(w, h, len),
+            pal.Flat(moving ? SegmentShapesPalette.MovingTrainColour : SegmentShapesPalette.TrainColour));
+        Describe(body, p, root, type);
+        var dark = pal.Flat(SegmentShapesPalette.TrainDark);
+        SegmentShapes.Box(t, "Skirt", new Vector3(0, 0.3f, bodyZ), new Vector3(w + 0.04f, 0.6f, len), dark);
+        foreach (float side in SegmentShapes.Sides("both"))
+            SegmentShapes.Box(t, "Windows", new Vector3(side * (0.5f * w + 0.02f), 0.62f * h, bodyZ), new Vector3(0.04f, 0.9f, len - 2f), pal.Windows);
+        SegmentShapes.Box(t, "RoofStripe", new Vector3(0, h + 0.02f, bodyZ), new Vector3(0.6f * w, 0.04f, len - 1f), pal.Rail);
+        float front = bodyZ - 0.5f * len - 0.02f;
+        SegmentShapes.Box(t, "CabWindow", new Vector3(0, 0.68f * h, front), new Vector3(w - 0.8f, 1.0f, 0.04f), dark);
+        if (moving)
+        {
+            barrier.speedMove = speed;
+            barrier.percentPlay = p.Whole("horn");
+            barrier.distancePlay = p.Number("hornAt");
+            if (p.Whole("horn") > 0) barrier.audioHorn = ctx.horn;
+            var lights = SegmentShapes.Node(t, "Lights", new Vector3(0, 0, front - 0.1f));
+            var beam = pal.Glow(SegmentShapesPalette.HeadlightColour);
+            foreach (float side in SegmentShapes.Sides("both"))
+                SegmentShapes.Shape(lights.transform, "Headlight", PrimitiveShape.Sphere, new Vector3(side * 1.2f, 1.1f, 0), new Vector3(0.55f, 0.55f, 0.3f), beam);
+            SegmentShapes.Shape(lights.transform, "TopLight", PrimitiveShape.Sphere, new Vector3(0, h - 0.5f, 0), new Vector3(0.45f, 0.45f, 0.25f), beam);
+            barrier.listLights = lights;
+        }
+        if (ramp > 0f) SegmentShapesRoad.Ramp(ctx, t, bodyZ - 0.5f * len - ramp, ramp, h);
+    }
+
+    private static void Slow(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
+    {
+        var pal = ctx.palette;
+        float h = p.Number("height"), len = p.Number("length");
+        var t = root.transform;
+        var cushion = SegmentShapes.Shape(t, "Cushion", PrimitiveShape.Sphere, new Vector3(0, 0.5f * h, 0), new Vector3(2.6f, h, len), pal.Flat(SegmentShapesPalette.SlowColour));
+        Describe(cushion, p, root, TypeOf(p));
+        SegmentShapes.Shape(t, "Tuft", PrimitiveShape.Sphere, new Vector3(0, h, 0), new Vector3(0.6f, 0.35f, 0.6f), pal.Flat(SegmentShapesPalette.StripeColour));
+    }
+}
