@@ -79,8 +79,11 @@ public static class Hud
         Ui.Image(pause.transform, "Icon", IconLibrary.Get("pause"), Ui.Center, Vector2.Zero, new Vector2(40, 40), Theme.TextLight);
         page.buttonPause = pause.gameObject;
 
-        var buttons = Ui.Rect(r, "ContainButtonBuy", Ui.Right, new Vector2(-24, -40), new Vector2(120, 260));
+        var buttons = Ui.Rect(r, "ContainButtonBuy", Ui.Right, new Vector2(-24, -60), new Vector2(120, 260));
+        var column = buttons.AddComponent<VerticalLayout>();
+        column.spacing = 16;
         page.containButtonBuy = buttons;
+        page.panelShowBuyItems = BoostButtonTemplate(r);
         var bars = Ui.Rect(r, "ContainMesItems", Ui.Left, new Vector2(24, 0), new Vector2(300, 260));
         page.containMesItems = bars;
 
@@ -118,6 +121,25 @@ public static class Hud
             }
         }
         run.SetActive(false);
+    }
+
+    /// <summary>The template of one run-start boost button: icon, count and the hoverbike's lock.</summary>
+    private static GameObject BoostButtonTemplate(Transform root)
+    {
+        var shelf = Ui.Rect(root, "Templates", Ui.Center, Vector2.Zero, Vector2.Zero);
+        shelf.SetActive(false);
+        var item = new ButtonItemBuy();
+        var button = Ui.Button(shelf.transform, "ButtonItemBuy", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Theme.PanelDark, () => { });
+        button.gameObject.AddComponent(item);
+        button.onClick = item.ClickButton;
+        Ui.Image(button.transform, "Icon", null, Ui.Center, new Vector2(0, 6), new Vector2(66, 66), Theme.TextLight);
+        var badge = Ui.Image(button.transform, "Badge", UiStyle.Circle, Ui.BottomRight, Vector2.Zero, new Vector2(44, 44), Theme.AccentDeep);
+        Ui.Text(badge.transform, "Number", "0", Ui.Center, Vector2.Zero, new Vector2(44, 40), 26, Theme.TextLight);
+        var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Color.Hex("#10162AB0"));
+        Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), Ui.Center, Vector2.Zero, new Vector2(48, 48), Theme.TextLight);
+        var animator = button.gameObject.AddComponent<Animator>();
+        animator.controller = AnimatorPresets.MessageBox();
+        return button.gameObject;
     }
 
     /// <summary>A centred message box with a title and its panel; hidden until opened.</summary>

@@ -47,7 +47,7 @@ internal static class SegmentShapes
         o.transform.localScale = size;
         var r = o.AddComponent<MeshRenderer>();
         r.shape = shape;
-        r.material = material;
+        r.sharedMaterial = material;
         return o;
     }
 

@@ -5,7 +5,8 @@ namespace Velocade.Game;
 /// <summary>
 /// The materials of one build: the scene's colours for the street and its scenery, and the one
 /// colour code of each obstacle kind, the same in every scene so a player learns it once.
-/// Materials are shared by every shape of the same colour.
+/// Materials are shared by every shape of the same colour (set as the renderers' shared material,
+/// so copies of a segment share them too).
 /// </summary>
 internal sealed class SegmentShapesPalette
 {
@@ -55,6 +56,7 @@ internal sealed class SegmentShapesPalette
 
     public Material Ground => Flat(theme.ground);
     public Material Sidewalk => Flat(Color.Lerp(theme.ground, Color.white, 0.25f));
+    public Material Verge => Flat(Color.Lerp(theme.ground, Color.white, 0.25f) * 0.8f);
     public Material Rail => Flat(theme.rail);
     public Material LaneMark => Flat(theme.lane);
     public Material Windows => Glow(theme.glow);

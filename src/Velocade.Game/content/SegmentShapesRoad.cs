@@ -8,6 +8,7 @@ internal static class SegmentShapesRoad
 {
     public const float SlabDepth = 0.5f;
     public const float RailGauge = 1.5f;
+    public const float VergeWidth = 36f;
 
     public static void Road(SegmentPiece p, SegmentBuildContext ctx, Transform parent)
     {
@@ -21,7 +22,7 @@ internal static class SegmentShapesRoad
         for (float z = from; z < to - 0.001f; z += step)
         {
             float len = MathF.Min(step, to - z);
-            var piece = Piece(p.Word("name"), ctx, parent, x, ctx.Z(z + 0.5f * len), width, len, full);
+            var piece = Piece(p.Word("name"), ctx, parent, x, ctx.Z(z + 0.5f * len), width, len, full, p.Word("verge"));
             if (p.Whole("drop") >= 0)
             {
                 var down = piece.AddComponent<BonusRoadDown>();
@@ -31,7 +32,7 @@ internal static class SegmentShapesRoad
         }
     }
 
-    private static GameObject Piece(string name, SegmentBuildContext ctx, Transform parent, float x, float z, float width, float len, bool full)
+    private static GameObject Piece(string name, SegmentBuildContext ctx, Transform parent, float x, float z, float width, float len, bool full, string verge)
     {
         var pal = ctx.palette;
         var piece = SegmentShapes.Node(parent, name, new Vector3(x, 0, z));
@@ -51,7 +52,12 @@ internal static class SegmentShapesRoad
             SegmentShapes.Box(t, "LaneLine", new Vector3(0.5f * SegmentShapes.LaneWidth, 0.01f, 0), new Vector3(0.2f, 0.02f, len), pal.LaneMark);
             float walkWidth = SegmentShapes.SidewalkOuterX - SegmentShapes.RoadHalfWidth;
             foreach (float side in SegmentShapes.Sides("both"))
+            {
                 SegmentShapes.Box(t, "Sidewalk", new Vector3(side * (SegmentShapes.RoadHalfWidth + 0.5f * walkWidth), 0.1f, 0), new Vector3(walkWidth, 0.2f, len), pal.Sidewalk);
+                // The ground the houses stand on, out past the widest of them.
+                if (verge == "none" || (verge != "both" && SegmentShapes.SideSign(verge) != side)) continue;
+                SegmentShapes.Box(t, "Verge", new Vector3(side * (SegmentShapes.SidewalkOuterX + 0.5f * VergeWidth), 0.05f, 0), new Vector3(VergeWidth, 0.3f, len), pal.Verge);
+            }
         }
         SegmentShapes.SetLayer(piece, ctx.terrainLayer);
         return piece;

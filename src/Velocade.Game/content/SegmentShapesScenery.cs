@@ -120,14 +120,14 @@ internal static class SegmentShapesScenery
             var t = wall.transform;
             if (fence)
             {
-                wall.AddComponent<MeshRenderer>().material = pal.Rail;
+                wall.AddComponent<MeshRenderer>().sharedMaterial = pal.Rail;
                 // Posts every few units, placed in the wall's own (scaled) frame.
-                for (float z = from + 1f; z < to; z += 3f)
+                for (float z = from + 1f; z < to; z += 5f)
                     SegmentShapes.Box(t, "FencePost", new Vector3(0, 0.1f, (z - 0.5f * (from + to)) / len), new Vector3(1.6f, 1.2f, 0.25f / len), pal.Wall);
             }
             else
             {
-                wall.AddComponent<MeshRenderer>().material = pal.Wall;
+                wall.AddComponent<MeshRenderer>().sharedMaterial = pal.Wall;
                 SegmentShapes.Box(t, "Cap", new Vector3(0, 0.5f + 0.15f / h, 0), new Vector3(1.3f, 0.3f / h, 1f), pal.Rail);
             }
         }
@@ -183,7 +183,7 @@ internal static class SegmentShapesScenery
         foreach (float side in SegmentShapes.Sides("both"))
         {
             var wall = WallBox(t, "TunnelWall", new Vector3(side * SegmentShapes.WallX, 0.5f * h, 0), new Vector3(0.6f, h, len), side, p.Flag("skis"), true, ctx);
-            wall.AddComponent<MeshRenderer>().material = pal.Wall;
+            wall.AddComponent<MeshRenderer>().sharedMaterial = pal.Wall;
         }
         // The portal face above the opening, seen from far away.
         SegmentShapes.Box(t, "Portal", new Vector3(0, h + 3f, -0.5f * len - 0.3f), new Vector3(width + 4f, 6f, 0.6f), pal.Rail);

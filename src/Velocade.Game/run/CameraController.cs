@@ -31,8 +31,10 @@ public sealed class CameraController : Component
     {
         allowFollow = true;
         originTimeFollow = timeFollow;
-        animator = GetComponent<Animator>();
     }
+
+    // The animator may be added after this component, so it is looked up when first needed.
+    private Animator? Motion => animator ??= GetComponent<Animator>();
 
     protected override void OnEnable()
     {
@@ -63,6 +65,7 @@ public sealed class CameraController : Component
 
     public void CheckDoneAnimation()
     {
+        var animator = Motion;
         if (animator != null && animator.currentStateName != CameraMotion.RunState)
         {
             Invoke(nameof(CheckDoneAnimation), 0.1f);

@@ -300,6 +300,7 @@ public sealed partial class PageMainGame : Component
     {
         if (mesAniStart) StepStartAnimation();
         if (Time.timeScale == 0f) return;
+        if (Modules.statusGame == StatusGame.play) BoostKeys(world.services.input);
         if (CheckNoMessageShow() && world.services.input.Consume(InputAction.Back)) BackKey();
         if (world.services.input.Has(InputAction.Pause) && Modules.statusGame == StatusGame.play && CheckNoMessageShow())
             ButtonPauseGameClick();
@@ -327,7 +328,7 @@ public sealed partial class PageMainGame : Component
         containUIPlay?.SetActive(true);
         var pauseButton = buttonPause?.GetComponent<UIButton>();
         if (pauseButton != null) pauseButton.interactable = !Modules.startViewOnline;
-        BoostButtonsStandIn.CreateButtonItemBuys(this);
+        CreateButtonItemBuys();
         SetupCharacterPlay();
         Invoke(nameof(CheckAvatarEnemy), 1f);
         Modules.panelMissions?.SetActive(false);

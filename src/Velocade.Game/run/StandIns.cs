@@ -13,9 +13,6 @@ public static partial class Modules
     /// <summary>Stand-in: challenges are reset at each run reset.</summary>
     public static void ResetChallenge() { }
 
-    /// <summary>Stand-in: the hoverbike boost's availability.</summary>
-    public static void SetAllowHoverbike(bool allow) => allowUseHoverbike = allow;
-
     /// <summary>Stand-in: attaches a carried model (the skis) under the hero as a child of that name.</summary>
     public static void SetModelUseItem(GameObject hero, string codeBody, GameObject? template, string nameModel, bool show)
     {
@@ -78,10 +75,18 @@ public static class HighItemsStandIn
     public static void ResetAllItems() { }
 }
 
-/// <summary>Stand-in for the run-start boost buttons.</summary>
-public static class BoostButtonsStandIn
+/// <summary>
+/// Stand-in for the power-ups a purchase starts: the score booster adds one to the multiplier;
+/// the hoverbike of the head start does nothing yet.
+/// </summary>
+public static class PowerUpStandIn
 {
-    public static void CreateButtonItemBuys(PageMainGame page) { }
+    public static void RunFunctionItem(TypeItems kind)
+    {
+        if (kind != TypeItems.scoreBooster) return;
+        Modules.xPointPlayer += 1;
+        if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = "x" + Modules.xPointPlayer;
+    }
 }
 
 /// <summary>

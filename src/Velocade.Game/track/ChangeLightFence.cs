@@ -48,6 +48,6 @@ public sealed class ChangeLightFence : Component
 
     private void Show(Material? material)
     {
-        if (myMesh != null && material != null) myMesh.material = material;
+        if (myMesh != null && material != null) myMesh.sharedMaterial = material;
     }
 }

@@ -13,7 +13,7 @@ internal sealed class SegmentFileParser
     private readonly List<SegmentDataError> errors;
     public readonly List<SegmentScene> scenes = new();
     public readonly List<SegmentEntry> segments = new();
-    /// <summary>The segments of this file whose theme was not written (they take the file's scene).</summary>
+    /// <summary>The segments of this file whose theme was not written.</summary>
     public readonly List<SegmentEntry> themeFromFile = new();
 
     public SegmentFileParser(string file, List<SegmentDataError> errors)
@@ -56,7 +56,8 @@ internal sealed class SegmentFileParser
             if (child.children.Count > 0) Error(child.children[0], $"'{child.keyword}' takes no indented lines");
             string key = child.keyword;
             var args = child.words.AsSpan(1).ToArray();
-            if (key != "codes" && !seen.Add(key)) { Error(child, $"'{key}' is written twice in this scene"); continue; }
+            // Long code lists may run over several "codes" lines.
+            if (!seen.Add(key) && key != "codes") { Error(child, $"'{key}' is written twice in this scene"); continue; }
             switch (key)
             {
                 case "kind":
@@ -92,6 +93,10 @@ internal sealed class SegmentFileParser
                         scene.codes.Add(code);
                         scene.codeLines.Add(child.where);
                     }
+                    break;
+                case "scene":
+                case "segment":
+                    Error(child, $"'{key}' must start at the left margin");
                     break;
                 default:
                     Error(child, $"unknown scene line '{key}' (expected kind, ground, rail, lane, sky, fog, glow, backdrop, buildings, skyline or codes)");
@@ -203,6 +208,7 @@ internal sealed class SegmentFileParser
     {
         if (!SegmentKinds.all.TryGetValue(line.keyword, out var kind))
         {
+            if (line.keyword is "segment" or "scene") { Error(line, $"'{line.keyword}' must start at the left margin"); return null; }
             string hint = line.keyword == "other" ? "'other' belongs under an obstacle" : $"unknown entry '{line.keyword}'";
             Error(line, $"{hint} (expected one of: {string.Join(", ", SegmentKinds.all.Keys)}, twoside)");
             return null;
@@ -212,29 +218,29 @@ internal sealed class SegmentFileParser
         for (int i = 1; i < line.words.Length; i++)
         {
             if (!SplitPair(line, line.words[i], out var key, out var text)) { ok = false; continue; }
-            if (!kind.keys.TryGetValue(key, out var spec))
+            if (!kind.keys.TryGetValue(key, out var keyRule))
             {
                 Error(line, $"unknown key '{key}' for {kind.name} (known: {string.Join(", ", kind.keyOrder)})");
                 ok = false;
                 continue;
             }
             if (!piece.given.Add(key)) { Error(line, $"{key} is written twice"); ok = false; continue; }
-            if (spec.TryParse(text, out var value, out var problem)) piece.values[key] = value;
+            if (keyRule.TryParse(text, out var value, out var problem)) piece.values[key] = value;
             else { Error(line, problem); ok = false; }
         }
         foreach (var name in kind.keyOrder)
         {
             if (piece.values.ContainsKey(name) || piece.given.Contains(name)) continue;
-            var spec = kind.keys[name];
+            var keyRule = kind.keys[name];
             // An alternative stands where its obstacle stands unless it says otherwise.
             if (parent != null && (name is "lane" or "z") && parent.values.TryGetValue(name, out var inherited))
             {
                 piece.values[name] = inherited;
                 continue;
             }
-            if (spec.required) { Error(line, $"{kind.name} needs {name}=..."); ok = false; continue; }
-            if (spec.defaultText == "end") { piece.values[name] = seg.length; continue; }
-            spec.TryParse(spec.defaultText!, out var def, out _);
+            if (keyRule.required) { Error(line, $"{kind.name} needs {name}=..."); ok = false; continue; }
+            if (keyRule.defaultText == "end") { piece.values[name] = seg.length; continue; }
+            keyRule.TryParse(keyRule.defaultText!, out var def, out _);
             piece.values[name] = def;
         }
 

@@ -85,6 +85,7 @@ internal static class SegmentKinds
                 Num("tile", "0", 0f, 200f),
                 new SegmentKey("drop", SegmentValueType.Whole, "-1") { min = -1, max = 100 },
                 Key("name", SegmentValueType.Text, "Road"),
+                Word("verge", "both", "both", "left", "right", "none"),
             }),
 
             // Scenery.

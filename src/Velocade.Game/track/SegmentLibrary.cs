@@ -23,8 +23,10 @@ public sealed class SegmentLibrary
     public IReadOnlyList<SegmentScene> scenes => sceneList;
     /// <summary>Every segment template, in file order (files by name).</summary>
     public IReadOnlyList<SegmentEntry> segments => segmentList;
-    public IEnumerable<int> normalSceneIndexes => sceneList.Where(s => !s.bonus).Select(s => s.index);
-    public IEnumerable<int> bonusSceneIndexes => sceneList.Where(s => s.bonus).Select(s => s.index);
+    /// <summary>Indexes of the normal scenes, for the street's normal scene list.</summary>
+    public IReadOnlyList<int> normalSceneIndexes { get; private set; } = Array.Empty<int>();
+    /// <summary>Indexes of the bonus scenes, for the street's bonus scene list.</summary>
+    public IReadOnlyList<int> bonusSceneIndexes { get; private set; } = Array.Empty<int>();
 
     public SegmentEntry? Segment(string code) => byCode.TryGetValue(code, out var s) ? s : null;
     public SegmentScene? Scene(int index) => index >= 0 && index < sceneList.Count ? sceneList[index] : null;
@@ -76,6 +78,8 @@ public sealed class SegmentLibrary
         }
         var allScenes = parsers.SelectMany(p => p.scenes).ToList();
         lib.PlaceScenes(allScenes);
+        lib.normalSceneIndexes = lib.sceneList.Where(s => !s.bonus).Select(s => s.index).ToList();
+        lib.bonusSceneIndexes = lib.sceneList.Where(s => s.bonus).Select(s => s.index).ToList();
         foreach (var parser in parsers) lib.ResolveThemes(parser);
         lib.CheckCodes();
         return lib;
@@ -105,10 +109,13 @@ public sealed class SegmentLibrary
 
     private void ResolveThemes(SegmentFileParser parser)
     {
+        // Without a theme a segment wears the colours of the first scene that lays it, else of its file's scene.
         foreach (var seg in parser.themeFromFile)
         {
-            if (parser.scenes.Count > 0) seg.theme = parser.scenes[0].name;
-            else Error(seg.where, $"segment {seg.code} needs theme=<scene name>: its file has no scene to take the colours from");
+            var layer = sceneList.FirstOrDefault(s => s.codes.Contains(seg.code));
+            if (layer != null) seg.theme = layer.name;
+            else if (parser.scenes.Count > 0) seg.theme = parser.scenes[0].name;
+            else Error(seg.where, $"segment {seg.code} needs theme=<scene name>: no scene lays it and its file has none");
         }
         foreach (var seg in parser.segments)
             if (seg.theme != "" && SceneNamed(seg.theme) == null)

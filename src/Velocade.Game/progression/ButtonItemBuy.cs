@@ -1,0 +1,73 @@
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>One run-start boost button: a head start (the hoverbike) or a score booster.</summary>
+public sealed class ButtonItemBuy : Component
+{
+    public const string HeadStart = "headStart";
+    public const string ScoreBooster = "scoreBooster";
+
+    public string codeItem = HeadStart;
+
+    public void ClickButton()
+    {
+        if (Modules.statusGame != StatusGame.play || Time.timeScale == 0f) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (codeItem == HeadStart && Modules.allowUseHoverbike) UseHeadStart();
+        else if (codeItem == ScoreBooster) UseScoreBooster();
+    }
+
+    private void UseHeadStart()
+    {
+        if (Modules.gameGuide == "YES")
+        {
+            if (Modules.stepGuide != 5) return;
+            Modules.stepGuide = 6;
+            var guideText = Modules.GetChildObject(Modules.panelGameGuide, "TextGuide")?.GetComponent<UIText>();
+            if (guideText != null) guideText.text = AllLanguages.Get(AllLanguages.playBeginMove);
+            var icon = Modules.GetChildObject(Modules.panelGameGuide, "IconItemBuy")?.GetComponent<UIImage>();
+            if (icon != null) icon.enabled = false;
+            Modules.gameGuide = "NO";
+            Modules.SaveGameGuide();
+            Invoke(nameof(RemoveGuide), 1f);
+        }
+        if (Modules.totalHeadStart < 1) return;
+        Modules.totalHeadStart -= 1;
+        Modules.SaveHeadStart();
+        ShowNumber(Modules.totalHeadStart);
+        PowerUpStandIn.RunFunctionItem(TypeItems.hoverbike);
+    }
+
+    private void UseScoreBooster()
+    {
+        if (Modules.gameGuide == "YES" || Modules.totalScoreBooster < 1) return;
+        Modules.totalScoreBooster -= 1;
+        Modules.SaveScoreBooster();
+        ShowNumber(Modules.totalScoreBooster);
+        PowerUpStandIn.RunFunctionItem(TypeItems.scoreBooster);
+    }
+
+    private void ShowNumber(int n)
+    {
+        var number = Modules.GetChildObject(gameObject, "Number")?.GetComponent<UIText>();
+        if (number != null) number.text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void RemoveGuide()
+    {
+        Modules.panelGameGuide?.SetActive(false);
+        Modules.mainCamera?.GetComponent<PageMainGame>()?.ShowMissionsChallenge();
+    }
+
+    /// <summary>Shows the head-start button's lock exactly while the hoverbike is not allowed.</summary>
+    public void UpdateLock()
+    {
+        if (codeItem != HeadStart) return;
+        var lockObj = Modules.GetChildObject(gameObject, "IconLock");
+        if (lockObj == null) return;
+        var image = lockObj.GetComponent<UIImage>();
+        if (image != null) image.enabled = !Modules.allowUseHoverbike;
+        foreach (var child in lockObj.transform.Children) child.gameObject.SetActive(!Modules.allowUseHoverbike);
+    }
+}
