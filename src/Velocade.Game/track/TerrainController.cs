@@ -342,7 +342,9 @@ public sealed class TerrainController : Component
     /// <summary>The street's movement this frame, in world units.</summary>
     public float FrameMovement(float deltaTime) => numEditSpeed * Modules.speedGame * Modules.speedAddMoreUse * deltaTime;
 
-    protected override void LateUpdate()
+    // Runs in the main camera's Update, before the main page's: the frame in which the start
+    // animation hands over to play does not move the street yet.
+    protected override void Update()
     {
         if (rowPending && Pool is { isComplete: true }) LayFreshRow();
         PushBackAfterRun();

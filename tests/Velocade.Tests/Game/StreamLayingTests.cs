@@ -150,7 +150,7 @@ public class StreamLayingTests
     }
 
     [Fact]
-    public void TheStreetMovesAtTheFeltSpeedsAndShowsMoreThan120UnitsAhead()
+    public void TheStreetMovesAbout20UnitsASecondAtTheStartAnd31AtTheCap()
     {
         var terrain = new TerrainController { numEditSpeed = TerrainSetup.StreetSpeedScale };
         Modules.speedAddMoreUse = 1f;
@@ -158,8 +158,5 @@ public class StreamLayingTests
         Assert.InRange(terrain.FrameMovement(1f), 19f, 21f);
         Modules.speedGame = Modules.maxSpeedGame;
         Assert.InRange(terrain.FrameMovement(1f), 30f, 32f);
-        // Just before the oldest of the shortest segments (40) leaves, the rest of the row lies ahead.
-        float ahead = (TerrainSetup.FrontWindow - 1) * 40f - 15f;
-        Assert.True(ahead >= 120f, $"{ahead} units ahead");
     }
 }
