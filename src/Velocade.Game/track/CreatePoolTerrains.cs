@@ -76,6 +76,9 @@ public sealed class CreatePoolTerrains : Component
         runTime++;
         indexJ++;
         SkipFinishedScenes();
+        // One full collection while loading is still on screen moves the whole pool out of the young
+        // generation; otherwise the first collections in play copy it and stall a frame.
+        if (runTime >= totalObject) GC.Collect();
     }
 
     private void SkipFinishedScenes()

@@ -29,12 +29,9 @@ public static class TerrainSetup
     /// </summary>
     public static TerrainController Attach(World world, GameObject mainCamera, Transform streetParent, SegmentLibrary? library = null)
     {
-        var pool = HandedOverPool();
-        if (pool == null)
-        {
-            library ??= SegmentLibrary.LoadDefault();
-            pool = BuildPool(world, library);
-        }
+        // The library is read even for a handed-over pool: it tells normal scenes from bonus scenes.
+        library ??= SegmentLibrary.LoadDefault();
+        var pool = HandedOverPool() ?? BuildPool(world, library);
         var terrain = mainCamera.GetComponent<TerrainController>() ?? (TerrainController)mainCamera.AddComponent(new TerrainController());
         Configure(terrain, pool, library);
         if (streetParent.gameObject.GetComponent<CheckActiveMain>() == null) streetParent.gameObject.AddComponent<CheckActiveMain>();
@@ -85,7 +82,7 @@ public static class TerrainSetup
         }
         else
         {
-            // A handed-over pool without its library: every scene counts as a normal one.
+            // Without sound segment data every scene counts as a normal one.
             for (int i = 0; i < pool.listSceneTerrain.Count; i++) terrain.listIndexScenesNormal.Add(i);
         }
         terrain.maxShowTerrainFront = terrain.originMaxShowFront = FrontWindow;

@@ -137,4 +137,20 @@ public class PoolBuilderTests
         Assert.False(k.pool.gameObject.isDestroyed);
         Assert.Contains(k.pool.gameObject, k.world.Roots);
     }
+
+    [Fact]
+    public void APoolHandedOverBeforeTheGameSceneIsStreamedAsItIs()
+    {
+        var k = new Kit(new[] { "A" }, new[] { "A", "A" });
+        k.pool.CallStart();
+        k.PhysicsSteps(2);
+        var camera = new GameObject("Main Camera", null, k.world);
+        var street = new GameObject("Street", null, k.world);
+        var terrain = TerrainSetup.Attach(k.world, camera, street.transform);
+        Assert.Same(k.pool, terrain.Pool);
+        Assert.Single(k.world.Roots, r => r.GetComponent<CreatePoolTerrains>() != null);
+        Assert.Equal(TerrainSetup.FrontWindow, terrain.originMaxShowFront);
+        Assert.NotNull(street.GetComponent<CheckActiveMain>());
+        Assert.NotNull(camera.GetComponent<CurvedController>());
+    }
 }
