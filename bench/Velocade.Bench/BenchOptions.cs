@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Velocade.Bench;
+
+/// <summary>Command line: --minutes (game minutes measured), --warmup (game seconds first), --seed, --types (sampled allocation types shown).</summary>
+internal sealed class BenchOptions
+{
+    public float minutes = 5f;
+    public float warmupSeconds = 30f;
+    public int seed = 7;
+    public int types = 12;
+    public const float FrameTime = 1f / 60f;
+
+    public int MeasuredFrames => (int)MathF.Round(minutes * 60f / FrameTime);
+    public int WarmupFrames => (int)MathF.Round(warmupSeconds / FrameTime);
+
+    public static BenchOptions Parse(string[] args)
+    {
+        var o = new BenchOptions();
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            string value = args[i + 1];
+            switch (args[i])
+            {
+                case "--minutes": o.minutes = float.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--warmup": o.warmupSeconds = float.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--seed": o.seed = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--types": o.types = int.Parse(value, CultureInfo.InvariantCulture); break;
+                default: throw new ArgumentException($"unknown option {args[i]}");
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velocade.Bench;
+using Velocade.Game;
+
+// The street's steady play: a scripted run at the speed cap, measured frame by frame.
+var options = BenchOptions.Parse(args);
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+using var sampler = new AllocationSampler { threadId = AllocationSampler.CurrentThreadId() };
+
+var game = new HeadlessGame(options.seed);
+game.WaitForStreet();
+game.StartRun();
+for (int i = 0; i < options.WarmupFrames; i++)
+{
+    game.HoldSpeed();
+    game.Tick();
+    game.RestartIfEnded();
+}
+
+var stats = new FrameStats(options.MeasuredFrames);
+int laid = 0;
+var newest = game.terrain.listShowTerrain[^1];
+int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+sampler.on = true;
+while (stats.count < options.MeasuredFrames)
+{
+    game.HoldSpeed();
+    long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+    long cpuBefore = ThreadCpuClock.NowNanoseconds();
+    game.Tick();
+    long cpu = ThreadCpuClock.NowNanoseconds() - cpuBefore;
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    // The frames of a restart are not steady play.
+    if (game.RestartIfEnded()) { newest = game.terrain.listShowTerrain[^1]; continue; }
+    stats.Add(cpu, allocated);
+    var last = game.terrain.listShowTerrain.Count > 0 ? game.terrain.listShowTerrain[^1] : newest;
+    if (last != newest) { laid++; newest = last; }
+}
+sampler.on = false;
+gen0 = GC.CollectionCount(0) - gen0;
+gen1 = GC.CollectionCount(1) - gen1;
+gen2 = GC.CollectionCount(2) - gen2;
+
+using var process = Process.GetCurrentProcess();
+process.Refresh();
+var pool = game.terrain.Pool!;
+Console.WriteLine($"Velocade street benchmark: {options.minutes:0.##} game minutes at the speed cap ({stats.count} frames of 1/60 s after {options.warmupSeconds:0} s of warm-up), seed {options.seed}");
+Console.WriteLine($"  street: {game.terrain.listShowTerrain.Count} segments shown, {pool.totalObject} in the pool, {laid} laid while measured, speed {Modules.speedGame:0.###} ({game.terrain.FrameMovement(1f):0.#} units/s), {game.restarts} restarts, score {Modules.scorePlayer:0}");
+Console.WriteLine($"  processor time per frame{(ThreadCpuClock.isThreadClock ? "" : " (wall clock)")}: median {stats.CpuMilliseconds(50):0.000} ms, 99th percentile {stats.CpuMilliseconds(99):0.000} ms, max {stats.CpuMilliseconds(100):0.000} ms, mean {stats.MeanCpuMilliseconds:0.000} ms");
+Console.WriteLine($"  managed allocation per frame: mean {stats.MeanAllocatedBytes:0.0} B, median {stats.MedianAllocatedBytes} B, max {stats.MaxAllocatedBytes} B; {stats.FramesThatAllocated} of {stats.count} frames allocated, {stats.TotalAllocatedBytes / 1024.0:0.0} KB in all");
+Console.WriteLine($"  collections while measured: gen0 {gen0}, gen1 {gen1}, gen2 {gen2}");
+Console.WriteLine($"  peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
+var top = sampler.Top(options.types);
+if (top.Count > 0)
+{
+    Console.WriteLine("  sampled allocations of the game thread by type while measured (about one sample per 100 KB):");
+    foreach (var (type, bytes) in top) Console.WriteLine($"    {bytes / 1024.0,10:0} KB  {type}");
+}

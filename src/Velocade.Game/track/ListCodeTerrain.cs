@@ -1,0 +1,11 @@
+namespace Velocade.Game;
+
+/// <summary>One scene of the street: its segment codes in laying order (entry k is the scene's k-th segment).</summary>
+public sealed class ListCodeTerrain
+{
+    public List<string> listTerrain = new();
+
+    public ListCodeTerrain() { }
+
+    public ListCodeTerrain(IEnumerable<string> codes) { listTerrain = new List<string>(codes); }
+}
