@@ -144,6 +144,22 @@ public static class Hud
         return button.gameObject;
     }
 
+    /// <summary>The cover shown while the street is being built at launch: a caption and a progress bar.</summary>
+    public static GameObject LoadingPanel(Transform canvas)
+    {
+        var panel = Ui.Fill(canvas, "PanelLoading");
+        panel.AddComponent<UIImage>().color = Color.Hex("#1B2235");
+        var title = Ui.Text(panel.transform, "TextTitle", AllLanguages.gameName, Ui.Center, new Vector2(0, 90), new Vector2(900, 130), 100, Theme.Accent);
+        UiStyle.Title(title);
+        Ui.Text(panel.transform, "TextWait", AllLanguages.Get(AllLanguages.menuWaitMoment), Ui.Center, new Vector2(0, -20), new Vector2(800, 50), 32, Theme.TextLight);
+        var track = Ui.Image(panel.transform, "Bar", UiStyle.Pill, Ui.Center, new Vector2(0, -90), new Vector2(520, 28), Color.Hex("#FFFFFF30"));
+        var fill = Ui.Image(track.transform, "Fill", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(520, 28), Theme.Accent);
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        panel.AddComponent(new LoadingProgress { fill = fill });
+        return panel;
+    }
+
     /// <summary>A centred message box with a title and its panel; hidden until opened.</summary>
     public static (GameObject box, Transform panel, UIText title) MessageBox(Transform root, string name, string title, Vector2 size)
     {
@@ -175,6 +191,18 @@ public static class Hud
         Ui.Image(resume.transform, "Icon", IconLibrary.Get("play"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
         box.AddComponent(new PauseBoxStandIn { page = page });
         return box;
+    }
+}
+
+/// <summary>Fills the launch progress bar from the street pool's progress.</summary>
+public sealed class LoadingProgress : Component
+{
+    public UIImage? fill;
+
+    protected override void Update()
+    {
+        var pool = Modules.poolTerrains?.GetComponent<CreatePoolTerrains>();
+        if (fill != null) fill.fillAmount = pool?.GetPercent() ?? 1f;
     }
 }
 

@@ -38,7 +38,6 @@ public static class MainGameSceneBuilder
         // Page containers: the main page and the five other pages.
         var containMainGame = Shapes.Node(scene.transform, "ContainMainGame");
         var street = Shapes.Node(containMainGame.transform, "Street");
-        var pieces = StreetPieces.Build(street.transform, 8);
         var others = new[] { "ContainHeroConstruct", "ContainAchievement", "ContainShopItem", "ContainHighScore", "ContainOpenBox" }
             .Select(n =>
             {
@@ -58,9 +57,7 @@ public static class MainGameSceneBuilder
         cam.clearColor = Theme.Sky;
         cam.cullingMask = Layers.Everything & ~(1 << world.layers.NameToLayer("UI"));
         camObj.AddComponent<AudioSource>();
-        var terrain = camObj.AddComponent<TerrainController>();
-        terrain.listShowTerrain = pieces;
-        terrain.lengthPiece = StreetPieces.PieceLength;
+        TerrainSetup.Attach(world, camObj, street.transform);
         var follow = camObj.AddComponent<CameraController>();
         follow.originPoint = CameraRunOffset;
         follow.originAngle = CameraRunAngle;
@@ -78,7 +75,7 @@ public static class MainGameSceneBuilder
             policeCar = carTemplate,
         };
         var hud = Hud.Build(containMainGame.transform, page);
-        _ = hud;
+        page.loadingPanel = Hud.LoadingPanel(hud.transform);
         camObj.AddComponent(page);
     }
 }

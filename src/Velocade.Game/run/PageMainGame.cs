@@ -45,6 +45,9 @@ public sealed partial class PageMainGame : Component
     public int Runtime;
     public int maxTime = 5;
 
+    /// <summary>The cover shown until the street pool is built.</summary>
+    public GameObject? loadingPanel;
+
     private Animator? cameraAnimator;
     private TerrainController? terrain;
     private CameraController? cameraFollow;
@@ -72,6 +75,20 @@ public sealed partial class PageMainGame : Component
         world.services.app.screenNeverSleeps = true;
         FirstLaunchSettings();
         InvokeRepeating(nameof(EffectAddSkisKeys), 2f, 2f);
+        StartCoroutine(ResetWhenStreetIsBuilt());
+    }
+
+    /// <summary>The street is built one segment per physics step at launch; the menu opens on it when it is done.</summary>
+    private System.Collections.IEnumerator ResetWhenStreetIsBuilt()
+    {
+        var pool = terrain?.Pool;
+        if (pool != null && !pool.isComplete)
+        {
+            loadingPanel?.SetActive(true);
+            containUIMenu?.SetActive(false);
+            yield return new WaitUntil(() => pool.isComplete);
+        }
+        loadingPanel?.SetActive(false);
         ResetGame();
     }
 

@@ -12,6 +12,15 @@ public static class GameReport
         var pos = hero?.transform.position ?? System.Numerics.Vector3.Zero;
         var page = Modules.mainCamera?.GetComponent<PageMainGame>();
         var heroController = hero?.GetComponent<HeroController>();
+        var terrain = Modules.mainCamera?.GetComponent<TerrainController>();
+        var segments = new List<Dictionary<string, object>>();
+        if (terrain != null)
+            foreach (var s in terrain.listShowTerrain)
+                segments.Add(new Dictionary<string, object>
+                {
+                    ["code"] = s.GetComponent<TerrainInformation>()?.codeTerrain ?? s.name,
+                    ["z"] = s.transform.position.Z,
+                });
         return new Dictionary<string, object?>
         {
             ["statusGame"] = Modules.statusGame.ToString(),
@@ -23,13 +32,17 @@ public static class GameReport
             ["speedGame"] = Modules.speedGame,
             ["xPointPlayer"] = Modules.xPointPlayer,
             ["heroPosition"] = new[] { pos.X, pos.Y, pos.Z },
-            ["lane"] = heroController != null ? (int)MathF.Round(pos.X / 5f) : 0,
+            ["lane"] = heroController?.numberLaneNew ?? 0,
             ["statusHero"] = heroController?.StatusName ?? "",
+            ["isDown"] = heroController?.isDown ?? false,
+            ["checkFalling"] = heroController?.checkFalling ?? false,
             ["totalSkis"] = Modules.totalSkis,
             ["totalHeadStart"] = Modules.totalHeadStart,
             ["totalScoreBooster"] = Modules.totalScoreBooster,
             ["totalUseGame"] = Modules.totalUseGame,
             ["gameGuide"] = Modules.gameGuide,
+            ["sceneIndex"] = terrain?.indexScenesNow ?? 0,
+            ["segments"] = segments,
             ["stepGuide"] = Modules.stepGuide,
             ["scoreLabel"] = Modules.textScorePlay?.text ?? "",
             ["pageShown"] = ShownPage(),

@@ -52,8 +52,6 @@ public sealed class TerrainController : Component
     public float distanEffect = 3f;
     /// <summary>Push-back per frame.</summary>
     public float speedEffect = 0.25f;
-    /// <summary>Not used by the pooled street: older scene builders hand their plain pieces' length here.</summary>
-    public float lengthPiece;
 
     /// <summary>The descriptors of <see cref="listShowTerrain"/>, same order, so a frame needs no lookups.</summary>
     private readonly List<TerrainInformation> showInfo = new();

@@ -25,6 +25,8 @@ public class HeadlessRunTests : IDisposable
     {
         var o = LaunchOptions.Parse(args, out var error);
         Assert.True(o != null, error);
+        // Each launch is a fresh process in real use: the game's static record starts over.
+        Velocade.Tests.Game.InitialValues.Restore();
         Assert.Equal(0, GameLauncher.Run(o!));
         return JsonDocument.Parse(File.ReadAllText(o!.reportPath!)).RootElement;
     }
@@ -34,14 +36,15 @@ public class HeadlessRunTests : IDisposable
     [Fact]
     public void TheSameSeedScriptAndDataGiveTheSameReportAndARecordingReplaysIt()
     {
-        var script = Write("s.txt", "1.0 tap 0.5 0.6\n4.0 key escape\n5.0 press ButtonResume\n6.5 swipe left\n");
-        var a = Run("--headless", "--data-dir", Path.Combine(dir, "a"), "--seed", "3", "--script", script, "--until", "9",
+        var script = Write("s.txt", "2.5 tap 0.5 0.6\n6.5 key escape\n7.5 press ButtonResume\n8.5 swipe left\n");
+        var a = Run("--headless", "--data-dir", Path.Combine(dir, "a"), "--seed", "3", "--script", script, "--until", "11",
             "--report", Path.Combine(dir, "a.json"), "--record", Path.Combine(dir, "a.rec"));
-        var b = Run("--headless", "--data-dir", Path.Combine(dir, "b"), "--seed", "3", "--script", script, "--until", "9",
+        var b = Run("--headless", "--data-dir", Path.Combine(dir, "b"), "--seed", "3", "--script", script, "--until", "11",
             "--report", Path.Combine(dir, "b.json"));
         Assert.Equal(Stable(a), Stable(b));
         Assert.Equal("play", a.GetProperty("statusGame").GetString());
-        Assert.Equal(540, a.GetProperty("frameCount").GetInt32());
+        Assert.Equal(660, a.GetProperty("frameCount").GetInt32());
+        Assert.Equal(-1, a.GetProperty("lane").GetInt32());
 
         var replay = Run("--headless", "--data-dir", Path.Combine(dir, "c"), "--replay", Path.Combine(dir, "a.rec"),
             "--report", Path.Combine(dir, "c.json"));

@@ -93,6 +93,7 @@ public class RunFlowTests
         var g = new TestGame();
         Modules.gameGuide = "NO";
         g.StartRun();
+        g.MakeHeroUntouchable();
         Assert.Equal(0.78f, Modules.speedGame, 4);
         g.Seconds(30.5f);
         Assert.Equal(0.79f, Modules.speedGame, 3);

@@ -22,7 +22,7 @@ public class StreamGameTests
     [Fact]
     public void AtLaunchThePoolGrowsStepByStepToOneSegmentPerCodeOfEveryScene()
     {
-        var g = new TestGame();
+        var g = new TestGame(waitForMenu: false);
         var pool = Terrain.Pool!;
         Assert.InRange(pool.GetPercent(), 0f, 0.2f);
         float last = pool.GetPercent();
@@ -63,6 +63,7 @@ public class StreamGameTests
         var g = Booted();
         Modules.gameGuide = "NO";
         g.StartRun();
+        g.MakeHeroUntouchable();
         float least = float.MaxValue;
         int laid = 0;
         var newest = Terrain.listShowTerrain[^1];
@@ -87,6 +88,7 @@ public class StreamGameTests
         Modules.gameGuide = "NO";
         Modules.SaveGameGuide();
         g.StartRun();
+        g.MakeHeroUntouchable();
         g.Seconds(40);
         // The run ends: the game over stores the snapshot.
         Modules.statusGame = StatusGame.over;

@@ -9,7 +9,7 @@ public sealed class TestGame
     public readonly World world;
     public readonly MemoryPreferenceStore prefs;
 
-    public TestGame(MemoryPreferenceStore? prefs = null, int seed = 1)
+    public TestGame(MemoryPreferenceStore? prefs = null, int seed = 1, bool waitForMenu = true)
     {
         this.prefs = prefs ?? new MemoryPreferenceStore();
         var services = new Services
@@ -24,6 +24,8 @@ public sealed class TestGame
         World.Current = world;
         GameApp.Boot(world);
         Frames(1);
+        // The street is built at launch; the menu opens once it stands.
+        if (waitForMenu && !Until(() => Modules.mainCharacter != null, 10f)) throw new InvalidOperationException("the menu never opened");
     }
 
     public PageMainGame page => Modules.mainCamera!.GetComponent<PageMainGame>()!;
@@ -56,6 +58,20 @@ public sealed class TestGame
         input.BeginFrame();
         input.actions.Add(action);
         world.Tick(1f / 60f);
+    }
+
+    /// <summary>
+    /// Lets the hero run through everything (for tests of the street and the clock, not of crashes):
+    /// its collider is off and its height held, so nothing ends the run.
+    /// </summary>
+    public void MakeHeroUntouchable()
+    {
+        var hero = Modules.mainCharacter!;
+        foreach (var c in hero.GetComponentsInChildren<BoxCollider>(true)) c.enabled = false;
+        var body = hero.GetComponent<Rigidbody>()!;
+        body.useGravity = false;
+        body.velocity = System.Numerics.Vector3.Zero;
+        body.constraints |= RigidbodyConstraints.FreezePositionY;
     }
 
     /// <summary>Taps play and waits for the run to be on.</summary>
