@@ -47,6 +47,21 @@ internal sealed class HeadlessGame
         page.ButtonPlayClick();
         for (int i = 0; i < 60 * 30 && Modules.statusGame != StatusGame.play; i++) Tick();
         if (Modules.statusGame != StatusGame.play) throw new InvalidOperationException($"the run did not start (state {Modules.statusGame})");
+        MakeHeroUntouchable();
+    }
+
+    /// <summary>
+    /// Steady play is measured, not crashes: the hero's collider is off and its height held, so the run
+    /// goes on through every obstacle (the street, its layings and resets all run as in a real run).
+    /// </summary>
+    private static void MakeHeroUntouchable()
+    {
+        var hero = Modules.mainCharacter!;
+        foreach (var c in hero.GetComponentsInChildren<BoxCollider>(true)) c.enabled = false;
+        var body = hero.GetComponent<Rigidbody>()!;
+        body.useGravity = false;
+        body.velocity = System.Numerics.Vector3.Zero;
+        body.constraints |= RigidbodyConstraints.FreezePositionY;
     }
 
     /// <summary>The speed cap, except while a bonus scene runs its own speeds.</summary>
@@ -63,6 +78,7 @@ internal sealed class HeadlessGame
         restarts++;
         page.ResetGame();
         WaitForStreet();
+        Tick();
         StartRun();
         return true;
     }

@@ -54,16 +54,19 @@ public sealed class GameObject
         bool now = activeSelfValue && (parent == null || parent.gameObject.activeInHierarchy);
         if (now == activeInHierarchyValue) return;
         activeInHierarchyValue = now;
+        // Index loops without copies: pooled street segments switch whole trees on and off while running.
+        // A callback that adds components or children only appends, which the loops still reach.
         if (now)
         {
-            foreach (var c in components.ToArray()) c.RunAwakeIfNeeded();
-            foreach (var c in components.ToArray()) if (c.enabled) c.DoEnable();
+            for (int i = 0; i < components.Count; i++) components[i].RunAwakeIfNeeded();
+            for (int i = 0; i < components.Count; i++) if (components[i].enabled) components[i].DoEnable();
         }
         else
         {
-            foreach (var c in components.ToArray()) if (c.enabled) c.DoDisable();
+            for (int i = 0; i < components.Count; i++) if (components[i].enabled) components[i].DoDisable();
         }
-        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActive();
+        var kids = transform.children;
+        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.RefreshActive();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

@@ -17,6 +17,8 @@ public sealed class TimedCalls
     }
 
     private readonly List<Entry> entries = new();
+    // Entries are reused: timed calls are scheduled all the time during play.
+    private readonly Stack<Entry> free = new();
     private readonly World world;
     private long orderCounter;
     private double now;
@@ -25,20 +27,24 @@ public sealed class TimedCalls
 
     internal void Schedule(Component target, string method, float delay, float rate)
     {
-        entries.Add(new Entry { target = target, method = method, due = now + Math.Max(0f, delay), rate = rate, order = orderCounter++ });
+        var e = free.Count > 0 ? free.Pop() : new Entry();
+        e.target = target; e.method = method; e.due = now + Math.Max(0f, delay); e.rate = rate;
+        e.order = orderCounter++; e.cancelled = false;
+        entries.Add(e);
     }
 
     internal void Cancel(Component target, string method)
     {
-        foreach (var e in entries) if (e.target == target && e.method == method) e.cancelled = true;
-        entries.RemoveAll(e => e.cancelled);
+        bool any = false;
+        foreach (var e in entries) if (e.target == target && e.method == method) { e.cancelled = true; any = true; }
+        if (any) Sweep();
     }
 
     internal void CancelAll(Component target)
     {
         bool any = false;
         foreach (var e in entries) if (e.target == target) { e.cancelled = true; any = true; }
-        if (any) entries.RemoveAll(e => e.cancelled);
+        if (any) Sweep();
     }
 
     internal bool IsPending(Component target, string method)
@@ -48,6 +54,20 @@ public sealed class TimedCalls
     }
 
     public int Count => entries.Count;
+
+    private void Sweep()
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+            if (entries[i].cancelled) Release(i);
+    }
+
+    private void Release(int index)
+    {
+        var e = entries[index];
+        entries.RemoveAt(index);
+        e.target = null!;
+        free.Push(e);
+    }
 
     /// <summary>Runs every call due at or before the new game time, earliest first.</summary>
     internal void Advance(double gameTime)
@@ -67,15 +87,17 @@ public sealed class TimedCalls
                 next.due += next.rate;
                 next.order = orderCounter++;
             }
-            else
+            var target = next.target;
+            var method = next.method;
+            if (next.rate <= 0f || target.isDestroyed)
             {
                 next.cancelled = true;
-                entries.Remove(next);
+                Release(entries.IndexOf(next));
+                if (target.isDestroyed) continue;
             }
-            if (next.target.isDestroyed) { next.cancelled = true; entries.Remove(next); continue; }
             try
             {
-                GameObject.MethodCache.Invoke(next.target, next.method, null);
+                GameObject.MethodCache.Invoke(target, method, null);
             }
             catch (System.Reflection.TargetInvocationException ex) when (ex.InnerException != null)
             {

@@ -28,7 +28,8 @@ public sealed class World
     private readonly PhaseList updateList = new(nameof(Component.Update));
     private readonly PhaseList lateUpdateList = new(nameof(Component.LateUpdate));
     private readonly PhaseList fixedUpdateList = new(nameof(Component.FixedUpdate));
-    private readonly List<Component> pendingStart = new();
+    private List<Component> pendingStart = new();
+    private List<Component> startBatch = new();
     private readonly List<(GameObject obj, double at, bool unscaled)> delayedDestroy = new();
     private double fixedAccumulator;
 
@@ -123,14 +124,15 @@ public sealed class World
     private void RunPendingStarts()
     {
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
-        pendingStart.Clear();
-        foreach (var c in batch)
+        // Swap the lists: starts may enable more components, which wait for the next frame.
+        (startBatch, pendingStart) = (pendingStart, startBatch);
+        for (int i = 0; i < startBatch.Count; i++)
         {
-            if (c.destroyed || c.started) continue;
-            if (c.isActiveAndEnabled) c.RunStart();
-            else pendingStart.Add(c);
+            var c = startBatch[i];
+            // One switched off before its first frame is added again when it is enabled.
+            if (!c.destroyed && !c.started && c.isActiveAndEnabled) c.RunStart();
         }
+        startBatch.Clear();
     }
 
     // ---- Creation and destruction ----

@@ -254,8 +254,9 @@ public sealed partial class PageMainGame : Component
     /// <summary>The play control: starts the camera's play animation, which calls <see cref="StartMainGame"/>.</summary>
     public void ClickPlayGame(bool playAudio)
     {
+        // One start per menu: the menu layer is hidden by the first tap until the next reset.
         if (Modules.statusGame != StatusGame.menu || mesAniStart) return;
-        if (cameraAnimator != null && cameraAnimator.currentStateName != CameraMotion.MenuState) return;
+        if (containUIMenu != null && !containUIMenu.activeSelf) return;
         if (playAudio) Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         Modules.PlayAudioClipFree(Modules.audioPoStart, false);
         if (cameraAnimator != null) cameraAnimator.SetTrigger("TriPlay");
