@@ -10,7 +10,7 @@ namespace Velocade.Game;
 public static class MainGameSceneBuilder
 {
     public static readonly Vector3 CameraRunOffset = new(0f, 7.2f, -10f);
-    public static readonly Vector3 CameraRunAngle = new(20f, 0f, 0f);
+    public static readonly Vector3 CameraRunAngle = new(16f, 0f, 0f);
     public static readonly Vector3 CameraMenuPoint = new(-3.4f, 2.5f, 7.6f);
     public static readonly Vector3 CameraMenuAngle = new(9f, 154f, 0f);
 

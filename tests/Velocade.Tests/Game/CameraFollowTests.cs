@@ -54,3 +54,26 @@ public class CameraFollowTests
         Assert.Equal(hero.X, camPos.X, 1);
     }
 }
+
+public class CameraFeelTests
+{
+    [Fact]
+    public void InTheRunViewTheHeroStandsInTheLowerThirdAndMoreThan120UnitsOfStreetShowBeforeTheFog()
+    {
+        var g = new TestGame();
+        g.StartRun();
+        g.MakeHeroUntouchable();
+        g.Seconds(2f);
+        var cam = Modules.mainCamera!.GetComponent<Camera>()!;
+        var screen = new System.Numerics.Vector2(1280, 720);
+        var hero = Modules.mainCharacter!.transform.position;
+        var chest = cam.WorldToScreenPoint(hero + new System.Numerics.Vector3(0, 1.2f, 0), screen);
+        Assert.InRange(chest.Y, 720f * 2f / 3f, 720f);
+        Assert.InRange(chest.X, 560f, 720f);
+        // Fog is measured from the camera, which stands behind the hero.
+        var rs = g.world.renderSettings;
+        float behind = hero.Z - Modules.mainCamera.transform.position.Z;
+        Assert.True(rs.fogEndDistance - behind >= 120f, $"fog closes {rs.fogEndDistance - behind} units ahead");
+        Assert.True(rs.fogStartDistance - behind >= 40f);
+    }
+}
