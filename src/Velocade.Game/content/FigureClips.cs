@@ -80,6 +80,12 @@ public static class FigureClips
 
     private static FigureMotion[] WithMagnet(FigureMotion[] ms) => ms.Select(m => WithMagnet(m)).ToArray();
 
+    /// <summary>A sideways motion turned toward the left.</summary>
+    public static FigureMotion Left(FigureSideMotion m) => (ref FigurePose p, float u, float s) => m(ref p, u, s, -1f);
+
+    /// <summary>A sideways motion turned toward the right.</summary>
+    public static FigureMotion Right(FigureSideMotion m) => (ref FigurePose p, float u, float s) => m(ref p, u, s, 1f);
+
     private static IReadOnlyList<FigureSlot> BuildHero()
     {
         const ClipWrap loop = ClipWrap.Loop, once = ClipWrap.Once;
@@ -89,27 +95,7 @@ public static class FigureClips
         FigureMotion[] jumps = { FigureMoves.TuckJump, FigureMoves.FlipJump };
         FigureMotion[] boardJumps = { FigureMoves.BoardOllie, FigureMoves.BoardSpin };
         FigureMotion[] boardRolls = { FigureMoves.BoardCrouch, FigureMoves.BoardCrouchSpin };
-        FigureMotion L(Side side) => side switch
-        {
-            Side.Step => (ref FigurePose p, float u, float s) => FigureMoves.SideStep(ref p, u, s, -1f),
-            Side.Jet => (ref FigurePose p, float u, float s) => FigureMoves.JetpackBank(ref p, u, s, -1f),
-            Side.Bank => (ref FigurePose p, float u, float s) => FigureMoves.HoverbikeBank(ref p, u, s, -1f),
-            Side.LegOut => (ref FigurePose p, float u, float s) => FigureMoves.HoverbikeLegOut(ref p, u, s, -1f),
-            Side.Carve => (ref FigurePose p, float u, float s) => FigureMoves.BoardCarve(ref p, u, s, -1f),
-            Side.Wall => (ref FigurePose p, float u, float s) => FigureMoves.BoardWallRide(ref p, u, s, -1f),
-            _ => (ref FigurePose p, float u, float s) => FigureMenuMoves.LookBack(ref p, u, s, -1f),
-        };
-        FigureMotion R(Side side) => side switch
-        {
-            Side.Step => (ref FigurePose p, float u, float s) => FigureMoves.SideStep(ref p, u, s, 1f),
-            Side.Jet => (ref FigurePose p, float u, float s) => FigureMoves.JetpackBank(ref p, u, s, 1f),
-            Side.Bank => (ref FigurePose p, float u, float s) => FigureMoves.HoverbikeBank(ref p, u, s, 1f),
-            Side.LegOut => (ref FigurePose p, float u, float s) => FigureMoves.HoverbikeLegOut(ref p, u, s, 1f),
-            Side.Carve => (ref FigurePose p, float u, float s) => FigureMoves.BoardCarve(ref p, u, s, 1f),
-            Side.Wall => (ref FigurePose p, float u, float s) => FigureMoves.BoardWallRide(ref p, u, s, 1f),
-            _ => (ref FigurePose p, float u, float s) => FigureMenuMoves.LookBack(ref p, u, s, 1f),
-        };
-        var M = (FigureMotion m) => WithMagnet(m);
+        static FigureMotion M(FigureMotion m) => WithMagnet(m);
 
         return new[]
         {
@@ -138,28 +124,28 @@ public static class FigureClips
             List("aniDownSkis", OncePlay, once, RollTime, boardRolls),
             List("aniDownSkisMagnet", OncePlay, once, RollTime, WithMagnet(boardRolls)),
 
-            One("aniLeftNormal", SidePlay, once, SideStepTime, L(Side.Step)),
-            One("aniRightNormal", SidePlay, once, SideStepTime, R(Side.Step)),
-            One("aniLeftMagnet", SidePlay, once, SideStepTime, M(L(Side.Step))),
-            One("aniRightMagnet", SidePlay, once, SideStepTime, M(R(Side.Step))),
-            One("aniLeftRocket", SidePlay, once, FlightBankTime, L(Side.Jet)),
-            One("aniRightRocket", SidePlay, once, FlightBankTime, R(Side.Jet)),
-            One("aniLeftRocketMagnet", SidePlay, once, FlightBankTime, M(L(Side.Jet))),
-            One("aniRightRocketMagnet", SidePlay, once, FlightBankTime, M(R(Side.Jet))),
+            One("aniLeftNormal", SidePlay, once, SideStepTime, Left(FigureMoves.SideStep)),
+            One("aniRightNormal", SidePlay, once, SideStepTime, Right(FigureMoves.SideStep)),
+            One("aniLeftMagnet", SidePlay, once, SideStepTime, M(Left(FigureMoves.SideStep))),
+            One("aniRightMagnet", SidePlay, once, SideStepTime, M(Right(FigureMoves.SideStep))),
+            One("aniLeftRocket", SidePlay, once, FlightBankTime, Left(FigureMoves.JetpackBank)),
+            One("aniRightRocket", SidePlay, once, FlightBankTime, Right(FigureMoves.JetpackBank)),
+            One("aniLeftRocketMagnet", SidePlay, once, FlightBankTime, M(Left(FigureMoves.JetpackBank))),
+            One("aniRightRocketMagnet", SidePlay, once, FlightBankTime, M(Right(FigureMoves.JetpackBank))),
 
-            List("aniLeftCable", SidePlay, once, FlightBankTime, L(Side.Bank), L(Side.LegOut)),
-            List("aniRightCable", SidePlay, once, FlightBankTime, R(Side.Bank), R(Side.LegOut)),
-            List("aniLeftCableMagnet", SidePlay, once, FlightBankTime, M(L(Side.Bank)), M(L(Side.LegOut))),
-            List("aniRightCableMagnet", SidePlay, once, FlightBankTime, M(R(Side.Bank)), M(R(Side.LegOut))),
+            List("aniLeftCable", SidePlay, once, FlightBankTime, Left(FigureMoves.HoverbikeBank), Left(FigureMoves.HoverbikeLegOut)),
+            List("aniRightCable", SidePlay, once, FlightBankTime, Right(FigureMoves.HoverbikeBank), Right(FigureMoves.HoverbikeLegOut)),
+            List("aniLeftCableMagnet", SidePlay, once, FlightBankTime, M(Left(FigureMoves.HoverbikeBank)), M(Left(FigureMoves.HoverbikeLegOut))),
+            List("aniRightCableMagnet", SidePlay, once, FlightBankTime, M(Right(FigureMoves.HoverbikeBank)), M(Right(FigureMoves.HoverbikeLegOut))),
 
-            One("aniLeftSkis", SidePlay, once, FlightBankTime, L(Side.Carve)),
-            One("aniRightSkis", SidePlay, once, FlightBankTime, R(Side.Carve)),
-            One("aniLeftSkisMagnet", SidePlay, once, FlightBankTime, M(L(Side.Carve))),
-            One("aniRightSkisMagnet", SidePlay, once, FlightBankTime, M(R(Side.Carve))),
-            One("aniLeftSkisWall", OncePlay, once, 0.6f, L(Side.Wall)),
-            One("aniRightSkisWall", OncePlay, once, 0.6f, R(Side.Wall)),
-            One("aniLeftSkisWallMagnet", OncePlay, once, 0.6f, M(L(Side.Wall))),
-            One("aniRightSkisWallMagnet", OncePlay, once, 0.6f, M(R(Side.Wall))),
+            One("aniLeftSkis", SidePlay, once, FlightBankTime, Left(FigureMoves.BoardCarve)),
+            One("aniRightSkis", SidePlay, once, FlightBankTime, Right(FigureMoves.BoardCarve)),
+            One("aniLeftSkisMagnet", SidePlay, once, FlightBankTime, M(Left(FigureMoves.BoardCarve))),
+            One("aniRightSkisMagnet", SidePlay, once, FlightBankTime, M(Right(FigureMoves.BoardCarve))),
+            One("aniLeftSkisWall", OncePlay, once, 0.6f, Left(FigureMoves.BoardWallRide)),
+            One("aniRightSkisWall", OncePlay, once, 0.6f, Right(FigureMoves.BoardWallRide)),
+            One("aniLeftSkisWallMagnet", OncePlay, once, 0.6f, M(Left(FigureMoves.BoardWallRide))),
+            One("aniRightSkisWallMagnet", OncePlay, once, 0.6f, M(Right(FigureMoves.BoardWallRide))),
 
             One("aniFallNormal", OncePlay, once, 0.5f, FigureMoves.Fall),
             One("aniFallMagnet", OncePlay, once, 0.5f, M(FigureMoves.Fall)),
@@ -180,13 +166,11 @@ public static class FigureClips
             One("aniIdleMenu", MenuPlay, loop, LoopPeriod * 2f, FigureMenuMoves.Idle),
             One("aniActionMenu", MenuPlay, loop, LoopPeriod, FigureMenuMoves.Wave),
             One("aniOhNoMenu", MenuPlay, once, 1.5f, FigureMenuMoves.OhNo),
-            One("aniSideLeft", OncePlay, once, 0.6f, L(Side.Look)),
-            One("aniSideRight", OncePlay, once, 0.6f, R(Side.Look)),
+            One("aniSideLeft", OncePlay, once, 0.6f, Left(FigureMenuMoves.LookBack)),
+            One("aniSideRight", OncePlay, once, 0.6f, Right(FigureMenuMoves.LookBack)),
             One("aniCallSkis", OncePlay, once, 0.45f, FigureMenuMoves.CallSkis),
         };
     }
-
-    private enum Side { Step, Jet, Bank, LegOut, Carve, Wall, Look }
 
     /// <summary>The menu gesture slot for a hero of that gesture.</summary>
     public static FigureSlot ActionSlot(MenuGesture gesture)

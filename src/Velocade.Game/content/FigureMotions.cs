@@ -9,6 +9,9 @@ namespace Velocade.Game;
 /// </summary>
 public delegate void FigureMotion(ref FigurePose pose, float u, float seconds);
 
+/// <summary>A motion toward one side: dir −1 for left, +1 for right.</summary>
+public delegate void FigureSideMotion(ref FigurePose pose, float u, float seconds, float dir);
+
 /// <summary>The building blocks the clips are made of: standing, running, the board stance, the tuck and more.</summary>
 public static class FigureMotions
 {
@@ -104,7 +107,7 @@ public static class FigureMotions
     {
         // A 10 Hz buzz: whole turns over both the stride and the loop period, so loops stay seamless.
         float shake = Sin(t * Tau * 10f) * 2f;
-        p.shoulderR = new Vector3(-150 + shake, 0, 22);
+        p.shoulderR = new Vector3(-150 + shake, 0, 34);
         p.elbowR = new Vector3(-18, 0, 0);
     }
 

@@ -230,7 +230,8 @@ public static class FigureMoves
     public static void BoardCrouch(ref FigurePose p, float u, float s)
     {
         float k = Bell(u, 0f, 0.15f, 0.8f, 1f);
-        Board(ref p, u * s, k);
+        // Deeper than the board stance ever bends, to pass under a bar.
+        Board(ref p, u * s, 1.5f * k);
         p.shoulderL = Vector3.Lerp(p.shoulderL, new Vector3(-35, 0, -8), k);
         p.elbowL = Vector3.Lerp(p.elbowL, new Vector3(-10, 0, 0), k);
         p.squash = new Vector3(0.08f, -0.12f, 0.08f) * Bell(u, 0f, 0.08f, 0.1f, 0.22f);
