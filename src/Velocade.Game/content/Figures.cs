@@ -3,84 +3,91 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>The look of one blocky figure: outfit colours and proportions.</summary>
-public sealed record FigureLook(
-    Color skin, Color hair, Color shirt, Color trousers, Color shoes, Color accent,
-    float scale = 1f, float bulk = 1f, string headwear = "hair");
+/// <summary>The pivots of a blocky figure that clips turn, by name and by their index in a clip's bone list.</summary>
+public static class FigureBones
+{
+    public const int Model = 0, Hips = 1, Spine = 2, Head = 3, ShoulderL = 4, ShoulderR = 5,
+        ElbowL = 6, ElbowR = 7, LegL = 8, LegR = 9, KneeL = 10, KneeR = 11, BoardMount = 12;
+
+    /// <summary>The pivot names, in the order of the indices above.</summary>
+    public static readonly string[] Names =
+    {
+        "Model", "Hips", "Spine", "Head", "ShoulderL", "ShoulderR", "ElbowL", "ElbowR",
+        "LegL", "LegR", "KneeL", "KneeR", Figures.BoardMountName,
+    };
+}
 
 /// <summary>
-/// Builds blocky characters with a skeleton of pivots (hips, spine, head, shoulders, elbows, hips, knees)
-/// that the procedural clips turn. Every pivot is named so clips find it after a copy.
+/// Builds blocky characters on a skeleton of named pivots (hips, spine, head, shoulders, elbows, legs,
+/// knees) that the procedural clips turn; every pivot keeps its name so clips find it after a copy.
+/// The figure stands on its root with its feet at height 0 and looks toward +z.
 /// </summary>
 public static class Figures
 {
+    /// <summary>Height of the hip pivot above the feet.</summary>
+    public const float HipHeight = 1.1f;
+    /// <summary>The pivot under the root where the skis ride: outside "Model", so the body can turn on the board.</summary>
+    public const string BoardMountName = "BoardMount";
+    /// <summary>Height of the skis' deck above the board mount; the board clips lift the body by it.</summary>
+    public const float BoardStandHeight = 0.32f;
+
     public static GameObject Build(Transform parent, string name, FigureLook look)
     {
         var root = Shapes.Node(parent, name);
+        Shapes.Node(root.transform, BoardMountName);
         var model = Shapes.Node(root.transform, "Model");
         model.transform.localScale = new Vector3(look.scale);
-        var m = model.transform;
         float b = look.bulk;
 
-        var hips = Shapes.Node(m, "Hips", new Vector3(0, 1.05f, 0));
-        Shapes.Box(hips.transform, "Pelvis", new Vector3(0, 0, 0), new Vector3(0.62f * b, 0.28f, 0.36f * b), look.trousers);
+        var hips = Shapes.Node(model.transform, "Hips", new Vector3(0, HipHeight, 0));
+        Shapes.Box(hips.transform, "Pelvis", Vector3.Zero, new Vector3(0.62f * b, 0.26f, 0.38f * b), look.bottom);
         var spine = Shapes.Node(hips.transform, "Spine", new Vector3(0, 0.12f, 0));
-        Shapes.Box(spine.transform, "Torso", new Vector3(0, 0.38f, 0), new Vector3(0.7f * b, 0.72f, 0.4f * b), look.shirt);
-        Shapes.Box(spine.transform, "Stripe", new Vector3(0, 0.42f, 0.205f * b), new Vector3(0.5f * b, 0.12f, 0.02f), look.accent);
-        var neck = Shapes.Node(spine.transform, "Neck", new Vector3(0, 0.78f, 0));
+        Shapes.Box(spine.transform, "Torso", new Vector3(0, 0.36f, 0), new Vector3(0.72f * b, 0.7f, 0.42f * b), look.top);
+        var neck = Shapes.Node(spine.transform, "Neck", new Vector3(0, 0.72f, 0));
+        Shapes.Box(neck.transform, "NeckSkin", new Vector3(0, 0.02f, 0), new Vector3(0.22f, 0.1f, 0.22f), look.skin * 0.92f);
         var head = Shapes.Node(neck.transform, "Head", new Vector3(0, 0.05f, 0));
-        Shapes.Box(head.transform, "Face", new Vector3(0, 0.26f, 0), new Vector3(0.5f, 0.52f, 0.46f), look.skin);
-        Shapes.Box(head.transform, "EyeL", new Vector3(-0.11f, 0.3f, 0.235f), new Vector3(0.08f, 0.1f, 0.02f), Theme.Outline);
-        Shapes.Box(head.transform, "EyeR", new Vector3(0.11f, 0.3f, 0.235f), new Vector3(0.08f, 0.1f, 0.02f), Theme.Outline);
-        Headwear(head.transform, look);
+        FigureHeads.Build(head.transform, look);
 
+        bool longSleeves = look.Has(FigureExtras.LongSleeves) || look.Has(FigureExtras.Jacket);
         foreach (var (side, sx) in new[] { ("L", -1f), ("R", 1f) })
         {
-            var shoulder = Shapes.Node(spine.transform, "Shoulder" + side, new Vector3(sx * 0.45f * b, 0.66f, 0));
-            Shapes.Box(shoulder.transform, "UpperArm" + side, new Vector3(0, -0.2f, 0), new Vector3(0.2f, 0.42f, 0.22f), look.shirt);
-            var elbow = Shapes.Node(shoulder.transform, "Elbow" + side, new Vector3(0, -0.42f, 0));
-            Shapes.Box(elbow.transform, "Forearm" + side, new Vector3(0, -0.17f, 0), new Vector3(0.18f, 0.36f, 0.2f), look.skin);
+            var shoulder = Shapes.Node(spine.transform, "Shoulder" + side, new Vector3(sx * (0.36f * b + 0.1f), 0.62f, 0));
+            Shapes.Box(shoulder.transform, "UpperArm" + side, new Vector3(0, -0.17f, 0), new Vector3(0.2f, 0.4f, 0.22f), look.top);
+            var elbow = Shapes.Node(shoulder.transform, "Elbow" + side, new Vector3(0, -0.36f, 0));
+            Shapes.Box(elbow.transform, "Forearm" + side, new Vector3(0, -0.14f, 0), new Vector3(0.18f, 0.3f, 0.2f), longSleeves ? look.top : look.skin);
+            if (longSleeves) Shapes.Box(elbow.transform, "Cuff" + side, new Vector3(0, -0.28f, 0), new Vector3(0.2f, 0.06f, 0.22f), look.top * 0.85f);
+            Shapes.Box(elbow.transform, "Hand" + side, new Vector3(0, -0.37f, 0.01f), new Vector3(0.19f, 0.16f, 0.21f), look.skin);
+
             var leg = Shapes.Node(hips.transform, "Leg" + side, new Vector3(sx * 0.17f * b, -0.1f, 0));
-            Shapes.Box(leg.transform, "Thigh" + side, new Vector3(0, -0.24f, 0), new Vector3(0.26f * b, 0.48f, 0.28f), look.trousers);
-            var knee = Shapes.Node(leg.transform, "Knee" + side, new Vector3(0, -0.48f, 0));
-            Shapes.Box(knee.transform, "Shin" + side, new Vector3(0, -0.2f, 0), new Vector3(0.22f * b, 0.4f, 0.24f), look.trousers);
-            Shapes.Box(knee.transform, "Shoe" + side, new Vector3(0, -0.43f, 0.06f), new Vector3(0.26f * b, 0.14f, 0.4f), look.shoes);
+            var knee = Shapes.Node(leg.transform, "Knee" + side, new Vector3(0, -0.46f, 0));
+            BuildLeg(leg.transform, knee.transform, side, look);
         }
+        FigureOutfits.Build(spine.transform, hips.transform, look);
         return root;
     }
 
-    private static void Headwear(Transform head, FigureLook look)
+    private static void BuildLeg(Transform leg, Transform knee, string side, FigureLook look)
     {
-        switch (look.headwear)
+        float b = look.bulk;
+        bool bare = look.legs != LegWear.Trousers;
+        if (look.legs == LegWear.Shorts)
         {
-            case "cap":
-                Shapes.Box(head, "Cap", new Vector3(0, 0.56f, 0), new Vector3(0.54f, 0.14f, 0.5f), look.accent);
-                Shapes.Box(head, "Peak", new Vector3(0, 0.5f, 0.3f), new Vector3(0.5f, 0.05f, 0.22f), look.accent);
-                break;
-            case "police":
-                Shapes.Box(head, "Hat", new Vector3(0, 0.6f, 0), new Vector3(0.58f, 0.2f, 0.54f), look.hair);
-                Shapes.Box(head, "Brim", new Vector3(0, 0.5f, 0.28f), new Vector3(0.56f, 0.05f, 0.2f), Theme.Outline);
-                Shapes.Box(head, "Badge", new Vector3(0, 0.62f, 0.275f), new Vector3(0.12f, 0.1f, 0.02f), Theme.Gold);
-                break;
-            case "bun":
-                Shapes.Box(head, "Hair", new Vector3(0, 0.5f, -0.03f), new Vector3(0.54f, 0.16f, 0.52f), look.hair);
-                Shapes.Box(head, "Bun", new Vector3(0, 0.66f, -0.12f), new Vector3(0.24f, 0.2f, 0.24f), look.hair);
-                break;
-            default:
-                Shapes.Box(head, "Hair", new Vector3(0, 0.5f, -0.03f), new Vector3(0.54f, 0.18f, 0.52f), look.hair);
-                Shapes.Box(head, "Fringe", new Vector3(0.06f, 0.44f, 0.23f), new Vector3(0.36f, 0.1f, 0.06f), look.hair);
-                break;
+            Shapes.Box(leg, "Thigh" + side, new Vector3(0, -0.14f, 0), new Vector3(0.28f * b, 0.3f, 0.31f), look.bottom);
+            Shapes.Box(leg, "ThighSkin" + side, new Vector3(0, -0.35f, 0), new Vector3(0.23f * b, 0.2f, 0.25f), look.skin);
         }
-    }
+        else
+            Shapes.Box(leg, "Thigh" + side, new Vector3(0, -0.23f, 0), new Vector3(0.26f * b, 0.48f, 0.3f), bare ? look.skin : look.bottom);
 
-    /// <summary>The hoverboard model: a rounded board with a glowing strip.</summary>
-    public static GameObject Skis(Transform parent, string name, Color deck, Color glow)
-    {
-        var root = Shapes.Node(parent, name);
-        Shapes.Box(root.transform, "Deck", new Vector3(0, 0.08f, 0), new Vector3(0.9f, 0.12f, 2.2f), deck);
-        Shapes.Glow(root.transform, "Glow", PrimitiveShape.Box, new Vector3(0, 0.0f, 0), new Vector3(0.6f, 0.05f, 1.8f), glow);
-        Shapes.Box(root.transform, "Nose", new Vector3(0, 0.14f, 1.15f), new Vector3(0.8f, 0.1f, 0.3f), deck, new Vector3(-20, 0, 0));
-        return root;
+        if (bare && look.Has(FigureExtras.Socks))
+        {
+            Shapes.Box(knee, "Shin" + side, new Vector3(0, -0.08f, 0), new Vector3(0.21f * b, 0.17f, 0.23f), look.skin);
+            Shapes.Box(knee, "Sock" + side, new Vector3(0, -0.26f, 0), new Vector3(0.22f * b, 0.2f, 0.24f), Color.Hex("#F4F4F4"));
+            Shapes.Box(knee, "SockStripe" + side, new Vector3(0, -0.19f, 0), new Vector3(0.225f * b, 0.04f, 0.245f), look.accent);
+        }
+        else
+            Shapes.Box(knee, "Shin" + side, new Vector3(0, -0.18f, 0), new Vector3(0.22f * b, 0.38f, 0.25f), bare ? look.skin : look.bottom);
+        Shapes.Box(knee, "Shoe" + side, new Vector3(0, -0.43f, 0.07f), new Vector3(0.28f * b, 0.16f, 0.44f), look.shoes);
+        Shapes.Box(knee, "Sole" + side, new Vector3(0, -0.515f, 0.07f), new Vector3(0.3f * b, 0.05f, 0.46f), look.detail);
     }
 
     /// <summary>The police car that waits behind the hero in the menu.</summary>

@@ -2,22 +2,76 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>The seven heroes, the guard, the police car and the skis: the templates of the game scene.</summary>
+/// <summary>The seven heroes, the guard and the skis: the character templates of the game scene.</summary>
 public static class Heroes
 {
+    private static Color C(string hex) => Color.Hex(hex);
+
     public static readonly (string code, string body, FigureLook look)[] Catalogue =
     {
-        ("001", "N01", new FigureLook(Color.Hex("#F1C27D"), Color.Hex("#3B2A20"), Color.Hex("#FF6B35"), Color.Hex("#2E4057"), Color.Hex("#FFFFFF"), Color.Hex("#FFD23F"), headwear: "cap")),
-        ("002", "N02", new FigureLook(Color.Hex("#C68642"), Color.Hex("#1B1B1B"), Color.Hex("#2EC4B6"), Color.Hex("#3D3B8E"), Color.Hex("#FF3366"), Color.Hex("#FFFFFF"), headwear: "bun")),
-        ("003", "N03", new FigureLook(Color.Hex("#FFDBAC"), Color.Hex("#E8B04B"), Color.Hex("#8E44AD"), Color.Hex("#222222"), Color.Hex("#F1C40F"), Color.Hex("#FFFFFF"))),
-        ("004", "N04", new FigureLook(Color.Hex("#8D5524"), Color.Hex("#0F0F0F"), Color.Hex("#E63946"), Color.Hex("#F1FAEE"), Color.Hex("#1D3557"), Color.Hex("#A8DADC"), headwear: "cap")),
-        ("005", "N05", new FigureLook(Color.Hex("#F1C27D"), Color.Hex("#B5542A"), Color.Hex("#06D6A0"), Color.Hex("#073B4C"), Color.Hex("#EF476F"), Color.Hex("#FFD166"), headwear: "bun")),
-        ("006", "N06", new FigureLook(Color.Hex("#E0AC69"), Color.Hex("#5C3A21"), Color.Hex("#FFD166"), Color.Hex("#118AB2"), Color.Hex("#073B4C"), Color.Hex("#EF476F"), bulk: 1.12f)),
-        ("007", "N07", new FigureLook(Color.Hex("#FFE0BD"), Color.Hex("#F4F4F4"), Color.Hex("#3A86FF"), Color.Hex("#FB5607"), Color.Hex("#FFBE0B"), Color.Hex("#FFFFFF"), headwear: "cap")),
+        // The runner: blue cap, orange tee and a blue backpack.
+        ("001", "N01", new FigureLook
+        {
+            skin = C("#F1C27D"), hair = C("#5A3825"), top = C("#FF6B35"), bottom = C("#2E4A7A"), shoes = C("#FFFFFF"),
+            accent = C("#2EA8FF"), detail = C("#E63946"), headwear = Headwear.Cap, extras = FigureExtras.Backpack,
+            gesture = MenuGesture.Wave,
+        }),
+        // The dancer: high ponytail, big pink headphones, skirt and striped socks.
+        ("002", "N02", new FigureLook
+        {
+            skin = C("#C68642"), hair = C("#1B1B1B"), top = C("#2EC4B6"), bottom = C("#5B3FA8"), shoes = C("#FF3D8B"),
+            accent = C("#FF3D8B"), detail = C("#FFFFFF"), hairStyle = HairStyle.Ponytail, legs = LegWear.Skirt,
+            extras = FigureExtras.Headphones | FigureExtras.Socks | FigureExtras.LongSleeves, gesture = MenuGesture.Groove,
+        }),
+        // The quiet one: purple hoodie with the hood up, blond fringe, yellow sneakers.
+        ("003", "N03", new FigureLook
+        {
+            skin = C("#FFDBAC"), hair = C("#E8B04B"), top = C("#8E44AD"), bottom = C("#222831"), shoes = C("#F1C40F"),
+            accent = C("#FFFFFF"), detail = C("#222222"), headwear = Headwear.Hood, extras = FigureExtras.LongSleeves,
+            gesture = MenuGesture.Cool,
+        }),
+        // The bright spark: red beanie with a pompom, white glasses, navy tee.
+        ("004", "N04", new FigureLook
+        {
+            skin = C("#8D5524"), hair = C("#0F0F0F"), top = C("#1D3557"), bottom = C("#C9A66B"), shoes = C("#E63946"),
+            accent = C("#E63946"), detail = C("#F1FAEE"), hairStyle = HairStyle.Buzz, headwear = Headwear.Beanie,
+            extras = FigureExtras.Glasses, gesture = MenuGesture.Cheer,
+        }),
+        // The sprinter: a big auburn afro with a yellow headband, green top, shorts and long socks.
+        ("005", "N05", new FigureLook
+        {
+            skin = C("#F1C27D"), hair = C("#B5542A"), top = C("#06D6A0"), bottom = C("#073B4C"), shoes = C("#EF476F"),
+            accent = C("#FFD166"), detail = C("#FFFFFF"), hairStyle = HairStyle.Afro, headwear = Headwear.Headband,
+            legs = LegWear.Shorts, extras = FigureExtras.Socks, gesture = MenuGesture.Groove,
+        }),
+        // The big one: green mohawk, shades, yellow tee and a belt.
+        ("006", "N06", new FigureLook
+        {
+            skin = C("#E0AC69"), hair = C("#7BE04B"), top = C("#FFD166"), bottom = C("#118AB2"), shoes = C("#1B1B1B"),
+            accent = C("#EF476F"), detail = C("#111111"), bulk = 1.15f, hairStyle = HairStyle.Mohawk,
+            extras = FigureExtras.Sunglasses | FigureExtras.Belt, gesture = MenuGesture.Cool,
+        }),
+        // The flyer: spiky white hair, orange goggles and scarf, open blue jacket.
+        ("007", "N07", new FigureLook
+        {
+            skin = C("#FFE0BD"), hair = C("#F4F4F4"), top = C("#3A86FF"), bottom = C("#3D405B"), shoes = C("#FFBE0B"),
+            accent = C("#FF9F1C"), detail = C("#333333"), hairStyle = HairStyle.Spiky,
+            extras = FigureExtras.Goggles | FigureExtras.Scarf | FigureExtras.Jacket, gesture = MenuGesture.Cheer,
+        }),
     };
 
-    public static readonly FigureLook GuardLook = new(Color.Hex("#E0AC69"), Color.Hex("#1D3557"), Color.Hex("#284B8C"),
-        Color.Hex("#1D2B4A"), Color.Hex("#111111"), Color.Hex("#FFD23F"), scale: 1.2f, bulk: 1.25f, headwear: "police");
+    /// <summary>The guard: a head taller and broader, navy uniform, peaked cap, badge, belt and moustache.</summary>
+    public static readonly FigureLook GuardLook = new()
+    {
+        skin = C("#E0AC69"), hair = C("#3B2A20"), top = C("#284B8C"), bottom = C("#1D2B4A"), shoes = C("#111111"),
+        accent = C("#FFD23F"), detail = C("#111111"), scale = 1.2f, bulk = 1.25f, hairStyle = HairStyle.Buzz,
+        headwear = Headwear.PoliceCap,
+        extras = FigureExtras.Moustache | FigureExtras.Badge | FigureExtras.Belt | FigureExtras.LongSleeves,
+    };
+
+    // The first hero controller had one run slot under this name; filling it is harmless once it is gone.
+    private static readonly IReadOnlyDictionary<string, IReadOnlyList<string>> earlyRunSlot =
+        new Dictionary<string, IReadOnlyList<string>> { ["aniRun"] = new[] { "aniRunNormal" } };
 
     public static List<GameObject> BuildHeroTemplates(TemplateShelf where)
     {
@@ -30,7 +84,9 @@ public static class Heroes
             hero.codeBody = body;
             var show = Shapes.Node(root.transform, "PointShowHero", new System.Numerics.Vector3(0, 0, 1.6f));
             hero.pointShowHero = show;
-            hero.aniHero = FigureAnimations.AttachHero(root);
+            hero.aniHero = FigureAnimations.AttachHero(root, look.gesture);
+            FigureAnimations.AssignSlots(hero);
+            FigureAnimations.AssignSlots(hero, earlyRunSlot);
             list.Add(root);
         }
         return list;
@@ -41,16 +97,20 @@ public static class Heroes
         var root = Figures.Build(where.root, "Guard", GuardLook);
         var guard = root.AddComponent<EnemyController>();
         guard.aniEnemy = FigureAnimations.AttachGuard(root);
+        FigureAnimations.AssignSlots(guard, FigureAnimations.GuardSlotClips);
         return root;
     }
 
     public static List<GameObject> BuildSkisTemplates(TemplateShelf where)
     {
-        var skis = Figures.Skis(where.root, "Skis001", Color.Hex("#FF4D6D"), Color.Hex("#7CF8FF"));
-        skis.AddComponent<SkisController>().idSkis = "001";
-        var skis2 = Figures.Skis(where.root, "Skis002", Color.Hex("#3A86FF"), Color.Hex("#FFE66D"));
-        skis2.AddComponent<SkisController>().idSkis = "002";
-        return new List<GameObject> { skis, skis2 };
+        var list = new List<GameObject>();
+        foreach (var (code, look) in FigureBoards.Catalogue)
+        {
+            var skis = FigureBoards.Build(where.root, "Skis" + code, look);
+            skis.AddComponent<SkisController>().idSkis = code;
+            list.Add(skis);
+        }
+        return list;
     }
 }
 
