@@ -45,6 +45,7 @@ public static class GameLauncher
         try
         {
             GameApp.Boot(world);
+            if (options.startScene is int scene) GameApp.StartOnScene(scene);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
             else WindowedLoop.Run(session, log);

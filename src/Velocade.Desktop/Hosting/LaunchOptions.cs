@@ -14,10 +14,12 @@ public sealed class LaunchOptions
     public readonly List<(float seconds, string path)> screenshots = new();
     public string? recordPath;
     public string? replayPath;
+    /// <summary>Lays the menu street from the start of this scene (to look at a scene's theme).</summary>
+    public int? startScene;
 
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
-        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE]";
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -63,6 +65,9 @@ public sealed class LaunchOptions
                 case "--record":
                     o.recordPath = Next(); if (o.recordPath == null) { error = "--record needs a file"; return null; }
                     break;
+                case "--start-scene":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var scene) || scene < 0) { error = "--start-scene needs a scene number"; return null; }
+                    o.startScene = scene; break;
                 case "--replay":
                     o.replayPath = Next(); if (o.replayPath == null) { error = "--replay needs a file"; return null; }
                     break;

@@ -57,7 +57,9 @@ public static class MainGameSceneBuilder
         cam.clearColor = Theme.Sky;
         cam.cullingMask = Layers.Everything & ~(1 << world.layers.NameToLayer("UI"));
         camObj.AddComponent<AudioSource>();
-        TerrainSetup.Attach(world, camObj, street.transform);
+        var library = SegmentLibrary.LoadDefault();
+        TerrainSetup.Attach(world, camObj, street.transform, library);
+        camObj.AddComponent(new SceneThemeColours { library = library });
         var follow = camObj.AddComponent<CameraController>();
         follow.originPoint = CameraRunOffset;
         follow.originAngle = CameraRunAngle;

@@ -18,7 +18,9 @@ public static partial class Modules
     {
         if (template == null) return;
         RemoveModelUseItem(hero, nameModel);
-        var model = hero.world.Instantiate(template, hero.transform);
+        // Boards ride on the figure's board pivot, so the board clips can tilt and flip them.
+        var mount = nameModel == "Skis" ? Modules.GetChildObject(hero, "BoardMount")?.transform : null;
+        var model = hero.world.Instantiate(template, mount ?? hero.transform);
         model.name = nameModel;
         model.transform.localPosition = System.Numerics.Vector3.Zero;
         model.SetActive(show);
@@ -27,8 +29,8 @@ public static partial class Modules
     /// <summary>Stand-in: removes a carried model from the hero.</summary>
     public static void RemoveModelUseItem(GameObject hero, string nameModel)
     {
-        var model = hero.transform.Find(nameModel);
-        if (model != null) hero.world.Destroy(model.gameObject);
+        var model = Modules.GetChildObject(hero, nameModel);
+        if (model != null) hero.world.Destroy(model);
     }
 }
 

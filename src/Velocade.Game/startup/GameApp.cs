@@ -13,4 +13,13 @@ public static class GameApp
         world.scenes.Register(MainGameScene, MainGameSceneBuilder.Build);
         world.scenes.Load(MainGameScene);
     }
+
+    /// <summary>After loading: the menu street starts at the beginning of the given scene instead of the resume point.</summary>
+    public static void StartOnScene(int scene)
+    {
+        Modules.indexTypeTerrain = scene;
+        Modules.indexRunTerrain = 0;
+        Modules.pointRunTerrain = 0f;
+        Modules.listCodeTerrain = "";
+    }
 }

@@ -12,7 +12,8 @@ public sealed class EnemyController : Component
     public string aniRun = "Run";
     public string aniIdleStart = "Idle";
     public float pointX = 0f;
-    public float pointZNear = -3.5f;
+    // Far enough back that he stays under the camera's line of sight to the hero.
+    public float pointZNear = -5f;
     /// <summary>How far behind the hero the guard drops back to once the run is on.</summary>
     public float pointZFar = -30f;
     public float speedFallBack = 6f;
