@@ -15,6 +15,8 @@ internal static class HeroLinks
     /// </summary>
     public static void HandleGameOver()
     {
+        // The next menu and run stand where this run ended.
+        Modules.UpdateIndexRunTerrain();
         Modules.totalCoin += Modules.coinPlayer;
         Modules.SaveCoin();
         if (Modules.scorePlayer > Modules.totalScore)

@@ -18,7 +18,7 @@ public class RunFlowTests
         Assert.True(g.page.containUIMenu!.activeInHierarchy);
         Assert.False(g.page.containUIPlay!.activeSelf);
         Assert.NotNull(g.page.createEnemyLeft);
-        Assert.NotNull(Modules.mainCharacter.transform.Find("Skis"));
+        Assert.NotNull(Modules.GetChildObject(Modules.mainCharacter, "Skis"));
         Assert.Equal("x1", Modules.textXPointPlay!.text);
     }
 
@@ -36,9 +36,9 @@ public class RunFlowTests
         }
         Assert.Equal(new[] { StatusGame.menu, StatusGame.start, StatusGame.play }, seen);
         Assert.True(g.page.containUIPlay!.activeSelf);
-        Assert.Null(Modules.mainCharacter!.transform.Find("Skis"));
+        Assert.Null(Modules.GetChildObject(Modules.mainCharacter!, "Skis"));
         // The hero ends where the menu had it, standing on the street.
-        var p = Modules.mainCharacter.transform.position;
+        var p = Modules.mainCharacter!.transform.position;
         Assert.Equal(0f, p.X, 3);
         Assert.Equal(0f, p.Z, 3);
         Assert.InRange(p.Y, -0.05f, 0.31f);
@@ -163,5 +163,26 @@ public class RunFlowTests
         Assert.Equal("100", SaveLoadData.LoadData("SaveSensitivity", true));
         // The tap-to-play check writes "RateApp" on the first menu reset.
         Assert.Equal(1, prefs.GetInt("RateApp"));
+    }
+}
+
+public class RunEndTests
+{
+    [Fact]
+    public void ACrashEndsTheRunBanksTheScoreAndTheNextMenuStandsWhereTheRunEnded()
+    {
+        var g = new TestGame();
+        Modules.gameGuide = "NO";
+        g.StartRun();
+        // Nobody steers: the street's obstacles end the run.
+        Assert.True(g.Until(() => Modules.statusGame == StatusGame.over, 120f), "the hero never crashed");
+        float score = Modules.scorePlayer;
+        Assert.True(g.Until(() => Modules.statusGame == StatusGame.menu, 10f));
+        Assert.Equal(MathX.RoundToInt(score), MathX.RoundToInt(Modules.totalScore));
+        Assert.Equal(((int)MathF.Round(score, MidpointRounding.ToEven)).ToString(), SaveLoadData.LoadData("SaveScore", true));
+        var terrain = Modules.mainCamera!.GetComponent<TerrainController>()!;
+        Assert.True(Modules.indexRunTerrain > 0);
+        Assert.Equal(SaveText.Integer(Modules.indexRunTerrain), SaveLoadData.LoadData("SaveIndexRunTerrain", true));
+        Assert.NotEqual("A00", terrain.listShowTerrain[0].GetComponent<TerrainInformation>()!.codeTerrain);
     }
 }
