@@ -86,8 +86,11 @@ public static class Hud
         column.spacing = 16;
         page.containButtonBuy = buttons;
         page.panelShowBuyItems = BoostButtonTemplate(r);
-        var bars = Ui.Rect(r, "ContainMesItems", Ui.Left, new Vector2(24, 0), new Vector2(300, 260));
+        // Countdown bars are placed by column and row from the middle of this strip.
+        var bars = Ui.Rect(r, "ContainMesItems", Ui.Bottom, new Vector2(0, 110), new Vector2(1280, 60));
         page.containMesItems = bars;
+        Modules.panelShowEatItemsLeft = CountdownBarTemplate(r, "PanelShowEatItemsLeft");
+        Modules.panelShowEatItemsRight = CountdownBarTemplate(r, "PanelShowEatItemsRight");
 
         // The tutorial panel: a caption, an arrow and a boost icon; "down" is shown by its own step.
         var guide = Ui.Rect(r, "PanelGameGuide", Ui.Center, new Vector2(0, 150), new Vector2(700, 220));
@@ -123,6 +126,21 @@ public static class Hud
             }
         }
         run.SetActive(false);
+    }
+
+    /// <summary>The template of one power-up countdown bar: the power-up's icon and the time left.</summary>
+    private static GameObject CountdownBarTemplate(Transform root, string name)
+    {
+        var shelf = Ui.Rect(root, "Templates" + name, Ui.Center, Vector2.Zero, Vector2.Zero);
+        shelf.SetActive(false);
+        var bar = Ui.Image(shelf.transform, name, UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(240, 52), Theme.PanelDark);
+        Ui.Image(bar.transform, "Icon", null, Ui.Left, new Vector2(6, 0), new Vector2(42, 42), Theme.TextLight);
+        var track = Ui.Image(bar.transform, "Track", UiStyle.Pill, Ui.Right, new Vector2(-14, 0), new Vector2(168, 16), Color.Hex("#FFFFFF30"));
+        var fill = Ui.Image(track.transform, "RunTime", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(168, 16), Theme.ButtonGreen);
+        fill.fillMethod = FillMethod.Horizontal;
+        bar.gameObject.AddComponent<CanvasGroup>();
+        bar.gameObject.AddComponent<Animator>().controller = AnimatorPresets.MessageBox();
+        return bar.gameObject;
     }
 
     /// <summary>The template of one run-start boost button: icon, count and the hoverbike's lock.</summary>

@@ -45,12 +45,10 @@ public sealed class ListResourcesGame : Component
         }
 
         IconLibrary.Register();
-        // Pickup icons in the order of the pickup kinds; reward icons: coins, keys, skis, head starts, score boosters.
+        // Power-up bar icons: 0 hoverboard, 1 sneakers, 2 magnet, 3 jetpack, 4 double score, 5 hoverbike.
         Modules.listIconItem = new List<Sprite>
         {
-            IconLibrary.coin, IconLibrary.key, IconLibrary.sneaker, IconLibrary.magnet, IconLibrary.jetpack,
-            IconLibrary.trampoline, IconLibrary.scoreBooster, IconLibrary.skis, IconLibrary.scoreBooster,
-            IconLibrary.headStart, IconLibrary.Get("mysteryBox") ?? IconLibrary.gift, IconLibrary.Get("hoverbike") ?? IconLibrary.skis,
+            IconLibrary.skis, IconLibrary.sneaker, IconLibrary.magnet, IconLibrary.jetpack, IconLibrary.scoreBooster, IconLibrary.hoverbike,
         };
         Modules.listIconBonus = new List<Sprite> { IconLibrary.coin, IconLibrary.key, IconLibrary.skis, IconLibrary.headStart, IconLibrary.scoreBooster };
         Modules.iconHeadStart = IconLibrary.headStart;
