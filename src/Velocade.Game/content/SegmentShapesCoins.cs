@@ -10,7 +10,8 @@ internal static class SegmentShapesCoins
     {
         float x = SegmentShapes.LaneX(p.Lane);
         var row = SegmentShapes.Node(parent, "CoinRow", new Vector3(x, 0, ctx.Z(p.Number("z"))));
-        var gold = ctx.palette.Glow(SegmentShapesPalette.CoinColour);
+        // A warm gold with a soft glow: lit faces still show the disc turning.
+        var gold = ctx.palette.Gold;
         int count = p.Whole("count");
         float step = p.Number("step"), height = p.Number("height"), arc = p.Number("arc");
         var face = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -26,6 +27,8 @@ internal static class SegmentShapesCoins
             var disc = SegmentShapes.Shape(coin.transform, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.14f, 0.9f), gold);
             disc.transform.localRotation = face;
             disc.layer = ctx.itemLayer;
+            // Coins turn so their faces catch the light.
+            coin.AddComponent<RotateY>().degreesPerSecond = 200f;
         }
         return row;
     }

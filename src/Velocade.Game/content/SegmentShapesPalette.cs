@@ -45,6 +45,10 @@ internal sealed class SegmentShapesPalette
     /// <summary>A material that glows in its own colour (lit windows, lamps, coins).</summary>
     public Material Glow(Color c) => Get(c, true);
 
+    private Material? gold;
+    /// <summary>The coins' gold: lit like a solid with a little glow of its own.</summary>
+    public Material Gold => gold ??= new Material(CoinColour) { emission = CoinColour * 0.3f };
+
     private Material Get(Color c, bool glow)
     {
         if (cache.TryGetValue((c, glow), out var m)) return m;
