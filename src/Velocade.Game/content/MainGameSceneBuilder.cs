@@ -76,6 +76,13 @@ public static class MainGameSceneBuilder
             enemyLeft = guardTemplate,
             policeCar = carTemplate,
         };
+        // The far city on the horizon, half lost in the fog; hidden on the bonus roads.
+        if (library.isValid && library.scenes.Count > 0)
+        {
+            var backdrop = new SegmentBuilder(library, world).BuildBackdrop(library.scenes[0], containMainGame.transform);
+            backdrop.transform.localPosition = new Vector3(0, -4f, 165f);
+            page.panelFakeCity = backdrop;
+        }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
         camObj.AddComponent(page);

@@ -11,9 +11,9 @@ public sealed class EnemyController : Component
     public ClipPlayer? aniEnemy;
     public string aniRun = "Run";
     public string aniIdleStart = "Idle";
-    public float pointX = 0f;
-    // Far enough back that he stays under the camera's line of sight to the hero.
-    public float pointZNear = -5f;
+    public float pointX = 2.2f;
+    // Beside and just behind the hero, so he never hides the hero from the camera.
+    public float pointZNear = -3f;
     /// <summary>How far behind the hero the guard drops back to once the run is on.</summary>
     public float pointZFar = -30f;
     public float speedFallBack = 6f;
