@@ -29,17 +29,28 @@ public sealed class FileLog : ILog
     public void Warning(string message) => Write("WARN", message);
 
     public void Error(string message, Exception? exception = null) =>
-        Write("ERROR", exception == null ? message : message + " (" + exception.GetType().Name + ": " + exception.Message + ")");
+        Write("ERROR", exception == null ? message : message + " (" + exception.GetType().Name + ": " + exception.Message + ")",
+            exception?.StackTrace != null ? exception.ToString() : null);
 
-    private void Write(string level, string message)
+    /// <param name="detail">Extra lines (a stack trace), each written indented under the entry.</param>
+    private void Write(string level, string message, string? detail = null)
     {
         string line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
             + " " + level + " " + OneLine(message) + Environment.NewLine;
+        // The console gets the entry alone; the stack goes to the file only.
+        string head = line;
+        if (detail != null)
+        {
+            var sb = new StringBuilder(line);
+            foreach (var part in detail.Replace("\r\n", "\n").Split('\n'))
+                sb.Append("    ").Append(part.TrimEnd('\r')).Append(Environment.NewLine);
+            line = sb.ToString();
+        }
         lock (gate)
         {
             if (writeToConsole)
             {
-                try { Console.Out.Write(line); }
+                try { Console.Out.Write(head); }
                 catch (Exception) { }
             }
             try { Append(line); }

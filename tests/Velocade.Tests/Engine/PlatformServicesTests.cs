@@ -283,3 +283,24 @@ public sealed class PlatformServicesTests : IDisposable
         Assert.False(services.web.enabled);
     }
 }
+
+public class FileLogStackTests
+{
+    [Fact]
+    public void AnErrorWithAnExceptionWritesItsStackIndentedUnderTheEntry()
+    {
+        var dir = Directory.CreateTempSubdirectory("velocade-log-").FullName;
+        try
+        {
+            var log = new Velocade.Engine.FileLog(dir, writeToConsole: false);
+            Exception caught;
+            try { throw new InvalidOperationException("boom"); }
+            catch (InvalidOperationException ex) { caught = ex; }
+            log.Error("The game stopped.", caught);
+            var lines = File.ReadAllLines(Path.Combine(dir, Velocade.Engine.FileLog.FileName));
+            Xunit.Assert.Contains("ERROR The game stopped. (InvalidOperationException: boom)", lines[0]);
+            Xunit.Assert.Contains(lines.Skip(1), l => l.StartsWith("    ") && l.Contains("AnErrorWithAnExceptionWritesItsStack"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
