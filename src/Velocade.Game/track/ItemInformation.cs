@@ -2,8 +2,28 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>Stand-in for the pickup component: a laying shows it again.</summary>
+/// <summary>
+/// Stand-in for the pickup component until the collectibles arrive: each laying shows the pickup
+/// (hidden during the tutorial), and a coin the hero runs through is taken: one more coin for the
+/// run, the coin ping at the streak's pitch, and the coin is hidden until its segment is laid again.
+/// </summary>
 public sealed class ItemInformation : Component
 {
-    public void CallStart() => gameObject.SetActive(true);
+    public TypeItems typeItem = TypeItems.coin;
+
+    public void CallStart() => gameObject.SetActive(Modules.gameGuide != "YES");
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (typeItem != TypeItems.coin || !gameObject.activeInHierarchy) return;
+        var s = Modules.statusGame;
+        if (s != StatusGame.play && s != StatusGame.bonusEffect) return;
+        var hero = Modules.mainCharacter;
+        var body = other.attachedRigidbody;
+        if (hero == null || body == null || body.gameObject != hero) return;
+        Modules.coinPlayer += 1;
+        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Modules.PlayAudioClipFree(GameSounds.Shared.audioCoin, true);
+        gameObject.SetActive(false);
+    }
 }
