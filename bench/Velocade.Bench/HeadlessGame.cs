@@ -50,19 +50,7 @@ internal sealed class HeadlessGame
         MakeHeroUntouchable();
     }
 
-    /// <summary>
-    /// Steady play is measured, not crashes: the hero's collider is off and its height held, so the run
-    /// goes on through every obstacle (the street, its layings and resets all run as in a real run).
-    /// </summary>
-    private static void MakeHeroUntouchable()
-    {
-        var hero = Modules.mainCharacter!;
-        foreach (var c in hero.GetComponentsInChildren<BoxCollider>(true)) c.enabled = false;
-        var body = hero.GetComponent<Rigidbody>()!;
-        body.useGravity = false;
-        body.velocity = System.Numerics.Vector3.Zero;
-        body.constraints |= RigidbodyConstraints.FreezePositionY;
-    }
+    private static void MakeHeroUntouchable() => HeroControllerRig.MakeUntouchable(Modules.mainCharacter!);
 
     /// <summary>The speed cap, except while a bonus scene runs its own speeds.</summary>
     public void HoldSpeed()

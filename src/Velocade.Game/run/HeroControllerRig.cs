@@ -56,4 +56,18 @@ public static class HeroControllerRig
         }
         return hero;
     }
+
+    /// <summary>
+    /// Lets the hero run through everything, for benchmarks and tests of the street rather than of
+    /// crashes: its colliders are off and its height held, so nothing ends the run.
+    /// </summary>
+    public static void MakeUntouchable(GameObject hero)
+    {
+        foreach (var c in hero.GetComponentsInChildren<BoxCollider>(true)) c.enabled = false;
+        var body = hero.GetComponent<Rigidbody>();
+        if (body == null) return;
+        body.useGravity = false;
+        body.velocity = Vector3.Zero;
+        body.constraints |= RigidbodyConstraints.FreezePositionY;
+    }
 }

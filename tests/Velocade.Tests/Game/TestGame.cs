@@ -60,19 +60,8 @@ public sealed class TestGame
         world.Tick(1f / 60f);
     }
 
-    /// <summary>
-    /// Lets the hero run through everything (for tests of the street and the clock, not of crashes):
-    /// its collider is off and its height held, so nothing ends the run.
-    /// </summary>
-    public void MakeHeroUntouchable()
-    {
-        var hero = Modules.mainCharacter!;
-        foreach (var c in hero.GetComponentsInChildren<BoxCollider>(true)) c.enabled = false;
-        var body = hero.GetComponent<Rigidbody>()!;
-        body.useGravity = false;
-        body.velocity = System.Numerics.Vector3.Zero;
-        body.constraints |= RigidbodyConstraints.FreezePositionY;
-    }
+    /// <summary>The hero runs through everything: for tests of the street and the clock, not of crashes.</summary>
+    public void MakeHeroUntouchable() => HeroControllerRig.MakeUntouchable(Modules.mainCharacter!);
 
     /// <summary>Taps play and waits for the run to be on.</summary>
     public void StartRun()
