@@ -31,9 +31,9 @@ public static class Hud
         playImage.color = Color.clear;
         play.AddComponent<UIButton>().onClick = page.ButtonPlayClick;
 
-        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.Top, new Vector2(0, -30), new Vector2(900, 130), 100, Theme.Accent);
+        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.Top, new Vector2(0, -92), new Vector2(900, 130), 100, Theme.Accent);
         UiStyle.Title(title);
-        var tagline = Ui.Text(m, "TextBest", "", Ui.Top, new Vector2(0, -150), new Vector2(700, 44), 30, Theme.TextLight);
+        var tagline = Ui.Text(m, "TextBest", "", Ui.Top, new Vector2(0, -212), new Vector2(700, 44), 30, Theme.TextLight);
         UiStyle.Shadowed(tagline);
         tagline.gameObject.AddComponent<BestScoreCaption>();
 
