@@ -25,6 +25,7 @@ public sealed class GameSession
     private readonly InputRecording? replay;
     private readonly InputRecording? recording;
     private readonly List<InputEvent> frameEvents = new();
+    private readonly List<InputEvent> scripted = new();
     private Vector2 lastSize, lastPointer;
     private int frame;
     // Unscaled seconds run so far, summed in double so --until ends on the exact frame.
@@ -80,12 +81,10 @@ public sealed class GameSession
             }
             if (script != null)
             {
-                int before = frameEvents.Count;
-                var scripted = new List<InputEvent>();
+                scripted.Clear();
                 script.EventsFor(frame, world.time.unscaledTime + dt, state.screenSize, scripted);
                 InputApplier.Apply(scripted, state, world);
                 frameEvents.AddRange(scripted);
-                _ = before;
             }
         }
         lastSize = state.screenSize;

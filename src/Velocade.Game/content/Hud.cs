@@ -197,8 +197,7 @@ public static class Hud
         var setting = box.AddComponent<MessageSetting>();
         setting.textTitle = title;
         var close = Ui.Button(panel, "ButtonClose", UiStyle.Pill, Ui.Bottom, new Vector2(0, 30), new Vector2(220, 70), Theme.ButtonBlue, setting.ButtonCloseClick);
-        var ok = Ui.Text(close.transform, "Text", "OK", Ui.Center, Vector2.Zero, new Vector2(200, 60), 34, Theme.TextLight);
-        _ = ok;
+        Ui.Text(close.transform, "Text", "OK", Ui.Center, Vector2.Zero, new Vector2(200, 60), 34, Theme.TextLight);
         return box;
     }
 
