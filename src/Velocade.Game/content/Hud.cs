@@ -111,7 +111,8 @@ public static class Hud
         page.panelHighScoreNow = rival;
         page.textHighScore = Ui.Text(rival.transform, "TextDistance", "", Ui.Bottom, new Vector2(0, -30), new Vector2(200, 30), 22, Theme.Gold);
 
-        foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus", "PanelTextEffectBonus" })
+        page.panelTextEffectBonus = BonusBanner(r);
+        foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus" })
         {
             var o = Ui.Fill(r, name);
             o.SetActive(false);
@@ -122,10 +123,39 @@ public static class Hud
                 case "PanelBonus": page.panelBonus = o; break;
                 case "PanelCrackGlass": page.panelCrackGlass = o; break;
                 case "PanelBGEffectBonus": page.panelBGEffectBonus = o; break;
-                case "PanelTextEffectBonus": page.panelTextEffectBonus = o; break;
             }
         }
         run.SetActive(false);
+    }
+
+    /// <summary>
+    /// The bonus-road banner: a flash behind two big words; its animator state "TextEffectBonusRoadRun"
+    /// pops the words in, holds them and fades the banner away.
+    /// </summary>
+    private static GameObject BonusBanner(Transform root)
+    {
+        var banner = Ui.Rect(root, "PanelTextEffectBonus", Ui.Center, new Vector2(0, 120), new Vector2(900, 240));
+        banner.AddComponent<CanvasGroup>();
+        Ui.Image(banner.transform, "Flash", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(760, 200), Color.Hex("#FFFFFF40"));
+        var words = Ui.Rect(banner.transform, "Words", Ui.Center, Vector2.Zero, new Vector2(900, 240));
+        var first = Ui.Text(words.transform, "TextBonus", "BONUS", Ui.Center, new Vector2(0, 50), new Vector2(900, 110), 96, Theme.TextLight);
+        var second = Ui.Text(words.transform, "TextRoad", "ROAD", Ui.Center, new Vector2(0, -50), new Vector2(900, 110), 96, Theme.TextLight);
+        UiStyle.Title(first);
+        UiStyle.Title(second);
+        banner.AddComponent<Animator>().controller = new AnimatorBuilder("BonusBanner")
+            .State("Hidden", 0f).Default()
+            .State("TextEffectBonusRoadRun", 2.2f)
+                .Key(AnimatedProperty.LocalScale, "Words", 0f, new Vector3(0.4f))
+                .Key(AnimatedProperty.LocalScale, "Words", 0.25f, new Vector3(1.08f), Ease.OutCubic)
+                .Key(AnimatedProperty.LocalScale, "Words", 0.4f, new Vector3(1f), Ease.InOutQuad)
+                .Key(AnimatedProperty.CanvasAlpha, "", 0f, 1f)
+                .Key(AnimatedProperty.CanvasAlpha, "", 1.7f, 1f)
+                .Key(AnimatedProperty.CanvasAlpha, "", 2.2f, 0f, Ease.InQuad)
+                .Key(AnimatedProperty.Active, "", 2.15f, 0f, Ease.Step)
+                .Then("Hidden")
+            .Build();
+        banner.SetActive(false);
+        return banner;
     }
 
     /// <summary>The template of one power-up countdown bar: the power-up's icon and the time left.</summary>

@@ -186,3 +186,26 @@ public class RunEndTests
         Assert.NotEqual("A00", terrain.listShowTerrain[0].GetComponent<TerrainInformation>()!.codeTerrain);
     }
 }
+
+public class BonusBannerTests
+{
+    [Fact]
+    public void TheBonusRoadBannerShowsItsTwoWordsWithTheOrangeEndThenGoes()
+    {
+        var g = new TestGame();
+        g.StartRun();
+        g.MakeHeroUntouchable();
+        Modules.ShowMessageBonusRoad(2);
+        var banner = Modules.panelTextEffectBonus!;
+        Assert.True(banner.activeSelf);
+        Assert.Equal(2, Modules.oldTypeMessage);
+        var words = banner.transform.GetChild(1);
+        var first = words.GetChild(0).gameObject.GetComponent<UIText>()!;
+        Assert.Equal("BONUS", first.text);
+        Assert.Equal("ROAD", words.GetChild(1).gameObject.GetComponent<UIText>()!.text);
+        Assert.Equal(Color.FromBytes(255, 150, 0, 255), first.bottomColor);
+        Assert.Equal("TextEffectBonusRoadRun", banner.GetComponent<Animator>()!.currentStateName);
+        g.Seconds(2.5f);
+        Assert.False(banner.activeSelf);
+    }
+}
