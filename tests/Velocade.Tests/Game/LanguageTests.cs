@@ -49,15 +49,15 @@ public class LanguageTableTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(10)]
-    [InlineData(-1)]
-    [InlineData(11)]
-    [InlineData(99)]
-    public void LookupNeverFailsAndFallsBackToEnglish(int language)
+    [InlineData(0, "Tap to play", "No name")]
+    [InlineData(10, "Chạm để chơi", "Không tên")]
+    [InlineData(-1, "Tap to play", "No name")]
+    [InlineData(11, "Tap to play", "No name")]
+    [InlineData(99, "Tap to play", "No name")]
+    public void LookupNeverFailsAndFallsBackToEnglish(int language, string tapToPlay, string noName)
     {
-        Assert.Equal("Tap to play", AllLanguages.Get(AllLanguages.menuTapToPlay, language));
-        Assert.Equal("No name", AllLanguages.Get(AllLanguages.topNoName, language));
+        Assert.Equal(tapToPlay, AllLanguages.Get(AllLanguages.menuTapToPlay, language));
+        Assert.Equal(noName, AllLanguages.Get(AllLanguages.topNoName, language));
     }
 
     [Fact]
