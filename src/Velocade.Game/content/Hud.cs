@@ -46,8 +46,12 @@ public static class Hud
 
         var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
         Ui.Image(settings.transform, "Icon", IconLibrary.Get("settings"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
-        var quit = Ui.Button(m, "ButtonQuit", UiStyle.Pill, Ui.BottomRight, new Vector2(-24, 24), new Vector2(150, 56), Theme.PanelDark, page.Btn_Quit);
-        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), Ui.Center, Vector2.Zero, new Vector2(140, 50), 26, Theme.TextLight);
+        var quit = Ui.Button(m, "ButtonQuit", UiStyle.Pill, Ui.BottomRight, new Vector2(-24, 24), new Vector2(210, 56), Theme.PanelDark, page.Btn_Quit);
+        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), Ui.Center, Vector2.Zero, new Vector2(190, 50), 26, Theme.TextLight);
+        // Longer words in other languages shrink to fit the pill.
+        page.txt_Btn_Quit.bestFit = true;
+        page.txt_Btn_Quit.minFontSize = 14;
+        page.txt_Btn_Quit.maxFontSize = 26;
     }
 
     private static UIText Counter(Transform parent, string name, Sprite? icon, Vector2 position, Color iconColour)
