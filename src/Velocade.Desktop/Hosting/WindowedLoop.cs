@@ -16,8 +16,15 @@ public static class WindowedLoop
         world.services.audio = audio;
         world.services.clipboard = new Platform.RaylibClipboard();
         var shots = session.options.screenshots.OrderBy(s => s.seconds).ToList();
+        int languageShown = -1;
         while (!host.ShouldClose && !session.done)
         {
+            // Han characters shared by Chinese and Japanese take the glyph forms of the chosen language.
+            if (Modules.indexLanguage != languageShown)
+            {
+                languageShown = Modules.indexLanguage;
+                host.Text.HanLanguage = HanLanguageOf(languageShown);
+            }
             float dt = session.FrameTime(Math.Clamp(host.FrameTime, 0f, 0.25f));
             session.RunFrame(dt, host.PollInput);
             audio.Update();
@@ -29,5 +36,12 @@ public static class WindowedLoop
             }
         }
         audio.Dispose();
+    }
+
+    private static string HanLanguageOf(int index)
+    {
+        var codes = AllLanguages.listLangShort;
+        string code = index >= 0 && index < codes.Length ? codes[index] : "EN";
+        return code switch { "JP" => "ja", "KR" => "ko", _ => "zh-Hans" };
     }
 }
