@@ -78,16 +78,49 @@ public static class HighItemsStandIn
 }
 
 /// <summary>
-/// Stand-in for the power-ups a purchase starts: the score booster adds one to the multiplier;
-/// the hoverbike of the head start does nothing yet.
+/// Stand-in for the power-ups a purchase starts: the score booster adds one to the multiplier; the
+/// head start's hoverbike lifts the hero high over the street, twice as fast, while its bar lasts
+/// (the hero's own code holds the flight at the top while the bar lives and drops it after).
 /// </summary>
 public static class PowerUpStandIn
 {
     public static void RunFunctionItem(TypeItems kind)
     {
-        if (kind != TypeItems.scoreBooster) return;
-        Modules.xPointPlayer += 1;
-        if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = "x" + Modules.xPointPlayer;
+        switch (kind)
+        {
+            case TypeItems.scoreBooster:
+                Modules.xPointPlayer += 1;
+                if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = "x" + Modules.xPointPlayer;
+                break;
+            case TypeItems.hoverbike:
+                StartHoverbike();
+                break;
+        }
+    }
+
+    private static void StartHoverbike()
+    {
+        var heroObject = Modules.mainCharacter;
+        var hero = heroObject?.GetComponent<HeroController>();
+        if (heroObject == null || hero == null) return;
+        var icon = Modules.listIconItem.Count > 5 ? Modules.listIconItem[5] : null;
+        if (Modules.useCable)
+        {
+            // Already flying: the bar starts over.
+            Modules.SetPanelShowItem(TypeItems.hoverbike, icon);
+            return;
+        }
+        // Until the hoverbike has a model of its own, the hero's board carries him.
+        if (Modules.GetChildObject(heroObject, "Cable") == null)
+            Modules.SetModelUseItem(heroObject, hero.codeBody, hero.mySkis, "Cable", true);
+        Modules.distanceEnemy = 2;
+        Modules.useCable = true;
+        Modules.SetPanelShowItem(TypeItems.hoverbike, icon);
+        Modules.speedAddMoreUse = Modules.speedAddUseRocket;
+        Modules.parSpeedFly?.GetComponent<ParticleSystem>()?.Play();
+        hero.typeAniRun = TypeAniRun.runCable;
+        hero.CallAniNew(hero.aniRunCable, TypeAniRun.runCable, true, 1f, Modules.moreSpeedAni, Modules.maxSpeedAni);
+        hero.JumpHero();
     }
 }
 

@@ -62,3 +62,27 @@ public class BoostButtonTests
         Assert.False(Modules.panelGameGuide!.activeSelf);
     }
 }
+
+public class HeadStartFlightTests
+{
+    [Fact]
+    public void TheHeadStartFliesTheHeroHighAndFastWhileItsBarLastsThenDropsHimBack()
+    {
+        var g = new TestGame();
+        Modules.gameGuide = "NO";
+        g.StartRun();
+        Modules.SetAllowHoverbike(true);
+        var head = Modules.containButtonBuy!.transform.Children
+            .Select(c => c.gameObject.GetComponent<ButtonItemBuy>()!).First(b => b.codeItem == ButtonItemBuy.HeadStart);
+        head.ClickButton();
+        Assert.True(Modules.useCable);
+        Assert.Equal(2f, Modules.speedAddMoreUse);
+        Assert.NotNull(PanelShowUseItem.Find(TypeItems.hoverbike));
+        g.Seconds(2f);
+        Assert.True(Modules.mainCharacter!.transform.position.Y > 10f, $"hero at {Modules.mainCharacter.transform.position.Y}");
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.True(g.Until(() => !Modules.useCable, 15f), "the flight never ended");
+        Assert.True(g.Until(() => Modules.mainCharacter!.transform.position.Y < 1f, 5f), "the hero never came down");
+        Assert.Equal(1f, Modules.speedAddMoreUse);
+    }
+}
