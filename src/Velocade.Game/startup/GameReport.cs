@@ -4,7 +4,7 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>The state of a run as the automation report shows it (a JSON object).</summary>
-public static class GameReport
+public static partial class GameReport
 {
     public static Dictionary<string, object?> Build(World world, int frames)
     {
@@ -21,7 +21,7 @@ public static class GameReport
                     ["code"] = s.GetComponent<TerrainInformation>()?.codeTerrain ?? s.name,
                     ["z"] = s.transform.position.Z,
                 });
-        return new Dictionary<string, object?>
+        var report = new Dictionary<string, object?>
         {
             ["statusGame"] = Modules.statusGame.ToString(),
             ["scorePlayer"] = Modules.scorePlayer,
@@ -52,7 +52,22 @@ public static class GameReport
             ["gameTime"] = world.time.time,
             ["unscaledTime"] = world.time.unscaledTime,
         };
+        // Each area of the game adds its own keys in a file of its own (GameReport.<Area>.cs).
+        AddAutopilot(report, world);
+        AddPickups(report, world);
+        AddEndOfRun(report, world);
+        AddProgression(report, world);
+        AddSettings(report, world);
+        AddHosting(report, world);
+        return report;
     }
+
+    static partial void AddAutopilot(Dictionary<string, object?> report, World world);
+    static partial void AddPickups(Dictionary<string, object?> report, World world);
+    static partial void AddEndOfRun(Dictionary<string, object?> report, World world);
+    static partial void AddProgression(Dictionary<string, object?> report, World world);
+    static partial void AddSettings(Dictionary<string, object?> report, World world);
+    static partial void AddHosting(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()
     {
