@@ -47,7 +47,10 @@ internal sealed class SegmentShapesPalette
 
     private Material? gold;
     /// <summary>The coins' gold: lit like a solid with a little glow of its own.</summary>
-    public Material Gold => gold ??= new Material(CoinColour) { emission = CoinColour * 0.3f };
+    public Material Gold => gold ??= CoinGold();
+
+    /// <summary>A fresh coin gold (the airborne coins have their own).</summary>
+    public static Material CoinGold() => new(CoinColour) { emission = CoinColour * 0.3f };
 
     private Material Get(Color c, bool glow)
     {
