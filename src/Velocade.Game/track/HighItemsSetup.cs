@@ -13,6 +13,8 @@ public static class HighItemsSetup
     public const int CoinLines = 16;
     /// <summary>Copies of each power-up kind that may stand beside the trail.</summary>
     public const int CopiesPerPowerUp = 2;
+    /// <summary>Height of the hero's feet in a jetpack, hoverbike or trampoline flight.</summary>
+    public const float FlightHeight = 20f;
 
     /// <summary>The power-ups the trail may carry beside it (the jetpack and the hoverbike only on the trampoline).</summary>
     public static readonly TypeItems[] PowerUpKinds =
@@ -34,6 +36,8 @@ public static class HighItemsSetup
         var controller = holder.GetComponent<HighItemsController>() ?? holder.AddComponent<HighItemsController>();
         var pool = new GameObject("HighItems", holder.transform);
         controller.poolParent = pool.transform;
+        // The flights climb to 20 (feet); the lines meet the hero's chest there.
+        controller.heighItems = FlightHeight + 1f;
         int layer = holder.world.layers.NameToLayer("KLT-Item");
         var gold = SegmentShapesPalette.CoinGold();
         var coin = SegmentShapesCoins.Coin(pool.transform, Vector3.Zero, gold, layer);
