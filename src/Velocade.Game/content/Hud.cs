@@ -187,10 +187,13 @@ public static class Hud
         button.gameObject.AddComponent(item);
         button.onClick = item.ClickButton;
         Ui.Image(button.transform, "Icon", null, Ui.Center, new Vector2(0, 6), new Vector2(66, 66), Theme.TextLight);
-        var badge = Ui.Image(button.transform, "Badge", UiStyle.Circle, Ui.BottomRight, Vector2.Zero, new Vector2(44, 44), Theme.AccentDeep);
-        Ui.Text(badge.transform, "Number", "0", Ui.Center, Vector2.Zero, new Vector2(44, 40), 26, Theme.TextLight);
         var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Color.Hex("#10162AB0"));
-        Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), Ui.Center, Vector2.Zero, new Vector2(48, 48), Theme.TextLight);
+        Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), Ui.Center, new Vector2(0, 6), new Vector2(48, 48), Theme.TextLight);
+        // The count stays readable over the lock: a white ring round a solid badge, drawn last.
+        var ring = Ui.Image(button.transform, "BadgeRing", UiStyle.Circle, Ui.BottomRight, new Vector2(4, -4), new Vector2(52, 52), Theme.TextLight);
+        var badge = Ui.Image(ring.transform, "Badge", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.AccentDeep);
+        var number = Ui.Text(badge.transform, "Number", "0", Ui.Center, Vector2.Zero, new Vector2(44, 42), 30, Theme.TextLight);
+        UiStyle.Shadowed(number);
         var animator = button.gameObject.AddComponent<Animator>();
         animator.controller = AnimatorPresets.MessageBox();
         return button.gameObject;
