@@ -39,8 +39,7 @@ public static class HighItemsSetup
         // The flights climb to 20 (feet); the lines meet the hero's chest there.
         controller.heighItems = FlightHeight + 1f;
         int layer = holder.world.layers.NameToLayer("KLT-Item");
-        var gold = SegmentShapesPalette.CoinGold();
-        var coin = SegmentShapesCoins.Coin(pool.transform, Vector3.Zero, gold, layer);
+        var coin = SegmentShapesCoins.Coin(pool.transform, Vector3.Zero, SegmentShapesPalette.Gold, layer);
         coin.name = "CoinLine0";
         coin.SetActive(false);
         controller.listCoins.Add(coin);
