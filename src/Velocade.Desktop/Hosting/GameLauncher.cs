@@ -33,7 +33,7 @@ public static class GameLauncher
 
         World? worldRef = null;
         var folderArgs = options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>();
-        var services = DesktopServices.Create(folderArgs, out _);
+        var services = DesktopServices.Create(folderArgs, out var dataFolder);
         services.random = new SeededRandom(seed);
         if (deterministicClock) services.clock = new GameClock(start, () => worldRef);
         var log = services.log;
@@ -44,7 +44,9 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
+            Rankings.service = new FileRankingService(dataFolder, log);
             GameApp.Boot(world);
+            AdsLaunch.Apply(AdsManager.Instance, options.headless, options.ads);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
