@@ -17,6 +17,8 @@ public sealed class LoadListEnemy : Component
     public void CallStart()
     {
         statusPost = false;
+        // A request of an earlier reset is for lists that no longer exist.
+        CancelInvoke(nameof(RequestRivals));
         Modules.fbAvatarEnemy = new List<string>();
         Modules.fbNameEnemy = new List<string>();
         Modules.fbHighScore = new List<float>();
