@@ -72,14 +72,18 @@ public static class AdCards
         var card = Ui.Fill(canvas, name);
         card.AddComponent<UIImage>().color = Backdrop;
         var c = card.transform;
-        Ui.Image(c, "Glow", UiStyle.Circle, Ui.Center, new Vector2(0, 90), new Vector2(460, 460), Color.Hex("#FFFFFF12"));
-        Ui.Image(c, "GlowInner", UiStyle.Circle, Ui.Center, new Vector2(0, 90), new Vector2(330, 330), Color.Hex("#FFFFFF14"));
-        view.icon = Ui.Image(c, "Icon", null, Ui.Center, new Vector2(0, 90), new Vector2(230, 230), Theme.Accent);
+        // Two slanted bands in the promoted item's colour behind it.
+        view.bands.Add(Ui.Image(c, "Band", UiStyle.Pill, Ui.Center, new Vector2(-80, 110), new Vector2(1700, 150), Theme.Accent));
+        view.bands.Add(Ui.Image(c, "BandThin", UiStyle.Pill, Ui.Center, new Vector2(120, -10), new Vector2(1700, 40), Theme.Accent));
+        foreach (var band in view.bands) band.transform.localEulerAngles = new Vector3(0, 0, -12f);
+        Ui.Image(c, "Glow", UiStyle.Circle, Ui.Center, new Vector2(0, 120), new Vector2(390, 390), Backdrop);
+        Ui.Image(c, "GlowInner", UiStyle.Circle, Ui.Center, new Vector2(0, 120), new Vector2(300, 300), Color.Hex("#FFFFFF14"));
+        view.icon = Ui.Image(c, "Icon", null, Ui.Center, new Vector2(0, 120), new Vector2(210, 210), Theme.Accent);
         var tag = Ui.Image(c, "Tag", UiStyle.Pill, Ui.TopLeft, new Vector2(24, -24), new Vector2(220, 48), Color.Hex("#FFFFFF22"));
         Ui.Text(tag.transform, "Text", "AD · VELOCADE", Ui.Center, Vector2.Zero, new Vector2(210, 44), 24, Theme.TextLight);
-        view.title = Ui.Text(c, "TextTitle", "", Ui.Center, new Vector2(0, -110), new Vector2(1100, 96), 78, Theme.Accent);
+        view.title = Ui.Text(c, "TextTitle", "", Ui.Center, new Vector2(0, -125), new Vector2(1100, 96), 78, Theme.Accent);
         UiStyle.Title(view.title);
-        view.line = Ui.Text(c, "TextLine", "", Ui.Center, new Vector2(0, -180), new Vector2(1100, 50), 32, Theme.TextLight);
+        view.line = Ui.Text(c, "TextLine", "", Ui.Center, new Vector2(0, -195), new Vector2(1100, 50), 32, Theme.TextLight);
         UiMotion.PopBox(card, card);
         card.SetActive(false);
         view.card = card;

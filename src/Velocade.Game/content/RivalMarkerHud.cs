@@ -28,7 +28,7 @@ public static class RivalMarkerHud
         panel.SetActive(false);
         page.panelHighScoreNow = panel;
 
-        // The badges rise from under the marker.
+        // The badges drift down from under the marker and fade.
         Ui.Rect(runScreen, BadgeContainerName, Ui.TopLeft, new Vector2(112, -110), new Vector2(300, 72));
         var shelf = Ui.Rect(runScreen, "TemplatesEffectAvatar", Ui.TopLeft, Vector2.Zero, Vector2.Zero);
         shelf.SetActive(false);
@@ -42,7 +42,7 @@ public static class RivalMarkerHud
         Ui.Text(b, "TextPassed", "✓", Ui.Right, new Vector2(-10, -16), new Vector2(214, 30), 24, Theme.Gold, TextAlign.MiddleLeft);
         badge.AddComponent<CanvasGroup>();
         badge.AddComponent<Animator>().controller = new AnimatorBuilder("RivalBadge")
-            .State("Rise", TerrainController.BadgeSeconds).Default()
+            .State("Drift", TerrainController.BadgeSeconds).Default()
                 .Key(AnimatedProperty.LocalScale, "", 0f, new Vector3(0.6f))
                 .Key(AnimatedProperty.LocalScale, "", 0.18f, new Vector3(1.08f), Ease.OutCubic)
                 .Key(AnimatedProperty.LocalScale, "", 0.3f, new Vector3(1f), Ease.InOutQuad)

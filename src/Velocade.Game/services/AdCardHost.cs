@@ -12,6 +12,8 @@ public sealed class AdCardView
     public UIButton? close;
     public UIText? title, line, timer, caption;
     public GameObject? timerRing;
+    /// <summary>Shapes tinted with the promoted item's colour, faintly.</summary>
+    public readonly List<UIImage> bands = new();
     public UIImage? icon, progress;
 }
 
@@ -93,6 +95,7 @@ public sealed class AdCardHost : Component
             view.icon.sprite = promo.icon;
             view.icon.color = promo.colour;
         }
+        foreach (var band in view.bands) band.color = new Color(promo.colour.r, promo.colour.g, promo.colour.b, 0.22f);
     }
 
     /// <summary>The interstitial's close control.</summary>
