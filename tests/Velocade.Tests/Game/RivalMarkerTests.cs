@@ -120,4 +120,54 @@ public class RivalMarkerTests
         game.Frames(2);
         Assert.Single(Modules.fbHighScore);
     }
+
+    private sealed class HeldWebRequests : IWebRequests
+    {
+        public readonly List<WebRequest> asked = new();
+        public bool enabled => true;
+        public WebRequest Get(string url)
+        {
+            var r = new WebRequest(url);
+            asked.Add(r);
+            return r;
+        }
+    }
+
+    [Fact]
+    public void ARivalPictureArrivesInTheMarkerOnlyFromASuccessfulDownloadAndNullAsksForNothing()
+    {
+        var game = GameWithRuns(300, 100);
+        var web = new HeldWebRequests();
+        game.world.services.web = web;
+        var picture = new Sprite("downloaded");
+        TerrainController.pictureDecoder = bytes => bytes.Length > 0 ? picture : null;
+        try
+        {
+            var terrain = Modules.mainCamera!.GetComponent<TerrainController>()!;
+            var avatar = Modules.GetChildObject(Modules.panelHighScoreNow, "Avatar")!.GetComponent<UIImage>()!;
+            Assert.True(game.Until(() => Modules.panelHighScoreNow!.activeSelf, 3f));
+            terrain.LoadImage(LoadListEnemy.NoPicture);
+            Assert.Empty(web.asked);
+
+            game.Seconds(0.3f);
+            terrain.LoadImage("https://pictures.example/a.png");
+            // A second download within 0.2 s is dropped.
+            terrain.LoadImage("https://pictures.example/b.png");
+            Assert.Single(web.asked);
+            web.asked[0].error = "HTTP 404";
+            web.asked[0].isDone = true;
+            game.Seconds(0.2f);
+            Assert.Same(Modules.iconAvatarNull, avatar.sprite);
+
+            game.Seconds(0.3f);
+            terrain.LoadImage("https://pictures.example/c.png");
+            game.Seconds(0.25f);
+            Assert.Same(Modules.iconAvatarNull, avatar.sprite);
+            web.asked[1].data = new byte[] { 1, 2, 3 };
+            web.asked[1].isDone = true;
+            game.Seconds(0.15f);
+            Assert.Same(picture, avatar.sprite);
+        }
+        finally { TerrainController.pictureDecoder = null; }
+    }
 }
