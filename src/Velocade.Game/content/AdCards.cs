@@ -83,11 +83,26 @@ public static class AdCards
         Ui.Text(tag.transform, "Text", "AD · VELOCADE", Ui.Center, Vector2.Zero, new Vector2(210, 44), 24, Theme.TextLight);
         view.title = Ui.Text(c, "TextTitle", "", Ui.Center, new Vector2(0, -125), new Vector2(1100, 96), 78, Theme.Accent);
         UiStyle.Title(view.title);
-        view.line = Ui.Text(c, "TextLine", "", Ui.Center, new Vector2(0, -195), new Vector2(1100, 50), 32, Theme.TextLight);
+        FitWidth(view.title, 40, 78);
+        view.line = Ui.Text(c, "TextLine", "", Ui.Center, new Vector2(0, -210), new Vector2(1100, 90), 32, Theme.TextLight);
+        FitWidth(view.line, 20, 32);
+        view.line.wrap = true;
         UiMotion.PopBox(card, card);
         card.SetActive(false);
         view.card = card;
         return card;
+    }
+
+    /// <summary>Spans the window's width less a margin, shrinking the text to fit a narrow window.</summary>
+    private static void FitWidth(UIText text, float minSize, float maxSize)
+    {
+        var rect = text.GetComponent<RectTransform>()!;
+        rect.anchorMin = new Vector2(0f, rect.anchorMin.Y);
+        rect.anchorMax = new Vector2(1f, rect.anchorMax.Y);
+        rect.sizeDelta = new Vector2(-80f, rect.sizeDelta.Y);
+        text.bestFit = true;
+        text.minFontSize = minSize;
+        text.maxFontSize = maxSize;
     }
 
     private static void Timer(Transform card, Vector2 position, AdCardView view)
@@ -121,8 +136,17 @@ public static class AdCards
         Timer(c, new Vector2(-112, -24), view);
         view.close = CloseButton(c, RewardedCloseName, host.CloseRewarded);
         view.caption = Ui.Text(c, "TextCaption", "", Ui.Bottom, new Vector2(0, 86), new Vector2(1000, 44), 30, Theme.Gold);
+        FitWidth(view.caption, 16, 30);
         var track = Ui.Image(c, "Track", UiStyle.Pill, Ui.Bottom, new Vector2(0, 52), new Vector2(900, 18), Color.Hex("#FFFFFF30"));
+        var trackRect = track.GetComponent<RectTransform>()!;
+        trackRect.anchorMin = new Vector2(0.15f, 0f);
+        trackRect.anchorMax = new Vector2(0.85f, 0f);
+        trackRect.sizeDelta = new Vector2(0f, 18f);
         view.progress = Ui.Image(track.transform, "Fill", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(900, 18), Theme.Gold);
+        var fillRect = view.progress.GetComponent<RectTransform>()!;
+        fillRect.anchorMin = Vector2.Zero;
+        fillRect.anchorMax = Vector2.One;
+        fillRect.sizeDelta = Vector2.Zero;
         view.progress.fillMethod = FillMethod.Horizontal;
         view.progress.fillAmount = 0f;
     }

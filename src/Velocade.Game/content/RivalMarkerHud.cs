@@ -15,7 +15,7 @@ public static class RivalMarkerHud
 
     public static void Build(Transform runScreen, PageMainGame page)
     {
-        var panel = Ui.Image(runScreen, PanelName, UiStyle.Pill, Ui.TopLeft, new Vector2(112, -24), new Vector2(300, 72), Theme.PanelDark).gameObject;
+        var panel = Ui.Image(runScreen, PanelName, UiStyle.Pill, Ui.TopLeft, new Vector2(24, -112), new Vector2(300, 72), Theme.PanelDark).gameObject;
         var p = panel.transform;
         Ui.Image(p, "Ring", UiStyle.Circle, Ui.Left, new Vector2(6, 0), new Vector2(62, 62), Theme.Gold);
         Ui.Image(p, "Avatar", IconLibrary.avatar, Ui.Left, new Vector2(9, 0), new Vector2(56, 56), Theme.TextLight);
@@ -28,8 +28,8 @@ public static class RivalMarkerHud
         panel.SetActive(false);
         page.panelHighScoreNow = panel;
 
-        // The badges drift down from under the marker and fade.
-        Ui.Rect(runScreen, BadgeContainerName, Ui.TopLeft, new Vector2(112, -110), new Vector2(300, 72));
+        // Under the pause button, clear of the score in a narrow window too; the badges drift down from under it and fade.
+        Ui.Rect(runScreen, BadgeContainerName, Ui.TopLeft, new Vector2(24, -196), new Vector2(300, 72));
         var shelf = Ui.Rect(runScreen, "TemplatesEffectAvatar", Ui.TopLeft, Vector2.Zero, Vector2.Zero);
         shelf.SetActive(false);
         var badge = Ui.Image(shelf.transform, BadgeTemplateName, UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(300, 72), Theme.AccentDeep).gameObject;
