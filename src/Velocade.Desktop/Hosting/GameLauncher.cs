@@ -46,7 +46,8 @@ public static class GameLauncher
         {
             Rankings.service = new FileRankingService(dataFolder, log);
             GameApp.Boot(world);
-            AdsLaunch.Apply(AdsManager.Instance, options.headless, options.ads);
+            // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
+            AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);

@@ -1,17 +1,18 @@
 namespace Velocade.Game;
 
-/// <summary>How adverts start in this launch: windowed runs show them, headless runs only when asked.</summary>
+/// <summary>How adverts start in this launch: windowed runs show them, runs that must repeat only when asked.</summary>
 public static class AdsLaunch
 {
     /// <param name="mode">"on", "off", "fallback" (the primary network has nothing loaded), "empty" (neither has), or null for the default.</param>
-    public static void Apply(AdsManager? ads, bool headless, string? mode)
+    /// <param name="repeatable">A headless, recorded or replayed run: an advert would make it differ from its replay.</param>
+    public static void Apply(AdsManager? ads, bool repeatable, string? mode)
     {
         if (ads == null) return;
         ads.launchAdsOn = mode switch
         {
             "off" => false,
             "on" or "fallback" or "empty" => true,
-            _ => !headless,
+            _ => !repeatable,
         };
         bool primaryFilled = mode is not ("fallback" or "empty");
         bool secondaryFilled = mode != "empty";

@@ -86,7 +86,7 @@ public class AdCardTests
     [Fact]
     public void WithThePrimaryEmptyTheSecondaryShowsTheCardAndWithBothEmptyTheVideoEndsUnknown()
     {
-        AdsLaunch.Apply(ads, headless: true, mode: "fallback");
+        AdsLaunch.Apply(ads, repeatable: true, mode: "fallback");
         Seconds(2.5f);
         Rewarded();
         Assert.Equal("secondary", ads.requests[^1].network);
@@ -95,7 +95,7 @@ public class AdCardTests
         Seconds(0.1f);
         Assert.Equal(new[] { "skipped" }, calls);
 
-        AdsLaunch.Apply(ads, headless: true, mode: "empty");
+        AdsLaunch.Apply(ads, repeatable: true, mode: "empty");
         Seconds(2.5f);
         Rewarded();
         Assert.False(host.isShowing);
@@ -117,13 +117,13 @@ public class AdCardTests
     [Fact]
     public void HeadlessLaunchesStartWithAdvertsOffUnlessAsked()
     {
-        AdsLaunch.Apply(ads, headless: true, mode: null);
+        AdsLaunch.Apply(ads, repeatable: true, mode: null);
         Assert.False(ads.adsOn);
-        AdsLaunch.Apply(ads, headless: true, mode: "on");
+        AdsLaunch.Apply(ads, repeatable: true, mode: "on");
         Assert.True(ads.adsOn);
-        AdsLaunch.Apply(ads, headless: false, mode: null);
+        AdsLaunch.Apply(ads, repeatable: false, mode: null);
         Assert.True(ads.adsOn);
-        AdsLaunch.Apply(ads, headless: false, mode: "off");
+        AdsLaunch.Apply(ads, repeatable: false, mode: "off");
         Assert.False(ads.adsOn);
     }
 }
