@@ -162,10 +162,13 @@ public sealed class AdsManager : Component, ISecondaryAdListener
         if (deferred.Count == 0) return;
         float now = Time.unscaledTime;
         int frame = Time.frameCount;
+        // Taken out first, in order, so a call may defer another one.
         for (int i = 0; i < deferred.Count; i++)
-            if (IsDue(deferred[i], frame, now)) dueNow.Add(deferred[i].call);
-        if (dueNow.Count == 0) return;
-        deferred.RemoveAll(d => IsDue(d, frame, now));
+        {
+            if (!IsDue(deferred[i], frame, now)) continue;
+            dueNow.Add(deferred[i].call);
+            deferred.RemoveAt(i--);
+        }
         foreach (var call in dueNow) call();
         dueNow.Clear();
     }
