@@ -69,9 +69,8 @@ public sealed class Toast : Component
     private void Apply()
     {
         if (panel == null) return;
-        float alpha = AlphaAt(shownFor);
-        if (group != null) group.alpha = alpha;
-        if (panel.activeSelf != alpha > 0f) panel.SetActive(alpha > 0f);
+        if (group != null) group.alpha = AlphaAt(shownFor);
+        if (panel.activeSelf != showing) panel.SetActive(showing);
     }
 
     /// <summary>Builds the toast on a canvas of its own, drawn over every page, never taking the pointer.</summary>
