@@ -58,9 +58,16 @@ public sealed class DBusNotifications : INotificationService, IDisposable
         try
         {
             conn = new DBusConnection(address);
-            await WithTimeout(conn.ConnectAsync().AsTask(), ConnectTimeout, "connecting to the message bus").ConfigureAwait(false);
+            try
+            {
+                await WithTimeout(conn.ConnectAsync().AsTask(), ConnectTimeout, "from the message bus").ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                throw new IOException("could not reach the desktop message bus (" + Describe(e) + ")", e);
+            }
             // Asking for the server's name wakes a service that starts on demand, and fails when there is none.
-            string name = await WithTimeout(conn.CallMethodAsync(ServerInformationCall(conn), ReadServerName), CallTimeout, "asking for the notification service")
+            string name = await WithTimeout(conn.CallMethodAsync(ServerInformationCall(conn), ReadServerName), CallTimeout, "from the notification service")
                 .ConfigureAwait(false);
             var ready = conn;
             replies.Post(() => OnConnected(ready, name));
@@ -122,7 +129,7 @@ public sealed class DBusNotifications : INotificationService, IDisposable
         {
             try
             {
-                uint id = await WithTimeout(conn.CallMethodAsync(call, (m, _) => m.GetBodyReader().ReadUInt32()), CallTimeout, "showing a notification")
+                uint id = await WithTimeout(conn.CallMethodAsync(call, (m, _) => m.GetBodyReader().ReadUInt32()), CallTimeout, "to a notification")
                     .ConfigureAwait(false);
                 replies.Post(() => shownIds.Add(id));
             }
