@@ -24,6 +24,8 @@ public static class ReviewBox
         var decline = Ui.Button(p, "ButtonNoThanks", UiStyle.Pill, Ui.Bottom, new Vector2(150, 30), new Vector2(260, 72), Theme.ButtonBlue, review.ButtonDeclineClick);
         review.textDecline = FitText(decline.transform, "Text", Ui.Center, Vector2.Zero, new Vector2(236, 60), 30, Theme.TextLight);
 
+        review.buttonRate = rate.GetComponent<RectTransform>();
+        review.buttonDecline = decline.GetComponent<RectTransform>();
         UiMotion.PopBox(box, panel.gameObject);
         review.reviewBox = box;
         review.UpdateLanguage();

@@ -16,6 +16,8 @@ public sealed class InAppReviewManager : Component
 
     public GameObject? reviewBox;
     public UIText? textTitle, textBody, textRate, textDecline;
+    /// <summary>The two buttons; they swap sides in a right-to-left language, the rate button first in reading order.</summary>
+    public RectTransform? buttonRate, buttonDecline;
     public Links? links;
 
     private int languageShown = -1;
@@ -85,5 +87,9 @@ public sealed class InAppReviewManager : Component
         if (textBody != null) textBody.text = AllLanguages.Get(AllLanguages.reviewText);
         if (textRate != null) textRate.text = AllLanguages.Get(AllLanguages.menuButtonRate);
         if (textDecline != null) textDecline.text = AllLanguages.Get(AllLanguages.reviewNoThanks);
+        bool rightToLeft = AllLanguages.Get(AllLanguages.listLangShort, Modules.indexLanguage) == "SA";
+        float side = rightToLeft ? 1f : -1f;
+        if (buttonRate != null) buttonRate.anchoredPosition = buttonRate.anchoredPosition with { X = side * Math.Abs(buttonRate.anchoredPosition.X) };
+        if (buttonDecline != null) buttonDecline.anchoredPosition = buttonDecline.anchoredPosition with { X = -side * Math.Abs(buttonDecline.anchoredPosition.X) };
     }
 }

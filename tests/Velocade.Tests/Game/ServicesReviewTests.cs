@@ -100,9 +100,12 @@ public sealed class ServicesReviewTests
         Modules.indexLanguage = 6;
         var review = Launch();
         Assert.Equal(AllLanguages.reviewTitle[6], review.textTitle!.text);
+        // Arabic reads from the right: the rate button stands on the right.
+        Assert.True(review.buttonRate!.anchoredPosition.X > 0 && review.buttonDecline!.anchoredPosition.X < 0);
         Modules.indexLanguage = 10;
         t.world.Tick(1f / 60f);
         Assert.Equal(AllLanguages.reviewNoThanks[10], review.textDecline!.text);
+        Assert.True(review.buttonRate.anchoredPosition.X < 0 && review.buttonDecline.anchoredPosition.X > 0);
     }
 
     private void Press(string name)
