@@ -50,10 +50,12 @@ public sealed class NotificationManager : Component
         var notifications = services.notifications;
         notifications.Pump();
         ReportIfOff();
-        var due = schedule.TakeDue(services.clock.Now);
-        if (due.Count == 0 || notifications.status == NotificationStatus.Off || !services.window.inBackground) return;
-        foreach (var r in due)
+        var now = services.clock.Now;
+        while (schedule.TryTakeDue(now, out var r))
+        {
+            if (notifications.status == NotificationStatus.Off || !services.window.inBackground) continue;
             notifications.Show(new NotificationMessage(Channel.id, AllLanguages.Get(r.title), AllLanguages.Get(r.text), SmallIcon, LargeIcon));
+        }
     }
 
     // One line when reminders cannot be shown, whenever that becomes known.

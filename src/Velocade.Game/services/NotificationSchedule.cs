@@ -22,13 +22,16 @@ public sealed class NotificationSchedule
 
     public void Clear() => pending.Clear();
 
-    /// <summary>Removes and returns the reminders whose time has come, earliest first.</summary>
-    public List<PendingReminder> TakeDue(DateTime now)
+    /// <summary>Takes the earliest reminder whose time has come, if any (nothing is allocated per frame).</summary>
+    public bool TryTakeDue(DateTime now, out PendingReminder reminder)
     {
-        int count = 0;
-        while (count < pending.Count && pending[count].dueAt <= now) count++;
-        var due = pending.GetRange(0, count);
-        pending.RemoveRange(0, count);
-        return due;
+        if (pending.Count == 0 || pending[0].dueAt > now)
+        {
+            reminder = null!;
+            return false;
+        }
+        reminder = pending[0];
+        pending.RemoveAt(0);
+        return true;
     }
 }

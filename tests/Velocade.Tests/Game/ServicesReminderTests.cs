@@ -181,8 +181,10 @@ public sealed class ServicesReminderTests
         s.Add(new PendingReminder(new[] { "c" }, new[] { "" }, t0.AddMinutes(30)));
         s.Add(new PendingReminder(new[] { "a" }, new[] { "" }, t0.AddMinutes(10)));
         s.Add(new PendingReminder(new[] { "b" }, new[] { "" }, t0.AddMinutes(20)));
-        Assert.Empty(s.TakeDue(t0.AddMinutes(9)));
-        Assert.Equal(new[] { "a", "b" }, s.TakeDue(t0.AddMinutes(20)).Select(r => r.title[0]));
+        Assert.False(s.TryTakeDue(t0.AddMinutes(9), out _));
+        var taken = new List<string>();
+        while (s.TryTakeDue(t0.AddMinutes(20), out var r)) taken.Add(r.title[0]);
+        Assert.Equal(new[] { "a", "b" }, taken);
         Assert.Equal("c", Assert.Single(s.Pending).title[0]);
     }
 
