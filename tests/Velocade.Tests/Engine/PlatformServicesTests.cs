@@ -59,18 +59,23 @@ public sealed class PlatformServicesTests : IDisposable
         Assert.DoesNotContain("\n", refused.Message);
     }
 
-    [Fact]
-    public void AFolderThatRefusesNewFilesIsReportedBeforeAnythingIsWritten()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFolderThatRefusesNewFilesIsReportedBeforeAnythingIsWritten(bool claimedBefore)
     {
         string target = Path.Combine(folder.path, "closed");
         Directory.CreateDirectory(target);
+        // A claim file left from an earlier launch opens even in a closed folder; the saves would still fail.
+        if (claimedBefore) DataFolderLock.Acquire(target).Dispose();
+        var before = Directory.GetFileSystemEntries(target);
         using var closed = ClosedFolder.Close(target);
         // Root passes every permission check; when even the immutable flag is not to be had, there is nothing to test.
         if (closed == null) return;
 
         var refused = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(target));
         Assert.Contains("cannot be written", refused.Message);
-        Assert.Empty(Directory.GetFileSystemEntries(target));
+        Assert.Equal(before, Directory.GetFileSystemEntries(target));
     }
 
     [Fact]
