@@ -79,6 +79,26 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
+    public void ADataFolderUnderAParentThatRefusesNewFoldersIsRefusedWithOneLine()
+    {
+        string parent = Path.Combine(folder.path, "parent");
+        Directory.CreateDirectory(parent);
+        using var closed = ClosedFolder.Close(parent);
+        if (closed == null) return;
+
+        string target = Path.Combine(parent, "Velocade");
+        var refused = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(new[] { "--data-dir", target }, Env()));
+        Assert.Contains("cannot be created", refused.Message);
+        Assert.False(Directory.Exists(target));
+    }
+
+    [Fact]
+    public void TestsKeepTheStateFolderOutOfTheRealHome()
+    {
+        Assert.StartsWith(Path.GetTempPath(), StateFolder.Default(Environment.GetEnvironmentVariable));
+    }
+
+    [Fact]
     public void ASecondClaimOnTheDataFolderIsRefusedUntilTheFirstEnds()
     {
         var first = DataFolderLock.Acquire(folder.path);
