@@ -121,9 +121,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return;
         }
         if (unreadable.Count == 0) return;
-        // Keep the damaged file once and write the readable rest back, so the next launch loads it cleanly.
-        MoveAside(UnreadableEntries(unreadable), entries.Count + " other entries loaded");
-        Save();
+        // Keep the damaged file once and write the readable rest back, so the next launch loads it cleanly;
+        // a file that could not be kept aside is left as it is.
+        if (MoveAside(UnreadableEntries(unreadable), entries.Count.ToString(CultureInfo.InvariantCulture) + " other entries loaded")) Save();
     }
 
     /// <summary>Reads the document's entries; returns the names of those that are not a typed value the store writes.</summary>
@@ -224,7 +224,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// Keeps a damaged store under a time-stamped name; one log line either way. Without
     /// <paramref name="kept"/> the store starts empty, with it that much was still read.
     /// </summary>
-    private void MoveAside(string reason, string? kept = null)
+    /// <returns>Whether the file was moved.</returns>
+    private bool MoveAside(string reason, string? kept = null)
     {
         string outcome = kept ?? "starting empty";
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -234,10 +235,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             File.Move(path, aside);
             log?.Warning($"Preferences in {path} could not be read ({reason}); kept as {aside}, {outcome}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Error($"Preferences in {path} could not be read ({reason}) nor moved aside; {outcome}.", e);
+            return false;
         }
     }
 }
