@@ -123,7 +123,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (unreadable.Count == 0) return;
         // Keep the damaged file once and write the readable rest back, so the next launch loads it cleanly;
         // a file that could not be kept aside is left as it is.
-        if (MoveAside(UnreadableEntries(unreadable), entries.Count.ToString(CultureInfo.InvariantCulture) + " other entries loaded")) Save();
+        if (MoveAside(UnreadableEntries(unreadable), entries.Count.ToString(CultureInfo.InvariantCulture) + (entries.Count == 1 ? " other entry" : " other entries") + " loaded")) Save();
     }
 
     /// <summary>Reads the document's entries; returns the names of those that are not a typed value the store writes.</summary>
