@@ -49,7 +49,7 @@ public sealed class LaunchOptions
                     o.scriptPath = Next(); if (o.scriptPath == null) { error = "--script needs a file"; return null; }
                     break;
                 case "--until":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var until) || until < 0) { error = "--until needs seconds"; return null; }
+                    if (!TryReadSeconds(Next(), out var until)) { error = "--until needs seconds (a finite number, 0 or more)"; return null; }
                     o.untilSeconds = until; break;
                 case "--report":
                     o.reportPath = Next(); if (o.reportPath == null) { error = "--report needs a file"; return null; }
@@ -59,7 +59,7 @@ public sealed class LaunchOptions
                     var v = Next();
                     int colon = v?.IndexOf(':') ?? -1;
                     if (v == null || colon <= 0 || colon == v.Length - 1 ||
-                        !float.TryParse(v[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0)
+                        !TryReadSeconds(v[..colon], out var at))
                     { error = "--screenshot needs SECONDS:FILE"; return null; }
                     o.screenshots.Add((at, v[(colon + 1)..]));
                     break;
@@ -85,4 +85,8 @@ public sealed class LaunchOptions
         if (o.replayPath != null && o.scriptPath != null) { error = "--replay and --script cannot be used together"; return null; }
         return o;
     }
+
+    /// <summary>A time in seconds: finite and not negative (NaN and infinities would never end or never start).</summary>
+    public static bool TryReadSeconds(string? text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds >= 0;
 }

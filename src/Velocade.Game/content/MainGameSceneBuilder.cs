@@ -88,6 +88,17 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
+
+        // Platform services: reminders, the review box, updates, links and sharing, the player's country.
+        var services = Shapes.Node(scene.transform, "Services");
+        var links = services.AddComponent<Links>();
+        services.AddComponent<ShareApp>();
+        services.AddComponent<NotificationManager>();
+        services.AddComponent<InAppUpdateManager>();
+        services.AddComponent<GetCountryPlayer>();
+        var review = (InAppReviewManager)services.AddComponent(new InAppReviewManager { links = links });
+        page.rateBox = ReviewBox.Build(hud.transform, review);
+        Toast.Build(scene.transform);
         camObj.AddComponent(page);
     }
 }
