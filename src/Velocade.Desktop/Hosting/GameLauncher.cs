@@ -36,7 +36,8 @@ public static class GameLauncher
         var folderArgs = options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>();
         Services services;
         DataFolderLock folderLock;
-        try { services = DesktopServices.Create(folderArgs, out _, out folderLock); }
+        string dataFolder;
+        try { services = DesktopServices.Create(folderArgs, out dataFolder, out folderLock); }
         catch (DataFolderException e) { Console.Error.WriteLine(e.Message); return 2; }
         using var heldFolder = folderLock;
         services.random = new SeededRandom(seed);
@@ -49,7 +50,10 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
+            Rankings.service = new FileRankingService(dataFolder, log);
             GameApp.Boot(world);
+            // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
+            AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);

@@ -16,6 +16,8 @@ public static class MainGameSceneBuilder
 
     public static void Build(World world)
     {
+        // The advertising front first: its cards take the keys before any page while they show.
+        AdCards.Build(world);
         var scene = Shapes.Node(null, "MainGame");
         var shelf = new TemplateShelf(scene.transform);
 
@@ -27,11 +29,12 @@ public static class MainGameSceneBuilder
             listHeroUse = Heroes.BuildHeroTemplates(shelf),
             listSkisUse = Heroes.BuildSkisTemplates(shelf),
         });
+        resources.AddComponent<LoadListEnemy>();
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
-        launch.AddComponent<LoadDataGame>();
+        launch.AddComponent(new LoadDataGame { listResources = resources });
 
         Lighting.Build(scene.transform, world);
 

@@ -29,7 +29,7 @@ public static partial class Modules
         ResetMissions();
         ResetChallenge();
         panelCrackGlass?.SetActive(false);
-        RivalsStandIn.CallStart();
+        listResources?.GetComponent<LoadListEnemy>()?.CallStart();
         panelHighScoreNow?.SetActive(false);
         panelViewEnemy?.SetActive(false);
         panelBonus?.SetActive(false);
