@@ -29,7 +29,7 @@ public static class Hud
         var play = Ui.Fill(m, "ButtonPlay");
         var playImage = play.AddComponent<UIImage>();
         playImage.color = Color.clear;
-        play.AddComponent<UIButton>().onClick = page.ButtonPlayClick;
+        play.AddComponent<UIButton>().onClick = page.StartGame_Ad_Finished;
 
         // The hero and the guard pose in the middle of the screen in every window shape: the title and
         // the best score stand in the top-left column under the counters, clear of their heads.
@@ -121,12 +121,7 @@ public static class Hud
         guide.SetActive(false);
         page.panelGameGuide = guide;
 
-        var rival = Ui.Rect(r, "PanelHighScoreNow", Ui.TopLeft, new Vector2(120, -30), new Vector2(280, 64));
-        Ui.Image(rival.transform, "Avatar", IconLibrary.Get("avatar"), Ui.Left, Vector2.Zero, new Vector2(56, 56), Theme.TextLight);
-        Ui.Text(rival.transform, "TextHighScore", "", Ui.Right, Vector2.Zero, new Vector2(210, 56), 26, Theme.TextLight, TextAlign.MiddleLeft);
-        rival.SetActive(false);
-        page.panelHighScoreNow = rival;
-        page.textHighScore = Ui.Text(rival.transform, "TextDistance", "", Ui.Bottom, new Vector2(0, -30), new Vector2(200, 30), 22, Theme.Gold);
+        RivalMarkerHud.Build(r, page);
 
         page.panelTextEffectBonus = BonusBanner(r);
         foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus" })
