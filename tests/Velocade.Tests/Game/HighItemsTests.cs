@@ -185,5 +185,10 @@ public sealed class HighItemsFlightTests
         Assert.True(Modules.useCable);
         Assert.Equal(controller.jumpCableHeight, hero.transform.position.Y, 2);
         Assert.True(Modules.coinPlayer - before >= 5, $"{Modules.coinPlayer - before} coins taken in flight");
+        // The lines ride on the street's segments, so they come toward the hero with it.
+        var row = Modules.mainCamera!.GetComponent<TerrainController>()!.listShowTerrain;
+        var shown = HighItemsController.Find()!.listCoins.Where(c => c.activeInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, c => Assert.Contains(c.transform.parent!.gameObject, row));
     }
 }
