@@ -33,6 +33,9 @@ public static class MainGameSceneBuilder
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 
+        // The coins in the air ride on the shared pickup pool when there is one; the power-up templates join through the lookup.
+        HighItemsSetup.Attach(Modules.poolOthers ?? Shapes.Node(scene.transform, "PoolHighItems"), _ => null);
+
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
         launch.AddComponent(new LoadDataGame { listResources = resources });
 
