@@ -64,7 +64,14 @@ public static class GameLauncher
     {
         if (session.options.screenshots.Count > 0)
             session.world.services.log.Info("screenshots are taken in windowed runs only");
-        while (!session.done) session.RunFrame(session.FrameTime(HeadlessStep), null);
+        var stats = FrameStatsRecorder.For(session.options);
+        while (!session.done)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            session.RunFrame(session.FrameTime(HeadlessStep), null);
+            stats?.Add(new FrameSample { simulationMs = FrameStatsRecorder.Milliseconds(System.Diagnostics.Stopwatch.GetTimestamp() - start) }, session.world);
+        }
+        stats?.Save();
     }
 
     private static float ScriptLength(string path)

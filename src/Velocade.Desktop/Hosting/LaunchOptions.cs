@@ -16,10 +16,12 @@ public sealed class LaunchOptions
     public string? replayPath;
     /// <summary>Lays the menu street from the start of this scene (to look at a scene's theme).</summary>
     public int? startScene;
+    /// <summary>Writes every frame's times and counts to this file at exit.</summary>
+    public string? frameStatsPath;
 
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
-        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N]";
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--frame-stats FILE]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -70,6 +72,9 @@ public sealed class LaunchOptions
                     o.startScene = scene; break;
                 case "--replay":
                     o.replayPath = Next(); if (o.replayPath == null) { error = "--replay needs a file"; return null; }
+                    break;
+                case "--frame-stats":
+                    o.frameStatsPath = Next(); if (o.frameStatsPath == null) { error = "--frame-stats needs a file"; return null; }
                     break;
                 default:
                     error = $"unknown option '{a}'";

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velocade.Desktop.Audio;
 using Velocade.Engine;
 using Velocade.Game;
@@ -7,16 +8,34 @@ namespace Velocade.Desktop.Hosting;
 /// <summary>The windowed host: real input, drawing, sound and screenshots at the asked times.</summary>
 public static class WindowedLoop
 {
+    public const string UncappedVariable = "VELOCADE_UNCAPPED";
+
     public static void Run(GameSession session, ILog log)
     {
         var world = session.world;
-        using var host = new WindowHost(AllLanguages.gameName, 1280, 720, log);
+        var options = session.options;
+        string folder = DataFolder.Prepare(options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>());
+        bool multisample = Multisampling.Wanted(Multisampling.ReadSaved(folder), SavedEffectsLevel(), Multisampling.SoftwareForcedByEnvironment());
+        // Measuring runs draw as fast as they can: no vsync, no frame cap.
+        bool uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";
+        using var host = new WindowHost(AllLanguages.gameName, 1280, 720, log, multisample, vsync: !uncapped);
+        if (Multisampling.CurrentRenderer() is { } renderer) Multisampling.Save(folder, renderer);
+        if (uncapped) host.SetTargetFps(0);
         world.services.text = host.Text;
         var audio = new RaylibAudioDevice(log);
         world.services.audio = audio;
         world.services.clipboard = new Platform.RaylibClipboard();
-        var shots = session.options.screenshots.OrderBy(s => s.seconds).ToList();
+        var shots = options.screenshots.OrderBy(s => s.seconds).ToList();
+        var stats = FrameStatsRecorder.For(options);
         int languageShown = -1;
+        // One delegate for the whole run, timing the input it reads.
+        long inputTicks = 0;
+        Action<InputState> poll = state =>
+        {
+            long t = Stopwatch.GetTimestamp();
+            host.PollInput(state);
+            inputTicks = Stopwatch.GetTimestamp() - t;
+        };
         while (!host.ShouldClose && !session.done)
         {
             // Han characters shared by Chinese and Japanese take the glyph forms of the chosen language.
@@ -26,16 +45,38 @@ public static class WindowedLoop
                 host.Text.HanLanguage = HanLanguageOf(languageShown);
             }
             float dt = session.FrameTime(Math.Clamp(host.FrameTime, 0f, 0.25f));
-            session.RunFrame(dt, host.PollInput);
+            long start = Stopwatch.GetTimestamp();
+            inputTicks = 0;
+            session.RunFrame(dt, poll);
             audio.Update();
-            host.Render(world);
+            long simulated = Stopwatch.GetTimestamp();
+            host.Draw(world);
+            long drawn = Stopwatch.GetTimestamp();
+            host.Present();
+            long shown = Stopwatch.GetTimestamp();
+            stats?.Add(new FrameSample
+            {
+                inputMs = FrameStatsRecorder.Milliseconds(inputTicks),
+                simulationMs = FrameStatsRecorder.Milliseconds(simulated - start - inputTicks),
+                drawMs = FrameStatsRecorder.Milliseconds(drawn - simulated),
+                swapMs = FrameStatsRecorder.Milliseconds(shown - drawn),
+                drawCalls = host.DrawCalls, instances = host.Instances, triangles = host.Triangles,
+            }, world);
             while (shots.Count > 0 && world.time.unscaledTime >= shots[0].seconds)
             {
                 host.SaveScreenshot(Path.GetFullPath(shots[0].path));
                 shots.RemoveAt(0);
             }
         }
+        stats?.Save();
         audio.Dispose();
+    }
+
+    /// <summary>The saved effects level (0 high, 1 medium, 2 low), read before the game loads it.</summary>
+    private static int SavedEffectsLevel()
+    {
+        try { return int.TryParse(SaveLoadData.LoadData("SaveReducedEffect", true), out var level) ? level : 0; }
+        catch (InvalidOperationException) { return 0; }
     }
 
     private static string HanLanguageOf(int index)

@@ -29,9 +29,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(ILog log) { shader = new WorldShader(log); }
 
+    /// <summary>What the last <see cref="Draw"/> sent: draw calls, instances and triangles.</summary>
+    public int drawCalls, instancesDrawn, trianglesDrawn;
+
     /// <summary>Draws all cameras into the current frame; the framebuffer is width × height pixels.</summary>
     public void Draw(World world, int width, int height)
     {
+        drawCalls = instancesDrawn = trianglesDrawn = 0;
         if (!shader.valid || width <= 0 || height <= 0) return;
         var registry = RenderRegistry.Of(world);
         int camCount = SortCameras(registry.cameras);
@@ -101,7 +105,12 @@ internal sealed class SceneRenderer : IDisposable
                 if (blending) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
                 else { Rlgl.DisableColorBlend(); Rlgl.EnableDepthMask(); }
             }
-            b.mesh.Draw(instances.id, b.first, b.count);
+            if (b.mesh.Draw(instances.id, b.first, b.count))
+            {
+                drawCalls++;
+                instancesDrawn += b.count;
+                trianglesDrawn += b.mesh.triangleCount * b.count;
+            }
         }
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
