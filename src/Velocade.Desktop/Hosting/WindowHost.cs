@@ -51,6 +51,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window was opened with 4× multisampling.</summary>
     public bool Multisampled { get; }
 
+    internal SceneRenderer Scene => scene;
+
     /// <summary>What the last frame's 3D view sent to the card.</summary>
     public int DrawCalls => scene.drawCalls;
     public int Instances => scene.instancesDrawn;

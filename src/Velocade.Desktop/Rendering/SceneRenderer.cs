@@ -6,11 +6,19 @@ using Color = Velocade.Engine.Color;
 
 namespace Velocade.Desktop.Rendering;
 
+/// <summary>Receives what the 3D view draws, pass by pass.</summary>
+internal interface IDrawCapture
+{
+    void Pass(in ShaderFrame frame, Color clear);
+    void Batch(Mesh mesh, ReadOnlySpan<InstanceData> instances, bool blended);
+}
+
 /// <summary>
 /// Draws the 3D view of a world: every enabled camera by depth, each clearing its viewport, then
 /// its opaque objects batched by mesh, its transparent objects back to front, then its particles.
 /// Steady frames allocate nothing.
 /// </summary>
+
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
@@ -31,6 +39,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>What the last <see cref="Draw"/> sent: draw calls, instances and triangles.</summary>
     public int drawCalls, instancesDrawn, trianglesDrawn;
+    /// <summary>Sees every camera pass and batch drawn (for the drawing benchmark's reference).</summary>
+    internal IDrawCapture? capture;
 
     /// <summary>Draws all cameras into the current frame; the framebuffer is width × height pixels.</summary>
     public void Draw(World world, int width, int height)
@@ -88,7 +98,9 @@ internal sealed class SceneRenderer : IDisposable
         var light = Light.MainOf(world);
         var lightDir = light?.direction ?? settings.defaultLightDirection;
         var lightRgb = light != null ? WorldShader.Rgb(light.color) * light.intensity : WorldShader.Rgb(settings.defaultLightColor) * settings.defaultLightIntensity;
-        shader.Begin(view, proj, settings, lightDir, lightRgb);
+        var frame = WorldShader.FrameOf(view, proj, settings, lightDir, lightRgb);
+        shader.Begin(frame);
+        capture?.Pass(frame, cam.clearColor);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -107,6 +119,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             if (b.mesh.Draw(instances.id, b.first, b.count))
             {
+                capture?.Batch(b.mesh.source, instances.Slice(b.first, b.count), b.blended);
                 drawCalls++;
                 instancesDrawn += b.count;
                 trianglesDrawn += b.mesh.triangleCount * b.count;

@@ -5,10 +5,19 @@ using Color = Velocade.Engine.Color;
 
 namespace Velocade.Desktop.Rendering;
 
+/// <summary>What one camera pass sets in the 3D shader.</summary>
+internal struct ShaderFrame
+{
+    public Matrix4x4 view, projection;
+    public Vector4 curve;
+    public Vector3 lightDirection, lightColor, ambient, fog, fogColor;
+}
+
 /// <summary>
 /// The one shader of the 3D view: instanced model matrices, the curved world bent in view space,
 /// flat shading from one directional light plus ambient, emission, linear fog and alpha.
 /// </summary>
+
 internal sealed unsafe class WorldShader : IDisposable
 {
     // Vertex inputs by fixed location; the instance attributes follow the mesh attributes.
@@ -110,20 +119,36 @@ internal sealed unsafe class WorldShader : IDisposable
         fogColor = Raylib.GetShaderLocation(shader, "uFogColor");
     }
 
-    /// <summary>Binds the shader and sets the per-camera values (matrices are System.Numerics row-vector ones).</summary>
-    public void Begin(in Matrix4x4 worldToView, in Matrix4x4 viewToClip, RenderSettings settings, Vector3 lightDirection, Vector3 lightRgb)
+    /// <summary>The per-camera values of the shader (matrices are System.Numerics row-vector ones).</summary>
+    public static ShaderFrame FrameOf(in Matrix4x4 worldToView, in Matrix4x4 viewToClip, RenderSettings settings, Vector3 lightDirection, Vector3 lightRgb)
+    {
+        var k = CurvedWorld.ShaderFactors(settings);
+        return new ShaderFrame
+        {
+            view = worldToView,
+            projection = viewToClip,
+            curve = new Vector4(k.X, k.Y, settings.curveBias.X, settings.curveBias.Y),
+            lightDirection = Vector3.Normalize(lightDirection),
+            lightColor = lightRgb,
+            ambient = Rgb(settings.ambientLight),
+            fog = new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fog ? 1 : 0),
+            fogColor = Rgb(settings.fogColor),
+        };
+    }
+
+    /// <summary>Binds the shader and sets the per-camera values.</summary>
+    public void Begin(in ShaderFrame f)
     {
         Rlgl.EnableShader(shader.Id);
         // GL reads column vectors: the transpose of a row-vector matrix.
-        Rlgl.SetUniformMatrix(view, Matrix4x4.Transpose(worldToView));
-        Rlgl.SetUniformMatrix(projection, Matrix4x4.Transpose(viewToClip));
-        var k = CurvedWorld.ShaderFactors(settings);
-        SetVec4(curve, new Vector4(k.X, k.Y, settings.curveBias.X, settings.curveBias.Y));
-        SetVec3(lightDir, Vector3.Normalize(lightDirection));
-        SetVec3(lightColor, lightRgb);
-        SetVec3(ambient, Rgb(settings.ambientLight));
-        SetVec3(fog, new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fog ? 1 : 0));
-        SetVec3(fogColor, Rgb(settings.fogColor));
+        Rlgl.SetUniformMatrix(view, Matrix4x4.Transpose(f.view));
+        Rlgl.SetUniformMatrix(projection, Matrix4x4.Transpose(f.projection));
+        SetVec4(curve, f.curve);
+        SetVec3(lightDir, f.lightDirection);
+        SetVec3(lightColor, f.lightColor);
+        SetVec3(ambient, f.ambient);
+        SetVec3(fog, f.fog);
+        SetVec3(fogColor, f.fogColor);
     }
 
     public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
