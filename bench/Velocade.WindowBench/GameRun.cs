@@ -56,6 +56,10 @@ internal static class GameRun
         var capture = new DrawCaptureWriter(256 << 20);
         var meter = new FrameMeter(frames);
         host.Scene.capture = capture;
+        // VELOCADE_ALLOCATIONS=1 lists what the game thread allocated while measured, by type.
+        using var sampler = Environment.GetEnvironmentVariable("VELOCADE_ALLOCATIONS") == "1"
+            ? new AllocationSampler { threadId = AllocationSampler.CurrentThreadId() } : null;
+        if (sampler != null) sampler.on = true;
         meter.Start();
         for (int i = 0; i < frames && !host.ShouldClose; i++)
         {
@@ -64,6 +68,11 @@ internal static class GameRun
             meter.EndFrame(host.DrawCalls, host.Triangles);
         }
         meter.Stop();
+        if (sampler != null)
+        {
+            sampler.on = false;
+            foreach (var (type, bytes) in sampler.Top(15)) Console.WriteLine($"    {bytes / 1024.0,10:0} KB  {type}");
+        }
         host.Scene.capture = null;
         meter.Save(outPath, $"game scene {scene} multisample {(host.Multisampled ? 1 : 0)} restarts {game.restarts}", 0);
         capture.Save(capturePath);

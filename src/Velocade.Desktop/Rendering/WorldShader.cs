@@ -10,7 +10,7 @@ internal struct ShaderFrame
 {
     public Matrix4x4 view, projection;
     public Vector4 curve;
-    public Vector3 lightDirection, lightColor, ambient, fog, fogColor;
+    public Vector3 lightDirection, lightColor, ambient, fog, fogColor, skyColor;
 }
 
 /// <summary>
@@ -77,13 +77,18 @@ internal sealed unsafe class WorldShader : IDisposable
         // x: start, y: end, z: 1 when fog is on.
         uniform vec3 uFog;
         uniform vec3 uFogColor;
+        // The sky behind everything: the fog closes onto it at its end.
+        uniform vec3 uSkyColor;
 
         out vec4 fragColor;
 
         void main()
         {
             vec3 color = vColor.rgb;
-            if (vEmission.w < 0.5)
+            // w: 1 unlit, +2 the far backdrop, whose fog keeps the fog colour to the end.
+            bool backdrop = vEmission.w > 1.5;
+            bool unlit = vEmission.w - (backdrop ? 2.0 : 0.0) > 0.5;
+            if (!unlit)
             {
                 float diffuse = max(dot(normalize(vNormal), -uLightDir), 0.0);
                 color *= uAmbient + uLightColor * diffuse;
@@ -92,14 +97,15 @@ internal sealed unsafe class WorldShader : IDisposable
             if (uFog.z > 0.5)
             {
                 float keep = clamp((uFog.y - length(vViewPos)) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0);
-                color = mix(uFogColor, color, keep);
+                vec3 far = backdrop ? uFogColor : mix(uSkyColor, uFogColor, smoothstep(0.0, 0.25, keep));
+                color = mix(far, color, keep);
             }
             fragColor = vec4(color, vColor.a);
         }
         """;
 
     private Shader shader;
-    private readonly int view, projection, curve, lightDir, lightColor, ambient, fog, fogColor;
+    private readonly int view, projection, curve, lightDir, lightColor, ambient, fog, fogColor, skyColor;
 
     public bool valid { get; }
     public uint id => shader.Id;
@@ -117,10 +123,11 @@ internal sealed unsafe class WorldShader : IDisposable
         ambient = Raylib.GetShaderLocation(shader, "uAmbient");
         fog = Raylib.GetShaderLocation(shader, "uFog");
         fogColor = Raylib.GetShaderLocation(shader, "uFogColor");
+        skyColor = Raylib.GetShaderLocation(shader, "uSkyColor");
     }
 
     /// <summary>The per-camera values of the shader (matrices are System.Numerics row-vector ones).</summary>
-    public static ShaderFrame FrameOf(in Matrix4x4 worldToView, in Matrix4x4 viewToClip, RenderSettings settings, Vector3 lightDirection, Vector3 lightRgb)
+    public static ShaderFrame FrameOf(in Matrix4x4 worldToView, in Matrix4x4 viewToClip, RenderSettings settings, Vector3 lightDirection, Vector3 lightRgb, Color sky)
     {
         var k = CurvedWorld.ShaderFactors(settings);
         return new ShaderFrame
@@ -133,6 +140,7 @@ internal sealed unsafe class WorldShader : IDisposable
             ambient = Rgb(settings.ambientLight),
             fog = new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fog ? 1 : 0),
             fogColor = Rgb(settings.fogColor),
+            skyColor = Rgb(sky),
         };
     }
 
@@ -149,6 +157,7 @@ internal sealed unsafe class WorldShader : IDisposable
         SetVec3(ambient, f.ambient);
         SetVec3(fog, f.fog);
         SetVec3(fogColor, f.fogColor);
+        SetVec3(skyColor, f.skyColor);
     }
 
     public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
