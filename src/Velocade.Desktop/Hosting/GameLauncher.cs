@@ -44,11 +44,12 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
+            var window = options.headless ? null : WindowedLoop.Open(options, log);
             GameApp.Boot(world);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
-            else WindowedLoop.Run(session, log);
+            else WindowedLoop.Run(session, log, window);
             session.Finish();
             return 0;
         }

@@ -87,6 +87,14 @@ public sealed class WindowHost : IDisposable
         Present();
     }
 
+    /// <summary>Shows a frame of one colour (while the game is still being built).</summary>
+    public void ShowBlank(Velocade.Engine.Color color)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(color));
+        Raylib.EndDrawing();
+    }
+
     /// <summary>Draws the frame without showing it (the submission half of <see cref="Render"/>).</summary>
     public void Draw(World world)
     {

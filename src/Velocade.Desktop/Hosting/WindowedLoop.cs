@@ -9,18 +9,32 @@ namespace Velocade.Desktop.Hosting;
 public static class WindowedLoop
 {
     public const string UncappedVariable = "VELOCADE_UNCAPPED";
+    // The loading screen's background, shown until the game has been built.
+    private static readonly Color LoadingColor = Color.Hex("#1B2235");
 
-    public static void Run(GameSession session, ILog log)
+    /// <summary>
+    /// Opens the window and shows a first frame at once, before the game is built, so the launch
+    /// shows something within moments of the process starting.
+    /// </summary>
+    public static WindowHost Open(LaunchOptions options, ILog log)
     {
-        var world = session.world;
-        var options = session.options;
         string folder = DataFolder.Prepare(options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>());
         bool multisample = Multisampling.Wanted(Multisampling.ReadSaved(folder), SavedEffectsLevel(), Multisampling.SoftwareForcedByEnvironment());
         // Measuring runs draw as fast as they can: no vsync, no frame cap.
         bool uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";
-        using var host = new WindowHost(AllLanguages.gameName, 1280, 720, log, multisample, vsync: !uncapped);
+        var host = new WindowHost(AllLanguages.gameName, 1280, 720, log, multisample, vsync: !uncapped);
         if (Multisampling.CurrentRenderer() is { } renderer) Multisampling.Save(folder, renderer);
         if (uncapped) host.SetTargetFps(0);
+        host.ShowBlank(LoadingColor);
+        LogLaunchTime(log);
+        return host;
+    }
+
+    public static void Run(GameSession session, ILog log, WindowHost? opened = null)
+    {
+        var world = session.world;
+        var options = session.options;
+        using var host = opened ?? Open(options, log);
         world.services.text = host.Text;
         var audio = new RaylibAudioDevice(log);
         world.services.audio = audio;
@@ -70,6 +84,13 @@ public static class WindowedLoop
         }
         stats?.Save();
         audio.Dispose();
+    }
+
+    private static void LogLaunchTime(ILog log)
+    {
+        using var self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        log.Info($"first frame shown {ms:0} ms after the process started");
     }
 
     /// <summary>The saved effects level (0 high, 1 medium, 2 low), read before the game loads it.</summary>
