@@ -87,6 +87,7 @@ public static class MainGameSceneBuilder
         {
             var backdrop = new SegmentBuilder(library, world).BuildBackdrop(library.scenes[0], containMainGame.transform);
             backdrop.transform.localPosition = new Vector3(0, -4f, 165f);
+            foreach (var part in backdrop.GetComponentsInChildren<MeshRenderer>(true)) part.farBackdrop = true;
             page.panelFakeCity = backdrop;
         }
         var hud = Hud.Build(containMainGame.transform, page);
