@@ -22,10 +22,11 @@ public static class MainGameSceneBuilder
         // Resources and catalogue first: other components read them when they wake.
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
+        var skisTemplates = Heroes.BuildSkisTemplates(shelf);
         resources.AddComponent(new ListCharacterUse
         {
             listHeroUse = Heroes.BuildHeroTemplates(shelf),
-            listSkisUse = Heroes.BuildSkisTemplates(shelf),
+            listSkisUse = skisTemplates,
         });
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
@@ -85,6 +86,9 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
+        // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
+        PickupScene.BuildPoolOthers(scene.transform);
+        PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);
         camObj.AddComponent(page);
     }
 }
