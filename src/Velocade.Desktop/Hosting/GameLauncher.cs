@@ -46,6 +46,11 @@ public static class GameLauncher
         {
             GameApp.Boot(world);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
+            if (options.firstSegment is { } code && !GameApp.StartOnSegment(code))
+            {
+                Console.Error.WriteLine($"--first-segment: no normal or showcase scene lays '{code}'");
+                return 2;
+            }
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
             else WindowedLoop.Run(session, log);

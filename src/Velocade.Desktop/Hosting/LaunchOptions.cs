@@ -16,10 +16,11 @@ public sealed class LaunchOptions
     public string? replayPath;
     /// <summary>Lays the menu street from the start of this scene (to look at a scene's theme).</summary>
     public int? startScene;
+    public string? firstSegment;
 
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
-        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N]";
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--first-segment CODE]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -68,6 +69,9 @@ public sealed class LaunchOptions
                 case "--start-scene":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var scene) || scene < 0) { error = "--start-scene needs a scene number"; return null; }
                     o.startScene = scene; break;
+                case "--first-segment":
+                    o.firstSegment = Next(); if (string.IsNullOrEmpty(o.firstSegment)) { error = "--first-segment needs a segment code"; return null; }
+                    break;
                 case "--replay":
                     o.replayPath = Next(); if (o.replayPath == null) { error = "--replay needs a file"; return null; }
                     break;

@@ -61,8 +61,12 @@ internal sealed class SegmentFileParser
             switch (key)
             {
                 case "kind":
-                    if (args.Length == 1 && args[0] is "normal" or "bonus") scene.bonus = args[0] == "bonus";
-                    else Error(child, "kind must be normal or bonus");
+                    if (args.Length == 1 && args[0] is "normal" or "bonus" or "showcase")
+                    {
+                        scene.bonus = args[0] == "bonus";
+                        scene.showcase = args[0] == "showcase";
+                    }
+                    else Error(child, "kind must be normal, bonus or showcase");
                     break;
                 case "ground": ReadColour(child, args, ref scene.theme.ground); break;
                 case "rail": ReadColour(child, args, ref scene.theme.rail); break;
