@@ -112,7 +112,7 @@ public sealed partial class HeroController
             HeroLinks.Terrain()?.SetBonusScene();
             heroCamera.MoveTo(BonusCameraOffset, BonusCameraAngle, Modules.timeShowChest, 1f);
             Modules.PlayAudioClipLoop(Modules.audioRoadBonus, Modules.mainCamera);
-            Modules.panelBGEffectBonus?.GetComponent<Animator>()?.SetTrigger("TriClose");
+            CloseBonusBackground();
         }
         if (!Modules.startBonusRoad) return false;
         bonusSceneAsked = false;
@@ -129,6 +129,16 @@ public sealed partial class HeroController
         var panel = Modules.panelBGEffectBonus;
         var animator = panel?.GetComponent<Animator>();
         return animator == null || animator.IsInState(BonusShowState);
+    }
+
+    /// <summary>The background closes; one that never reached its shown state (a wait given up) goes at once, so the street moves on.</summary>
+    private static void CloseBonusBackground()
+    {
+        var panel = Modules.panelBGEffectBonus;
+        if (panel == null) return;
+        bool shown = BonusBackgroundShown();
+        panel.GetComponent<Animator>()?.SetTrigger("TriClose");
+        if (!shown) panel.SetActive(false);
     }
 
     private void ShowHeroModels(bool show)
@@ -188,7 +198,7 @@ public sealed partial class HeroController
         HeroLinks.Terrain()?.SetNewScene(-1);
         Modules.runAffterDownBonus = true;
         Modules.PlayAudioClipLoop(Modules.audioBackgrond, Modules.mainCamera);
-        Modules.panelBGEffectBonus?.GetComponent<Animator>()?.SetTrigger("TriClose");
+        CloseBonusBackground();
         Modules.statusGame = StatusGame.play;
         overBonusRoad = false;
         Modules.ShowMessageBonusRoad(2);

@@ -64,7 +64,7 @@ public sealed class ItemInformation : Component
             indexText = Modules.listTextColect.Count;
             valueText = indexText < Modules.listTextRequire.Count ? Modules.listTextRequire[indexText] : "";
             var entry = Modules.listChallenge.Find(c => c.value == valueText);
-            if (entry == null) { Hide(); return; }
+            if (entry?.model == null) { Hide(); return; }
             MakeToken(entry.model);
         }
         startNow = true;
