@@ -135,14 +135,7 @@ public sealed partial class HeroController
                 SetAniAddMagnet();
                 break;
             case TypeItems.jetpack:
-                if (!Modules.useRocket) Modules.SetModelUseItem(hero, codeBody, Modules.itemRocket, "Rocket", true);
-                SetLaneFollowItem(pointXItems);
-                Modules.distanceEnemy = 2;
-                Modules.useRocket = true;
-                Modules.SetPanelShowItem(codeItem, Icon(3));
-                CreateEffectItemFly(1f);
-                SetAniAddRocket();
-                JumpHero();
+                StartFlight(codeItem, pointXItems);
                 break;
             case TypeItems.trampoline:
                 SetLaneFollowItem(pointXItems);
@@ -153,14 +146,7 @@ public sealed partial class HeroController
                 JumpHero();
                 break;
             case TypeItems.hoverbike:
-                if (!Modules.useCable) Modules.SetModelUseItem(hero, codeBody, Modules.itemCable, "Cable", true);
-                SetLaneFollowItem(pointXItems);
-                Modules.distanceEnemy = 2;
-                Modules.useCable = true;
-                Modules.SetPanelShowItem(codeItem, Icon(5));
-                CreateEffectItemFly(1f);
-                SetAniAddCable();
-                JumpHero();
+                StartFlight(codeItem, pointXItems);
                 break;
             case TypeItems.xpoint:
                 if (!Modules.useXPoint)
@@ -207,6 +193,23 @@ public sealed partial class HeroController
                 MissionProgressStandIn.TakeToken(codeItem, valueChallenge, indexChallenge);
                 break;
         }
+    }
+
+    /// <summary>The jetpack or the hoverbike: its model, the lane of the pickup, its bar and the climb.</summary>
+    private void StartFlight(TypeItems kind, float x)
+    {
+        bool rocket = kind == TypeItems.jetpack;
+        bool on = rocket ? Modules.useRocket : Modules.useCable;
+        if (!on) Modules.SetModelUseItem(gameObject, codeBody, rocket ? Modules.itemRocket : Modules.itemCable, rocket ? "Rocket" : "Cable", true);
+        SetLaneFollowItem(x);
+        Modules.distanceEnemy = 2;
+        if (rocket) Modules.useRocket = true;
+        else Modules.useCable = true;
+        Modules.SetPanelShowItem(kind, Icon(rocket ? 3 : 5));
+        CreateEffectItemFly(1f);
+        if (rocket) SetAniAddRocket();
+        else SetAniAddCable();
+        JumpHero();
     }
 
     /// <summary>A run-start boost bought with an owned item: the head start's hoverbike or the score booster's +1.</summary>

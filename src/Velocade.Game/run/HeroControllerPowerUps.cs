@@ -117,38 +117,26 @@ public sealed partial class HeroController
 
     // ---- Run clips that fit the power-ups ----
 
-    public void SetAniAddMagnet()
-    {
-        var next = typeAniRun switch
-        {
-            TypeAniRun.runNormal => TypeAniRun.runMagnet,
-            TypeAniRun.runSkis => TypeAniRun.runSkisMagnet,
-            TypeAniRun.runRocket => TypeAniRun.runRocketMagnet,
-            TypeAniRun.runCable => TypeAniRun.runCableMagnet,
-            _ => typeAniRun,
-        };
-        if (next != typeAniRun)
-        {
-            typeAniRun = next;
-            PlayRunClip(next);
-        }
-        ResetDown(false, false);
-    }
+    public void SetAniAddMagnet() => SwapRunKind(true);
 
-    public void SetAniRemoveMagnet()
+    public void SetAniRemoveMagnet() => SwapRunKind(false);
+
+    // The run kinds with and without the magnet, pair by pair.
+    private static readonly (TypeAniRun plain, TypeAniRun magnet)[] magnetKinds =
     {
-        var next = typeAniRun switch
+        (TypeAniRun.runNormal, TypeAniRun.runMagnet), (TypeAniRun.runSkis, TypeAniRun.runSkisMagnet),
+        (TypeAniRun.runRocket, TypeAniRun.runRocketMagnet), (TypeAniRun.runCable, TypeAniRun.runCableMagnet),
+    };
+
+    private void SwapRunKind(bool toMagnet)
+    {
+        foreach (var (plain, magnet) in magnetKinds)
         {
-            TypeAniRun.runMagnet => TypeAniRun.runNormal,
-            TypeAniRun.runSkisMagnet => TypeAniRun.runSkis,
-            TypeAniRun.runRocketMagnet => TypeAniRun.runRocket,
-            TypeAniRun.runCableMagnet => TypeAniRun.runCable,
-            _ => typeAniRun,
-        };
-        if (next != typeAniRun)
-        {
-            typeAniRun = next;
-            PlayRunClip(next);
+            var from = toMagnet ? plain : magnet;
+            if (typeAniRun != from) continue;
+            typeAniRun = toMagnet ? magnet : plain;
+            PlayRunClip(typeAniRun);
+            break;
         }
         ResetDown(false, false);
     }
