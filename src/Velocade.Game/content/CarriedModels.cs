@@ -78,7 +78,7 @@ public static class CarriedModels
         Shapes.Box(root.transform, "Sole", new Vector3(0, -0.45f, 0.02f), new Vector3(1.15f, 0.3f, 1.1f), Color.Hex("#ffffff"));
         Shapes.Glow(root.transform, "Wing", PrimitiveShape.Box, new Vector3(0, 0.25f, -0.6f), new Vector3(0.3f, 0.8f, 0.3f), PickupModels.BonusColour);
         // Scaled to the shoe it covers, just over the figure's own shoe.
-        Records(root, bulk => (bone, new Vector3(0, -0.43f, 0.07f), Vector3.Zero, new Vector3(0.3f * bulk, 0.2f, 0.48f)));
+        Records(root, bulk => (bone, new Vector3(0, -0.43f, 0.07f), Vector3.Zero, new Vector3(0.36f * bulk, 0.26f, 0.56f)));
         return root;
     }
 
