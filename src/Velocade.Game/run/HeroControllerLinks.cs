@@ -17,7 +17,7 @@ internal static class HeroLinks
     {
         // The next menu and run stand where this run ended.
         Modules.UpdateIndexRunTerrain();
-        Modules.totalCoin += Modules.coinPlayer;
+        Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
         Modules.SaveCoin();
         if (Modules.scorePlayer > Modules.totalScore)
         {

@@ -79,7 +79,7 @@ public sealed partial class HeroController
         switch (codeItem)
         {
             case TypeItems.coin:
-                Modules.coinPlayer += 1;
+                Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
                 if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(CultureInfo.InvariantCulture);
                 break;
             case TypeItems.key:

@@ -111,7 +111,7 @@ public sealed class MoveToMagnet : Component
             return;
         }
         PickupEffectPool.Current?.PlayEffectEatCoins(p);
-        Modules.coinPlayer += 1;
+        Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
         PickupCount.Taken(TypeItems.coin);
         if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
         DestroyMe();
