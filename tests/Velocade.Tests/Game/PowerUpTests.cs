@@ -253,4 +253,23 @@ public sealed class PowerUpTests
         rig.Seconds(0.4f);
         Assert.Equal("x2", Modules.textXPointPlay!.text);
     }
+
+    [Fact]
+    public void A_closed_bar_is_used_again_instead_of_a_new_copy()
+    {
+        var rig = Rig();
+        rig.hero.RunFunctionItem(TypeItems.magnet, 0f, false);
+        rig.Frame1();
+        var first = PanelShowUseItem.Find(TypeItems.magnet)!;
+        first.RemovePanel(true);
+        rig.Seconds(0.5f);
+        Assert.False(Modules.useMagnet);
+        Assert.Null(PanelShowUseItem.Find(TypeItems.magnet));
+        int copies = Modules.containMesItems!.transform.childCount;
+        rig.hero.RunFunctionItem(TypeItems.sneaker, 0f, false);
+        Assert.Same(first, PanelShowUseItem.Find(TypeItems.sneaker));
+        Assert.Equal(copies, Modules.containMesItems.transform.childCount);
+        Assert.Equal(0, first.runTimeCool);
+        Assert.Equal(0, first.numberSlot);
+    }
 }
