@@ -22,9 +22,11 @@ public static class MainGameSceneBuilder
         // Resources and catalogue first: other components read them when they wake.
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
+        var heroTemplates = Heroes.BuildHeroTemplates(shelf);
+        PageModels.AttachHeroModels(shelf, heroTemplates);
         resources.AddComponent(new ListCharacterUse
         {
-            listHeroUse = Heroes.BuildHeroTemplates(shelf),
+            listHeroUse = heroTemplates,
             listSkisUse = Heroes.BuildSkisTemplates(shelf),
         });
         var guardTemplate = Heroes.BuildGuard(shelf);
@@ -38,7 +40,7 @@ public static class MainGameSceneBuilder
         // Page containers: the main page and the five other pages.
         var containMainGame = Shapes.Node(scene.transform, "ContainMainGame");
         var street = Shapes.Node(containMainGame.transform, "Street");
-        var others = new[] { "ContainHeroConstruct", "ContainAchievement", "ContainShopItem", "ContainHighScore", "ContainOpenBox" }
+        var others = new[] { "ContainHeroConstruct", "containAchievement", "ContainShopItem", "containHighScore", "containOpenBox" }
             .Select(n =>
             {
                 var page = Shapes.Node(scene.transform, n);
@@ -46,6 +48,7 @@ public static class MainGameSceneBuilder
                 page.SetActive(false);
                 return page;
             }).ToArray();
+        Pages.Build(world, shelf, others[3], others[4], others[1]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
         var parentCam = Shapes.Node(containMainGame.transform, "CamContent");

@@ -157,6 +157,7 @@ public sealed partial class PageMainGame : Component
     {
         Modules.parSpeedFly?.GetComponent<ParticleSystem>()?.Stop();
         rateBox?.SetActive(false);
+        HideEndOfRunBoxes();
         containUIMenu?.SetActive(true);
         containUIPlay?.SetActive(false);
         if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = "0";
@@ -415,8 +416,6 @@ public sealed partial class PageMainGame : Component
     }
 
     // ---- Pause, back key, quit ----
-
-    public void ButtonPauseGameClick() => PauseStandIn.Open(this);
 
     private void BackKey()
     {
