@@ -148,7 +148,7 @@ public static class Boxes
         offer.iconCooldown = fill;
         offer.textTimeLeft = Ui.Text(panel, "TextTimeLeft", "6", Ui.Top, new Vector2(0, -134), new Vector2(120, 110), 72, Theme.TextDark);
 
-        var (keys, _) = PillButton(panel, "ButtonSaveMeKeys", Ui.Bottom, new Vector2(-140, 110), new Vector2(250, 86), Theme.Accent,
+        var (keys, _) = PillButton(panel, "ButtonSaveMeKeys", Ui.Bottom, new Vector2(-140, 110), new Vector2(250, 86), Color.Hex("#8A4FFF"),
             IconLibrary.Get("key"), AllLanguages.pageResume, offer.ButtonSaveMeClick, 40);
         // The keys button shows the price instead of a caption.
         offer.textKey = Modules.GetChildObject(keys.gameObject, "Text")?.GetComponent<UIText>();

@@ -109,25 +109,35 @@ public sealed class BoxControls : Component
         else confirm?.Invoke();
     }
 
-    /// <summary>A soft gold glow behind the focused button's caption.</summary>
+    /// <summary>A gold halo just behind the focused button.</summary>
     private void ShowMarker()
     {
         var f = Focused;
         if (f == markedOn) return;
         markedOn = f;
         if (f == null) { marker?.SetActive(false); return; }
+        var parent = f.transform.parent;
+        var own = f.GetComponent<RectTransform>();
+        if (parent == null || own == null) return;
         if (marker == null || marker.isDestroyed)
         {
-            marker = new GameObject("FocusGlow", f.transform);
-            var r = marker.AddComponent<RectTransform>();
-            r.Stretch(-7, -7, -7, -7);
+            marker = new GameObject("FocusGlow", parent);
+            marker.AddComponent<RectTransform>();
             var image = marker.AddComponent<UIImage>();
-            image.sprite = Sprite.pill;
-            image.color = Theme.Gold.WithAlpha(0.45f);
+            image.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
+            image.color = Theme.Gold;
             image.raycastTarget = false;
         }
-        marker.transform.SetParent(f.transform, false);
-        marker.transform.SetAsFirstSibling();
+        marker.transform.SetParent(parent, false);
+        var r = marker.GetComponent<RectTransform>()!;
+        r.anchorMin = own.anchorMin;
+        r.anchorMax = own.anchorMax;
+        r.pivot = own.pivot;
+        r.anchoredPosition = own.anchoredPosition + (new Vector2(0.5f, 0.5f) - own.pivot) * -12f;
+        r.sizeDelta = own.sizeDelta + new Vector2(12, 12);
+        var glowImage = marker.GetComponent<UIImage>();
+        if (glowImage != null) glowImage.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
+        marker.transform.SetSiblingIndex(f.transform.GetSiblingIndex());
         marker.SetActive(true);
     }
 }

@@ -10,6 +10,7 @@ namespace Velocade.Game;
 public static class Pages
 {
     private static readonly Color Ink = Color.Hex("#243047");
+    private static readonly Vector3 WideCamera = new(0, 2.6f, -5f), WideCameraAngle = new(4f, 0, 0);
 
     public static void Build(World world, TemplateShelf shelf, GameObject highScore, GameObject openBox, GameObject achievement)
     {
@@ -24,8 +25,8 @@ public static class Pages
     {
         container.transform.position = where;
         var camObj = Modules.GetChildObject(container, "MainCamera") ?? Shapes.Node(container.transform, "MainCamera");
-        camObj.transform.localPosition = new Vector3(0, 2.1f, -2.5f);
-        camObj.transform.localEulerAngles = new Vector3(8f, 0, 0);
+        camObj.transform.localPosition = WideCamera;
+        camObj.transform.localEulerAngles = WideCameraAngle;
         var cam = camObj.AddComponent<Camera>();
         cam.fieldOfView = 50f;
         cam.farClip = 80f;
@@ -34,6 +35,7 @@ public static class Pages
         cam.subtreeRoot = container.transform;
         cam.cullingMask = Layers.Everything & ~(1 << uiLayer);
         PageModels.Stage(container.transform, new Vector3(0, 0, 5f), floor, rim);
+        Shapes.Box(container.transform, "Floor", new Vector3(0, -0.6f, 14f), new Vector3(80f, 0.4f, 30f), Color.Lerp(floor, sky, 0.5f));
         var backdrop = Shapes.Box(container.transform, "Backdrop", new Vector3(0, 4f, 16f), new Vector3(60f, 30f, 1f), sky);
         backdrop.GetComponent<MeshRenderer>()!.material.emission = sky;
         var canvasObj = new GameObject("Canvas", container.transform);
@@ -114,8 +116,8 @@ public static class Pages
         p.gravity = 5f;
         p.emitterRadius = 1.5f;
         p.startSize = 0.22f; p.endSize = 0.16f;
-        p.startColor = Color.Hex("#FF5FA2");
-        p.endColor = Color.Hex("#5FE1FF");
+        p.startColor = Color.Hex("#FFD23F");
+        p.endColor = Color.Hex("#FF5FA2");
         p.renderMode = ParticleRenderMode.Cube;
         return node;
     }
@@ -179,8 +181,8 @@ public static class Pages
         reflow.changed = tall =>
         {
             // In a tall window the hero stands in the upper part of the screen, above the panels.
-            camera.localPosition = tall ? new Vector3(0, 0.4f, -6f) : new Vector3(0, 2.1f, -2.5f);
-            camera.localEulerAngles = tall ? new Vector3(-9f, 0, 0) : new Vector3(8f, 0, 0);
+            camera.localPosition = tall ? new Vector3(0, 0.2f, -9f) : WideCamera;
+            camera.localEulerAngles = tall ? new Vector3(-12f, 0, 0) : WideCameraAngle;
         };
 
         page.textTitle = Caption(canvas, "TextTitle", AllLanguages.pageResults, Ui.Top, new Vector2(0, -26), new Vector2(700, 90), 72, Theme.TextLight);
