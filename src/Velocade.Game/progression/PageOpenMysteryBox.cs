@@ -176,9 +176,6 @@ public sealed class PageOpenMysteryBox : Component
         }
     }
 
-    /// <summary>The live copies of the burst effect (one at most, whatever the number of boxes opened).</summary>
-    public int BurstCopies() => explosionUse != null && !explosionUse.isDestroyed ? 1 : 0;
-
     private void Leave()
     {
         var next = Modules.nextPageOpenBox;

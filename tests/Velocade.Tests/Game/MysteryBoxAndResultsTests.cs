@@ -114,7 +114,8 @@ public class MysteryBoxPageTests
         Assert.Equal(new[] { "3", "2", "1" }, lines);
         Assert.Equal(0, Modules.totalMysteryBox);
         Assert.Equal("containAchievement", GameReport.ShownPage());
-        Assert.Equal(1, page.BurstCopies());
+        // One burst, played again for each box: no copies are left behind.
+        Assert.Single(Modules.containOpenBox!.transform.Children, c => c.name == "EffectExplosion");
         Assert.True(Modules.totalCoin >= coinsBefore && Modules.totalKey >= keysBefore);
     }
 
