@@ -25,6 +25,7 @@ public static class GameLauncher
             replay = InputRecording.Load(options.replayPath, out var replayError);
             if (replay == null) { Console.Error.WriteLine(replayError); return 2; }
         }
+        if (LaunchChecks.Problem(options) is { } problem) { Console.Error.WriteLine(problem); return 2; }
 
         int seed = replay?.seed ?? options.seed ?? (options.headless ? 1 : Environment.TickCount);
         // Headless runs start at a fixed hour of today so a run repeats exactly; replays take the recorded start.
@@ -33,7 +34,12 @@ public static class GameLauncher
 
         World? worldRef = null;
         var folderArgs = options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>();
-        var services = DesktopServices.Create(folderArgs, out _);
+        Services services;
+        DataFolderLock folderLock;
+        string dataFolder;
+        try { services = DesktopServices.Create(folderArgs, out dataFolder, out folderLock); }
+        catch (DataFolderException e) { Console.Error.WriteLine(e.Message); return 2; }
+        using var heldFolder = folderLock;
         services.random = new SeededRandom(seed);
         if (deterministicClock) services.clock = new GameClock(start, () => worldRef);
         var log = services.log;
@@ -44,7 +50,10 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
+            Rankings.service = new FileRankingService(dataFolder, log);
             GameApp.Boot(world);
+            // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
+            AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);

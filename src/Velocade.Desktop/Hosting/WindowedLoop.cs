@@ -15,6 +15,9 @@ public static class WindowedLoop
         var audio = new RaylibAudioDevice(log);
         world.services.audio = audio;
         world.services.clipboard = new Platform.RaylibClipboard();
+        world.services.window = new Platform.RaylibWindowState();
+        using var notifications = Platform.DBusNotifications.ForSession(AllLanguages.gameName);
+        world.services.notifications = notifications;
         var shots = session.options.screenshots.OrderBy(s => s.seconds).ToList();
         int languageShown = -1;
         while (!host.ShouldClose && !session.done)

@@ -29,7 +29,7 @@ public static class Hud
         var play = Ui.Fill(m, "ButtonPlay");
         var playImage = play.AddComponent<UIImage>();
         playImage.color = Color.clear;
-        play.AddComponent<UIButton>().onClick = page.ButtonPlayClick;
+        play.AddComponent<UIButton>().onClick = page.StartGame_Ad_Finished;
 
         var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.Top, new Vector2(0, -92), new Vector2(900, 130), 100, Theme.Accent);
         UiStyle.Title(title);
@@ -108,12 +108,7 @@ public static class Hud
         guide.SetActive(false);
         page.panelGameGuide = guide;
 
-        var rival = Ui.Rect(r, "PanelHighScoreNow", Ui.TopLeft, new Vector2(120, -30), new Vector2(280, 64));
-        Ui.Image(rival.transform, "Avatar", IconLibrary.Get("avatar"), Ui.Left, Vector2.Zero, new Vector2(56, 56), Theme.TextLight);
-        Ui.Text(rival.transform, "TextHighScore", "", Ui.Right, Vector2.Zero, new Vector2(210, 56), 26, Theme.TextLight, TextAlign.MiddleLeft);
-        rival.SetActive(false);
-        page.panelHighScoreNow = rival;
-        page.textHighScore = Ui.Text(rival.transform, "TextDistance", "", Ui.Bottom, new Vector2(0, -30), new Vector2(200, 30), 22, Theme.Gold);
+        RivalMarkerHud.Build(r, page);
 
         page.panelTextEffectBonus = BonusBanner(r);
         foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus" })

@@ -16,6 +16,8 @@ public static class MainGameSceneBuilder
 
     public static void Build(World world)
     {
+        // The advertising front first: its cards take the keys before any page while they show.
+        AdCards.Build(world);
         var scene = Shapes.Node(null, "MainGame");
         var shelf = new TemplateShelf(scene.transform);
 
@@ -29,11 +31,12 @@ public static class MainGameSceneBuilder
             listHeroUse = heroTemplates,
             listSkisUse = Heroes.BuildSkisTemplates(shelf),
         });
+        resources.AddComponent<LoadListEnemy>();
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
-        launch.AddComponent<LoadDataGame>();
+        launch.AddComponent(new LoadDataGame { listResources = resources });
 
         Lighting.Build(scene.transform, world);
 
@@ -88,6 +91,17 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
+
+        // Platform services: reminders, the review box, updates, links and sharing, the player's country.
+        var services = Shapes.Node(scene.transform, "Services");
+        var links = services.AddComponent<Links>();
+        services.AddComponent<ShareApp>();
+        services.AddComponent<NotificationManager>();
+        services.AddComponent<InAppUpdateManager>();
+        services.AddComponent<GetCountryPlayer>();
+        var review = (InAppReviewManager)services.AddComponent(new InAppReviewManager { links = links });
+        page.rateBox = ReviewBox.Build(hud.transform, review);
+        Toast.Build(scene.transform);
         camObj.AddComponent(page);
     }
 }

@@ -139,7 +139,7 @@ public sealed class PageAchievement : Component
     {
         if (!doubleOffered || !gameObject.activeInHierarchy) return;
         doubleOffered = false;
-        Modules.totalCoin += Modules.coinPlayer;
+        Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
         Modules.SaveCoin();
         SetNumber(textCoin, Modules.totalCoin);
         CountUp(textHighCoin, 2.0 * Modules.coinPlayer, false);

@@ -36,11 +36,11 @@ public static class MysteryBoxPrizes
         {
             case Coins:
                 amount = CoinsPaid(amount);
-                Modules.totalCoin += amount;
+                Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, amount);
                 Modules.SaveCoin();
                 break;
             case Keys:
-                Modules.totalKey += amount;
+                Modules.totalKey = Modules.SaturatingAdd(Modules.totalKey, amount);
                 Modules.SaveKey();
                 break;
             case Skis:

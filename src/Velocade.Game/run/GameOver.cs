@@ -92,7 +92,7 @@ public static partial class Modules
         runBanked = true;
         UpdateIndexRunTerrain();
         showScorePlay = true;
-        totalCoin += coinPlayer;
+        totalCoin = SaturatingAdd(totalCoin, coinPlayer);
         SaveCoin();
         RecordRun();
         if (scorePlayer > totalScore)
@@ -125,7 +125,7 @@ public static partial class Modules
     /// <summary>The first-run bonus: 5000 coins and the reward skis, once per installation.</summary>
     public static void ShowBonusFirst()
     {
-        totalCoin += bonusFirstCoins;
+        totalCoin = SaturatingAdd(totalCoin, bonusFirstCoins);
         SaveCoin();
         if (!listSkisUnlock.Contains(codeSkisReward))
         {

@@ -72,7 +72,7 @@ public sealed class MessagePauseGame : Component
             Modules.totalScore = Modules.scorePlayer;
             Modules.SaveScore();
         }
-        Modules.totalCoin += Modules.coinPlayer;
+        Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
         Modules.SaveCoin();
         gameObject.SetActive(false);
         Modules.autoTapPlay = false;

@@ -30,7 +30,7 @@ public static partial class Modules
         ResetMissions();
         ResetChallenge();
         panelCrackGlass?.SetActive(false);
-        RivalsStandIn.CallStart();
+        listResources?.GetComponent<LoadListEnemy>()?.CallStart();
         panelHighScoreNow?.SetActive(false);
         panelViewEnemy?.SetActive(false);
         panelBonus?.SetActive(false);
@@ -72,7 +72,7 @@ public static partial class Modules
     public static void AddScoreForMovement(float movement, float pointBySpeed, bool backwardRunIn)
     {
         if (gameGuide == "YES" || backwardRunIn) return;
-        scorePlayer += movement * pointBySpeed * xPointPlayer;
+        scorePlayer = SaturatingAdd(scorePlayer, movement * pointBySpeed * xPointPlayer);
     }
 
     /// <summary>The running screen's score text: the nearest whole number, left-padded with zeros to seven digits.</summary>

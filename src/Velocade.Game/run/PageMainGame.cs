@@ -272,7 +272,7 @@ public sealed partial class PageMainGame : Component
     public void StartGame_Ad_Finished()
     {
         ClickPlayGame(true);
-        AdsStandIn.Showinterstitial();
+        AdsManager.Instance?.Showinterstitial();
     }
 
     public void success() => ClickPlayGame(true);
@@ -327,7 +327,7 @@ public sealed partial class PageMainGame : Component
         // In the menu, Enter, Space or the gamepad's A button is the tap on play.
         if ((world.services.input.Has(InputAction.Confirm) || world.services.input.Has(InputAction.DoubleTap))
             && Modules.statusGame == StatusGame.menu && CheckNoMessageShow() && containUIMenu != null && containUIMenu.activeSelf)
-            ClickPlayGame(true);
+            StartGame_Ad_Finished();
     }
 
     private void StepStartAnimation()
@@ -405,6 +405,8 @@ public sealed partial class PageMainGame : Component
         var name = Modules.GetChildObject(Modules.panelHighScoreNow, "TextHighScore")?.GetComponent<UIText>();
         if (Modules.fbHighScore.Count > 0)
         {
+            if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
+            if (Modules.fbAvatarEnemy.Count > 0) terrain?.LoadImageNow(Modules.fbAvatarEnemy[^1]);
             if (name != null && Modules.fbNameEnemy.Count > 0) name.text = Modules.fbNameEnemy[^1].ToUpperInvariant();
             Modules.totalScoreNow = Modules.fbHighScore[^1];
         }
@@ -469,6 +471,7 @@ public sealed partial class PageMainGame : Component
         var names = new List<string>();
         var boxes = MessageBoxes();
         foreach (var b in boxes) if (b != null && b.activeInHierarchy) names.Add(b.name);
+        names.AddRange(AdsManager.OpenCardNames());
         return names;
     }
 }

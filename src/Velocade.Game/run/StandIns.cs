@@ -47,18 +47,6 @@ public static class ChallengeController
     public static void StartShowMessage(bool relabel) { }
 }
 
-/// <summary>Stand-in for the rankings loader: no rivals are loaded.</summary>
-public static class RivalsStandIn
-{
-    public static void CallStart() { }
-}
-
-/// <summary>Stand-in for the advertising front: no adverts.</summary>
-public static class AdsStandIn
-{
-    public static void Showinterstitial() { }
-}
-
 /// <summary>Stand-in for the height fog: nothing to reset yet.</summary>
 public static class FogStandIn
 {

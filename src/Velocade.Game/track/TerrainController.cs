@@ -10,7 +10,7 @@ namespace Velocade.Game;
 /// turns the distance into score, runs the speed ramp, switches scenes (balloon flight, bonus road)
 /// and takes the resume snapshot that lets the next menu stand on the same stretch of street.
 /// </summary>
-public sealed class TerrainController : Component
+public sealed partial class TerrainController : Component
 {
     /// <summary>Index of the scene being streamed.</summary>
     public int indexScenesNow;
@@ -377,7 +377,7 @@ public sealed class TerrainController : Component
         if (Tutorial || backwardRunIn) return;
         Modules.AddScoreForMovement(step, pointBySpeed, backwardRunIn);
         UpdateScoreLabel();
-        // The rival marker's step belongs here, under the same conditions as the score.
+        StepRivalMarker();
     }
 
     private void MoveRow(float dz)
