@@ -50,7 +50,8 @@ public sealed class BoxControls : Component
 
     protected override void Update()
     {
-        if (Top(world) != this) return;
+        // An advert card on screen takes the keys itself.
+        if (Top(world) != this || AdsManager.IsShowingCard) return;
         var input = world.services.input;
         if (Closing)
         {

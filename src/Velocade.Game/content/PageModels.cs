@@ -154,7 +154,7 @@ public static class PageModels
     public static GameObject Aura(Transform parent)
     {
         var aura = Shapes.Node(parent, "Aura");
-        var ring = Shapes.Node(aura.transform, "Ring");
+        var ring = Shapes.Node(aura.transform, "Ring", new Vector3(0, 1.3f, 0.7f));
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
@@ -165,11 +165,11 @@ public static class PageModels
         ring.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 0, 35f) });
         aura.AddComponent<Animator>().controller = new AnimatorBuilder("Aura")
             .State("Idle", 0f).Default()
-                .Key(AnimatedProperty.LocalScale, "", 0f, new Vector3(0.8f))
+                .Key(AnimatedProperty.LocalScale, "Ring", 0f, new Vector3(0.8f))
             .State("Open", 0.5f)
-                .Key(AnimatedProperty.LocalScale, "", 0f, new Vector3(0.8f))
-                .Key(AnimatedProperty.LocalScale, "", 0.2f, new Vector3(1.5f), Ease.OutCubic)
-                .Key(AnimatedProperty.LocalScale, "", 0.5f, new Vector3(1.2f), Ease.InOutQuad)
+                .Key(AnimatedProperty.LocalScale, "Ring", 0f, new Vector3(0.8f))
+                .Key(AnimatedProperty.LocalScale, "Ring", 0.2f, new Vector3(1.5f), Ease.OutCubic)
+                .Key(AnimatedProperty.LocalScale, "Ring", 0.5f, new Vector3(1.2f), Ease.InOutQuad)
             .FromAny("TriOpen", "Open", canTransitionToSelf: true)
             .Build();
         return aura;
@@ -193,7 +193,7 @@ public static class PageModels
         sparks.startSize = 0.28f; sparks.endSize = 0.05f;
         sparks.startColor = Theme.Gold;
         sparks.endColor = Color.Hex("#B06BFF00");
-        sparks.renderMode = ParticleRenderMode.Cube;
+        sparks.renderMode = ParticleRenderMode.Billboard;
         return burst;
     }
 

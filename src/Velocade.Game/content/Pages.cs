@@ -78,15 +78,15 @@ public static class Pages
         var (camObj, canvas) = Frame(container, new Vector3(0, -400f, 0), Color.Hex("#2B1B5A"), Color.Hex("#3E2C7A"), Theme.Gold, uiLayer);
         var page = new PageHighScore { speedMove = 5f };
         var tap = TapAnywhere(canvas, "ButtonTapHighScore", page.TapToContinue);
-        var title = Caption(canvas, "TextTitleHighScore", AllLanguages.otherNewHighScore, Ui.Top, new Vector2(0, -40), new Vector2(1000, 110), 88, Theme.TextLight);
+        var title = Caption(canvas, "TextTitleHighScore", AllLanguages.otherNewHighScore, Ui.Top, new Vector2(0, -40), new Vector2(700, 110), 88, Theme.TextLight);
         UiStyle.Title(title);
         UiMotion.Pulse(title.gameObject);
         var score = Ui.Text(canvas, "TextHighScore", "0", Ui.Top, new Vector2(0, -150), new Vector2(800, 130), 120, Theme.TextLight);
         UiStyle.Score(score);
         score.gameObject.AddComponent(new CountUpText { seconds = 1.4f });
-        Ui.Image(canvas, "StarLeft", IconLibrary.Get("star"), Ui.Top, new Vector2(-330, -190), new Vector2(80, 80), Theme.Gold);
-        Ui.Image(canvas, "StarRight", IconLibrary.Get("star"), Ui.Top, new Vector2(330, -190), new Vector2(80, 80), Theme.Gold);
-        var tapText = Caption(canvas, "TextTapToContinue", AllLanguages.otherTapContinue, Ui.Bottom, new Vector2(0, 50), new Vector2(800, 64), 44, Theme.TextLight);
+        Ui.Image(canvas, "StarLeft", IconLibrary.Get("star"), Ui.Top, new Vector2(-300, -190), new Vector2(80, 80), Theme.Gold);
+        Ui.Image(canvas, "StarRight", IconLibrary.Get("star"), Ui.Top, new Vector2(300, -190), new Vector2(80, 80), Theme.Gold);
+        var tapText = Caption(canvas, "TextTapToContinue", AllLanguages.otherTapContinue, Ui.Bottom, new Vector2(0, 50), new Vector2(690, 64), 44, Theme.TextLight);
         UiStyle.Shadowed(tapText);
         UiMotion.Pulse(tapText.gameObject);
         page.textHighScore = score;
@@ -128,6 +128,13 @@ public static class Pages
     {
         var (camObj, canvas) = Frame(container, new Vector3(200f, -400f, 0), Color.Hex("#1E2A5C"), Color.Hex("#33408A"), Color.Hex("#B06BFF"), uiLayer);
         var page = new PageOpenMysteryBox { pointBox = new Vector3(0, 0, 5f), timeCreateItem = 0.5f };
+        // Closer in than the other pages (the box is the show), further back in a tall window.
+        var camera = camObj.transform;
+        canvas.gameObject.AddComponent<Reflow>().changed = tall =>
+        {
+            camera.localPosition = tall ? new Vector3(0, 2.6f, -7f) : new Vector3(0, 2.3f, -1.6f);
+            camera.localEulerAngles = tall ? new Vector3(6f, 0, 0) : new Vector3(9f, 0, 0);
+        };
         page.mysteryBox = PageModels.MysteryBox(shelf.root);
         page.effectAura = PageModels.Aura(shelf.root);
         page.effectExplosion = PageModels.Burst(shelf.root);
@@ -148,17 +155,18 @@ public static class Pages
         TapAnywhere(canvas, "ButtonTapOpenBox", page.TapScene);
         page.textCoin = Counter(canvas, "Coin", IconLibrary.Get("coin"), Theme.Gold, Ui.TopLeft, new Vector2(24, -24));
         page.textKey = Counter(canvas, "Key", IconLibrary.Get("key"), Theme.Gold, Ui.TopLeft, new Vector2(240, -24));
-        var boxes = Ui.Image(canvas, "PanelBox", UiStyle.Pill, Ui.TopRight, new Vector2(-24, -24), new Vector2(250, 60), Theme.PanelDark);
+        var boxes = Ui.Image(canvas, "PanelBox", UiStyle.Pill, Ui.TopRight, new Vector2(-20, -24), new Vector2(226, 60), Theme.PanelDark);
         Ui.Image(boxes.transform, "Icon", IconLibrary.Get("mysteryBox"), Ui.Left, new Vector2(10, 0), new Vector2(44, 44), Theme.TextLight);
-        page.textBoxCaption = Ui.Text(boxes.transform, "TextBoxCaption", AllLanguages.Get(AllLanguages.pageBoxesLeft), Ui.Left, new Vector2(62, 0), new Vector2(110, 44), 24, Theme.TextLight, TextAlign.MiddleLeft);
+        page.textBoxCaption = Ui.Text(boxes.transform, "TextBoxCaption", AllLanguages.Get(AllLanguages.pageBoxesLeft), Ui.Left, new Vector2(58, 0), new Vector2(96, 44), 22, Theme.TextLight, TextAlign.MiddleLeft);
         page.textBox = Ui.Text(boxes.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(70, 52), 34, Theme.TextLight, TextAlign.MiddleRight);
-        var title = Ui.Text(canvas, "TextTitleItem", "", Ui.Top, new Vector2(0, -110), new Vector2(1000, 100), 72, Theme.TextLight);
+        var title = Ui.Text(canvas, "TextTitleItem", "", Ui.Top, new Vector2(0, -110), new Vector2(690, 100), 72, Theme.TextLight);
         UiStyle.Title(title);
         title.bestFit = true; title.maxFontSize = 72; title.minFontSize = 20;
-        var note = Ui.Text(canvas, "TextNoteItem", "", Ui.Top, new Vector2(0, -200), new Vector2(900, 56), 32, Theme.TextLight);
+        var note = Ui.Text(canvas, "TextNoteItem", "", Ui.Top, new Vector2(0, -200), new Vector2(690, 80), 32, Theme.TextLight);
+        note.wrap = true;
         UiStyle.Shadowed(note);
         note.bestFit = true; note.maxFontSize = 32; note.minFontSize = 14;
-        var status = Caption(canvas, "TextStatus", AllLanguages.otherTapOpen, Ui.Bottom, new Vector2(0, 50), new Vector2(800, 64), 46, Theme.TextLight);
+        var status = Caption(canvas, "TextStatus", AllLanguages.otherTapOpen, Ui.Bottom, new Vector2(0, 50), new Vector2(690, 64), 46, Theme.TextLight);
         UiStyle.Shadowed(status);
         UiMotion.Pulse(status.gameObject);
         page.textTitleItem = title;
@@ -181,8 +189,8 @@ public static class Pages
         reflow.changed = tall =>
         {
             // In a tall window the hero stands in the upper part of the screen, above the panels.
-            camera.localPosition = tall ? new Vector3(0, 0.2f, -9f) : WideCamera;
-            camera.localEulerAngles = tall ? new Vector3(-12f, 0, 0) : WideCameraAngle;
+            camera.localPosition = tall ? new Vector3(0, 1f, -5.5f) : WideCamera;
+            camera.localEulerAngles = tall ? new Vector3(15.5f, 0, 0) : WideCameraAngle;
         };
 
         page.textTitle = Caption(canvas, "TextTitle", AllLanguages.pageResults, Ui.Top, new Vector2(0, -26), new Vector2(700, 90), 72, Theme.TextLight);
@@ -190,7 +198,7 @@ public static class Pages
 
         // Left: the run's score and coins, the totals and the double-coins offer.
         var stats = Ui.Image(canvas, "PanelStats", UiStyle.Panel, Ui.Left, new Vector2(30, -10), new Vector2(400, 440), Theme.PanelLight);
-        reflow.Add(stats.gameObject, new(Ui.Left, new Vector2(30, -10), new Vector2(400, 440)), new(Ui.Center, new Vector2(0, -40), new Vector2(660, 330)));
+        reflow.Add(stats.gameObject, new(Ui.Left, new Vector2(30, -10), new Vector2(400, 440)), new(Ui.Top, new Vector2(0, -400), new Vector2(660, 380)));
         var s = stats.transform;
         page.textScore = Caption(s, "TextScoreCaption", AllLanguages.topScore, Ui.Top, new Vector2(0, -18), new Vector2(360, 44), 32, Color.Hex("#5B6785"));
         page.textHighScore = Ui.Text(s, "TextHighScore", "0", Ui.Top, new Vector2(0, -60), new Vector2(380, 90), 80, Ink);
@@ -218,7 +226,7 @@ public static class Pages
 
         // Right: the ranking tabs.
         var ranks = Ui.Image(canvas, "PanelRankings", UiStyle.Panel, Ui.Right, new Vector2(-30, -10), new Vector2(460, 440), Theme.PanelLight);
-        reflow.Add(ranks.gameObject, new(Ui.Right, new Vector2(-30, -10), new Vector2(460, 440)), new(Ui.Bottom, new Vector2(0, 130), new Vector2(660, 380)));
+        reflow.Add(ranks.gameObject, new(Ui.Right, new Vector2(-30, -10), new Vector2(460, 440)), new(Ui.Top, new Vector2(0, -795), new Vector2(660, 360)));
         var r = ranks.transform;
         var tabs = Ui.Rect(r, "Tabs", Ui.Top, new Vector2(0, -16), new Vector2(430, 56));
         page.tabFriend = Tab(tabs.transform, "ButtonTopFriend", 0, IconLibrary.Get("hero"), page.ButtonTopFacebookClick);

@@ -200,7 +200,7 @@ public sealed class PageAchievement : Component
     }
 
     /// <summary>Rows the friends list has room for.</summary>
-    public int shownRows = 7;
+    public int shownRows = 6;
 
     /// <summary>One row per recorded run, best first.</summary>
     private void FillFriends()
