@@ -158,8 +158,8 @@ public static class PageModels
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
-            var ray = Shapes.Box(ring.transform, "Ray" + i, new Vector3(MathF.Cos(a) * 1.9f, MathF.Sin(a) * 1.9f, 0),
-                new Vector3(1.6f, 0.22f, 0.05f), Color.Hex("#FFE27A"), new Vector3(0, 0, a * 180f / MathF.PI));
+            var ray = Shapes.Box(ring.transform, "Ray" + i, new Vector3(MathF.Cos(a) * 1.6f, MathF.Sin(a) * 1.6f, 0),
+                new Vector3(1.2f, 0.2f, 0.05f), Color.Hex("#FFE27A"), new Vector3(0, 0, a * 180f / MathF.PI));
             ray.GetComponent<MeshRenderer>()!.material.emission = Color.Hex("#FFE27A");
         }
         ring.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 0, 35f) });

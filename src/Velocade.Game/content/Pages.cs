@@ -132,8 +132,8 @@ public static class Pages
         var camera = camObj.transform;
         canvas.gameObject.AddComponent<Reflow>().changed = tall =>
         {
-            camera.localPosition = tall ? new Vector3(0, 2.6f, -7f) : new Vector3(0, 2.3f, -1.6f);
-            camera.localEulerAngles = tall ? new Vector3(6f, 0, 0) : new Vector3(9f, 0, 0);
+            camera.localPosition = tall ? new Vector3(0, 2.6f, -7f) : new Vector3(0, 1.9f, -3.2f);
+            camera.localEulerAngles = tall ? new Vector3(6f, 0, 0) : new Vector3(2f, 0, 0);
         };
         page.mysteryBox = PageModels.MysteryBox(shelf.root);
         page.effectAura = PageModels.Aura(shelf.root);
@@ -189,7 +189,7 @@ public static class Pages
         reflow.changed = tall =>
         {
             // In a tall window the hero stands in the upper part of the screen, above the panels.
-            camera.localPosition = tall ? new Vector3(0, 1f, -5.5f) : WideCamera;
+            camera.localPosition = tall ? new Vector3(0, 1.5f, -12f) : WideCamera;
             camera.localEulerAngles = tall ? new Vector3(15.5f, 0, 0) : WideCameraAngle;
         };
 
@@ -198,7 +198,7 @@ public static class Pages
 
         // Left: the run's score and coins, the totals and the double-coins offer.
         var stats = Ui.Image(canvas, "PanelStats", UiStyle.Panel, Ui.Left, new Vector2(30, -10), new Vector2(400, 440), Theme.PanelLight);
-        reflow.Add(stats.gameObject, new(Ui.Left, new Vector2(30, -10), new Vector2(400, 440)), new(Ui.Top, new Vector2(0, -400), new Vector2(660, 380)));
+        reflow.Add(stats.gameObject, new(Ui.Left, new Vector2(30, -10), new Vector2(400, 440)), new(Ui.Top, new Vector2(0, -390), new Vector2(660, 400)));
         var s = stats.transform;
         page.textScore = Caption(s, "TextScoreCaption", AllLanguages.topScore, Ui.Top, new Vector2(0, -18), new Vector2(360, 44), 32, Color.Hex("#5B6785"));
         page.textHighScore = Ui.Text(s, "TextHighScore", "0", Ui.Top, new Vector2(0, -60), new Vector2(380, 90), 80, Ink);
@@ -226,7 +226,7 @@ public static class Pages
 
         // Right: the ranking tabs.
         var ranks = Ui.Image(canvas, "PanelRankings", UiStyle.Panel, Ui.Right, new Vector2(-30, -10), new Vector2(460, 440), Theme.PanelLight);
-        reflow.Add(ranks.gameObject, new(Ui.Right, new Vector2(-30, -10), new Vector2(460, 440)), new(Ui.Top, new Vector2(0, -795), new Vector2(660, 360)));
+        reflow.Add(ranks.gameObject, new(Ui.Right, new Vector2(-30, -10), new Vector2(460, 440)), new(Ui.Top, new Vector2(0, -802), new Vector2(660, 350)));
         var r = ranks.transform;
         var tabs = Ui.Rect(r, "Tabs", Ui.Top, new Vector2(0, -16), new Vector2(430, 56));
         page.tabFriend = Tab(tabs.transform, "ButtonTopFriend", 0, IconLibrary.Get("hero"), page.ButtonTopFacebookClick);
