@@ -35,6 +35,9 @@ public static class MainGameSceneBuilder
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 
+        // The coins in the air ride on the shared pickup pool when there is one; the power-up templates join through the lookup.
+        HighItemsSetup.Attach(Modules.poolOthers ?? Shapes.Node(scene.transform, "PoolHighItems"), _ => null);
+
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
         launch.AddComponent(new LoadDataGame { listResources = resources });
 
@@ -87,6 +90,7 @@ public static class MainGameSceneBuilder
         {
             var backdrop = new SegmentBuilder(library, world).BuildBackdrop(library.scenes[0], containMainGame.transform);
             backdrop.transform.localPosition = new Vector3(0, -4f, 165f);
+            foreach (var part in backdrop.GetComponentsInChildren<MeshRenderer>(true)) part.farBackdrop = true;
             page.panelFakeCity = backdrop;
         }
         var hud = Hud.Build(containMainGame.transform, page);

@@ -50,8 +50,17 @@ internal static class HeroLinks
     /// </summary>
     public static void ClearPickup(ItemInformation item) => item.gameObject.SetActive(false);
 
-    /// <summary>Stand-in: puts the chaser on its near point at once (the chaser does it itself when it arrives).</summary>
-    public static void PutChaserNear() { }
+    /// <summary>The guard of the run (none in the menus' display scenes).</summary>
+    private static EnemyController? Chaser =>
+        Modules.mainCamera?.GetComponent<PageMainGame>()?.createEnemyLeft?.GetComponent<EnemyController>();
+
+    /// <summary>Puts the chaser on the point the chase distance asks for at once, where he stands now across the street.</summary>
+    public static void PutChaserNear() => Chaser?.SetNearFarPoint(false);
+
+    /// <summary>Shows the chaser's model (nothing while the bonus road is under way).</summary>
+    public static void ShowChaser() => Chaser?.ShowMesh();
+
+    public static void HideChaser() => Chaser?.HideMesh();
 
     public static void ShowMissionsChallenge() => Modules.mainCamera?.SendMessage("ShowMissionsChallenge");
 

@@ -59,12 +59,6 @@ public static class ShadowStandIn
     public static void RemoveShadow(GameObject hero) { }
 }
 
-/// <summary>Stand-in for the airborne coin lines.</summary>
-public static class HighItemsStandIn
-{
-    public static void ResetAllItems() { }
-}
-
 /// <summary>
 /// Stand-in for the power-ups a purchase starts: the score booster adds one to the multiplier; the
 /// head start's hoverbike lifts the hero high over the street, twice as fast, while its bar lasts

@@ -22,7 +22,7 @@ public sealed class ItemInformation : Component
         var body = other.attachedRigidbody;
         if (hero == null || body == null || body.gameObject != hero) return;
         Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
-        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
         Modules.PlayAudioClipFree(GameSounds.Shared.audioCoin, true);
         gameObject.SetActive(false);
     }
