@@ -52,14 +52,20 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
+            var window = options.headless ? null : WindowedLoop.Open(options, log);
             Rankings.service = new FileRankingService(dataFolder, log);
             GameApp.Boot(world);
             // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
             AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
+            if (options.firstSegment is { } code && !GameApp.StartOnSegment(code))
+            {
+                Console.Error.WriteLine($"--first-segment: no normal or showcase scene lays '{code}'");
+                return 2;
+            }
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
-            else WindowedLoop.Run(session, log);
+            else WindowedLoop.Run(session, log, window);
             session.Finish();
             return 0;
         }
@@ -75,7 +81,14 @@ public static class GameLauncher
     {
         if (session.options.screenshots.Count > 0)
             session.world.services.log.Info("screenshots are taken in windowed runs only");
-        while (!session.done) session.RunFrame(session.FrameTime(HeadlessStep), null);
+        var stats = FrameStatsRecorder.For(session.options);
+        while (!session.done)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            session.RunFrame(session.FrameTime(HeadlessStep), null);
+            stats?.Add(new FrameSample { simulationMs = FrameStatsRecorder.Milliseconds(System.Diagnostics.Stopwatch.GetTimestamp() - start) }, session.world);
+        }
+        stats?.Save();
     }
 
     /// <summary>

@@ -43,8 +43,8 @@ public sealed partial class PageMainGame
     public static void ButtonItemBuyLock()
     {
         if (Modules.containButtonBuy == null) return;
-        foreach (var child in Modules.containButtonBuy.transform.Children)
-            child.gameObject.GetComponent<ButtonItemBuy>()?.UpdateLock();
+        var buttons = Modules.containButtonBuy.transform;
+        for (int i = 0; i < buttons.childCount; i++) buttons.GetChild(i).gameObject.GetComponent<ButtonItemBuy>()?.UpdateLock();
     }
 
     /// <summary>Keys 1 and 2 press the head-start and score-booster buttons.</summary>
