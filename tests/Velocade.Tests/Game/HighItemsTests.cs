@@ -120,6 +120,19 @@ public sealed class HighItemsTests
     }
 
     [Fact]
+    public void TheGameGeneratorSitsOnTheSharedPoolWithAirbornePowerUpsOfEveryKindItMayLay()
+    {
+        var g = new TestGame();
+        var lines = HighItemsController.Find()!;
+        Assert.Same(Modules.poolOthers, lines.gameObject);
+        Assert.Equal(HighItemsSetup.PowerUpKinds.Length * HighItemsSetup.CopiesPerPowerUp, lines.listItems.Count);
+        Assert.Equal(HighItemsSetup.PowerUpKinds.OrderBy(k => k),
+            lines.listItems.Select(o => o.GetComponent<ItemInformation>()!.typeItem).Distinct().OrderBy(k => k));
+        Assert.All(lines.listItems.Concat(lines.listCoins), o => Assert.True(o.GetComponent<ItemInformation>()!.heightItem));
+        _ = g;
+    }
+
+    [Fact]
     public void WhenAllLinesAreInUseNoneIsLaidUntilOneIsFreed()
     {
         var rig = new HighItemsRig(coins: 3);
