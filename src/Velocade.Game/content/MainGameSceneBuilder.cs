@@ -36,9 +36,6 @@ public static class MainGameSceneBuilder
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 
-        // The coins in the air ride on the shared pickup pool when there is one; the power-up templates join through the lookup.
-        HighItemsSetup.Attach(Modules.poolOthers ?? Shapes.Node(scene.transform, "PoolHighItems"), _ => null);
-
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
         launch.AddComponent(new LoadDataGame { listResources = resources });
 
@@ -97,7 +94,9 @@ public static class MainGameSceneBuilder
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
         // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
-        PickupScene.BuildPoolOthers(scene.transform);
+        var poolOthers = PickupScene.BuildPoolOthers(scene.transform);
+        // The coins and power-ups in the air, on the shared pool, copied from the pickup templates.
+        HighItemsSetup.Attach(poolOthers, kind => PickupModels.Build(kind, shelf.root, Vector3.Zero, world.layers.NameToLayer("KLT-Item")).gameObject);
         PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);
 
         // Platform services: reminders, the review box, updates, links and sharing, the player's country.
