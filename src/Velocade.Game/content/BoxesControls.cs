@@ -17,6 +17,8 @@ public sealed class BoxControls : Component
     public Action? confirm;
     /// <summary>The pause key acts as the back key too (the pause box).</summary>
     public bool pauseIsBack;
+    /// <summary>While this holds another box over this one takes the keys (the settings over the pause box).</summary>
+    public Func<bool>? coveredBy;
     public int focus;
 
     private static readonly List<BoxControls> opened = new();
@@ -51,7 +53,7 @@ public sealed class BoxControls : Component
     protected override void Update()
     {
         // An advert card on screen takes the keys itself.
-        if (Top(world) != this || AdsManager.IsShowingCard) return;
+        if (Top(world) != this || AdsManager.IsShowingCard || coveredBy?.Invoke() == true) return;
         var input = world.services.input;
         if (Closing)
         {
