@@ -331,6 +331,9 @@ public class PauseTests
         g.Frames(2);
         g.page.mesPauseGame!.GetComponent<MessagePauseGame>()!.ButtonSettingClick();
         g.Frames(2);
+        // Enter in the settings is not the pause box's resume.
+        g.Act(InputAction.Confirm);
+        Assert.False(g.page.mesCountTime!.activeSelf);
         g.Act(InputAction.Back);
         Assert.False(g.page.mesSetting!.activeSelf);
         Assert.True(g.page.mesPauseGame.activeSelf);
