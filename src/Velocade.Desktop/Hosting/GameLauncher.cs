@@ -58,6 +58,11 @@ public static class GameLauncher
             // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
             AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
+            if (options.firstSegment is { } code && !GameApp.StartOnSegment(code))
+            {
+                Console.Error.WriteLine($"--first-segment: no normal or showcase scene lays '{code}'");
+                return 2;
+            }
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
             else WindowedLoop.Run(session, log, window);

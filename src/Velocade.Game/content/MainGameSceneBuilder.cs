@@ -24,12 +24,13 @@ public static class MainGameSceneBuilder
         // Resources and catalogue first: other components read them when they wake.
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
+        var skisTemplates = Heroes.BuildSkisTemplates(shelf);
         var heroTemplates = Heroes.BuildHeroTemplates(shelf);
         PageModels.AttachHeroModels(shelf, heroTemplates);
         resources.AddComponent(new ListCharacterUse
         {
             listHeroUse = heroTemplates,
-            listSkisUse = Heroes.BuildSkisTemplates(shelf),
+            listSkisUse = skisTemplates,
         });
         resources.AddComponent<LoadListEnemy>();
         var guardTemplate = Heroes.BuildGuard(shelf);
@@ -95,6 +96,9 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
+        // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
+        PickupScene.BuildPoolOthers(scene.transform);
+        PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);
 
         // Platform services: reminders, the review box, updates, links and sharing, the player's country.
         var services = Shapes.Node(scene.transform, "Services");

@@ -132,7 +132,10 @@ public sealed class CameraController : Component
     /// <summary>Under cover on the ground the camera comes down with the hero; never in a flight, the balloon ride or the bonus road.</summary>
     public static bool HeightCorrectionAllowed(GameObject followed) =>
         !Modules.useJumper && !Modules.useRocket && !Modules.useCable && Modules.statusGame != StatusGame.flyScene
-        && !HidesForBonusRoad(followed) && !Modules.allowUseHoverbike;
+        && !HidesForBonusRoad(followed) && !Modules.allowUseHoverbike && followed.transform.position.Y < DropHeight;
+
+    /// <summary>Above this the hero is coming down from a flight, not running under cover: the camera stays up with him.</summary>
+    public const float DropHeight = 8f;
 
     private static bool HidesForBonusRoad(GameObject followed) => followed.GetComponent<HeroController>()?.hideMeshBonus == true;
 

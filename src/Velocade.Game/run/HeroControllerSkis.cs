@@ -15,7 +15,7 @@ public sealed partial class HeroController
         Modules.useSkis = true;
         Modules.totalSkis -= 1;
         Modules.SaveSkis();
-        skisNow = HeroLinks.AttachModel(gameObject, codeBody, mySkis, "Skis");
+        skisNow = Modules.SetModelUseItem(gameObject, codeBody, mySkis, "Skis", true);
         if (typeAniRun == TypeAniRun.runMagnet) typeAniRun = TypeAniRun.runSkisMagnet;
         else if (typeAniRun == TypeAniRun.runNormal) typeAniRun = TypeAniRun.runSkis;
         if (string.IsNullOrEmpty(aniCallSkis))
@@ -31,7 +31,7 @@ public sealed partial class HeroController
     public void RemoveSkisItem(bool anim)
     {
         Modules.useSkis = false;
-        HeroLinks.RemoveModel(gameObject, "Skis");
+        Modules.RemoveModelUseItem(gameObject, "Skis");
         skisNow = null;
         if (anim) SetAniRemoveSkis();
     }

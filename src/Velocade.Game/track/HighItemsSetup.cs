@@ -39,7 +39,8 @@ public static class HighItemsSetup
         // The flights climb to 20 (feet); the lines meet the hero's chest there.
         controller.heighItems = FlightHeight + 1f;
         int layer = holder.world.layers.NameToLayer("KLT-Item");
-        var coin = SegmentShapesCoins.Coin(pool.transform, Vector3.Zero, SegmentShapesPalette.Gold, layer);
+        var coin = PickupModels.Build(TypeItems.coin, pool.transform, Vector3.Zero, layer).gameObject;
+        coin.GetComponent<ItemInformation>()!.heightItem = true;
         coin.name = "CoinLine0";
         coin.SetActive(false);
         controller.listCoins.Add(coin);

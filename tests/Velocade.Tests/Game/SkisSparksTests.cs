@@ -15,6 +15,10 @@ public sealed class SkisSparksTests
         var rig = new HeroTestRig();
         var shelf = new TemplateShelf(new GameObject("Scene", null, rig.world).transform);
         rig.hero.mySkis = Heroes.BuildSkisTemplates(shelf)[0];
+        CarriedModels.FitBoards(new[] { rig.hero.mySkis });
+        // Boards ride on the figure's board pivot; the rig's plain body needs one.
+        if (Modules.GetChildObject(rig.hero.gameObject, Figures.BoardMountName) == null)
+            _ = new GameObject(Figures.BoardMountName, rig.hero.transform);
         Modules.totalSkis = 1;
         rig.hero.UseSkis();
         var sparks = rig.hero.skisNow!.GetComponent<PlaySparksSkis>()!;
