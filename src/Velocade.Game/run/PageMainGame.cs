@@ -60,6 +60,7 @@ public sealed partial class PageMainGame : Component
         Modules.UpdateValueSensitivity();
         CopyReferencesToRecord();
         ChangeAllLanguage();
+        LanguageRefresh.Register(this, ChangeAllLanguage);
     }
 
     protected override void OnEnable()
