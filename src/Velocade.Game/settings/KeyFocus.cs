@@ -16,7 +16,7 @@ public sealed class FocusLine
 
 /// <summary>
 /// Keyboard and gamepad reach for a box: up and down move through the lines, left and right step the
-/// line's value or move across columns, Enter or A presses it. The focus ring shows once a key moved it,
+/// line's value or move across columns, Tab moves on, Enter, Space or A presses it. The focus ring shows once a key moved it,
 /// so a player on the mouse sees no ring.
 /// </summary>
 public sealed class KeyFocus
@@ -48,11 +48,11 @@ public sealed class KeyFocus
     {
         if (lines.Count == 0) return false;
         bool used = true;
-        if (input.Consume(InputAction.SwipeDown)) Move(1);
+        if (input.Consume(InputAction.SwipeDown) || input.Consume(InputAction.FocusNext)) Move(1);
         else if (input.Consume(InputAction.SwipeUp)) Move(-1);
         else if (input.Consume(InputAction.SwipeRight)) Side(1);
         else if (input.Consume(InputAction.SwipeLeft)) Side(-1);
-        else if (input.Consume(InputAction.Confirm))
+        else if (input.Consume(InputAction.Confirm) || input.Consume(InputAction.DoubleTap))
         {
             // The first key press only shows where the focus is.
             if (shown) current?.press?.Invoke();

@@ -106,7 +106,8 @@ public class LanguageListTests
         OpenList();
         game.Act(InputAction.SwipeRight);
         game.Act(InputAction.SwipeRight);
-        game.Act(InputAction.Confirm);
+        // The gamepad's A button arrives as the hoverboard action.
+        game.Act(InputAction.DoubleTap);
         Assert.Equal(1 + LanguageList.RowsPerColumn, Modules.indexLanguage);
     }
 

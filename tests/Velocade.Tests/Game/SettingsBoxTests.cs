@@ -172,7 +172,8 @@ public class SettingsBoxTests
         game.Act(InputAction.Confirm);
         Assert.Equal(0, Modules.volumeBackground);
         // Down to the sensitivity slider; left moves it by one step.
-        for (int i = 0; i < 4; i++) game.Act(InputAction.SwipeDown);
+        // Tab moves on as the down key does.
+        for (int i = 0; i < 4; i++) game.Act(i % 2 == 0 ? InputAction.SwipeDown : InputAction.FocusNext);
         Assert.Equal("SliderSensitivity", setting.focus.current!.name);
         game.Act(InputAction.SwipeLeft);
         Assert.Equal(95, Modules.valueSensitivity);
