@@ -248,7 +248,12 @@ public sealed class BestScoreCaption : Component
     private UIText? text;
     private int shown = -1;
 
-    protected override void Awake() => text = GetComponent<UIText>();
+    protected override void Awake()
+    {
+        text = GetComponent<UIText>();
+        // A new language writes the caption again.
+        LanguageRefresh.Register(this, () => shown = -1);
+    }
 
     protected override void Update()
     {

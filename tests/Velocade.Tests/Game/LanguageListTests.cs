@@ -67,6 +67,8 @@ public class LanguageListTests
         game.Frames(30);
         Assert.False(game.page.listLanguageBox!.activeSelf);
         Assert.True(game.page.mesSetting!.activeSelf);
+        var best = Modules.GetChildObject(game.page.containUIMenu, "TextBest")!.GetComponent<UIText>()!;
+        Assert.StartsWith(AllLanguages.menuBest[1] + " ", best.text);
     }
 
     [Fact]
