@@ -95,6 +95,7 @@ public sealed class LanguageListLayout : Component
         if (list == null || laidLanguage == Modules.indexLanguage) return;
         laidLanguage = Modules.indexLanguage;
         bool rtl = SettingsBoxLayout.IsRightToLeft(Modules.indexLanguage);
+        list.focus.rightToLeft = rtl;
         var panel = LanguageList.PanelSize;
         int perColumn = LanguageList.RowsPerColumn;
         for (int i = 0; i < list.rows.Count; i++)

@@ -266,7 +266,11 @@ public sealed class SettingsBoxLayout : Component
         if (note != null) note.sizeDelta = new Vector2(size.X - 2 * SettingsBox.Margin, SettingsBox.NoteHeight - 10);
 
         int perColumn = (rows.Count + columns - 1) / columns;
-        if (setting != null) setting.focus.columnStride = columns > 1 ? perColumn : 0;
+        if (setting != null)
+        {
+            setting.focus.columnStride = columns > 1 ? perColumn : 0;
+            setting.focus.rightToLeft = rtl;
+        }
         for (int i = 0; i < rows.Count; i++)
         {
             int column = i / perColumn, line = i % perColumn;

@@ -28,7 +28,8 @@ public sealed class Brightness : Component
     /// <summary>The slider's value change: applies the value and keeps it in "bright".</summary>
     public void SetBrightness(float value)
     {
-        value = Clamp(value);
+        // Key steps add up; keep the stored value to a thousandth.
+        value = MathF.Round(Clamp(value), 3);
         Apply(value, veil ?? Veil(world));
         Prefs.store.SetFloat(Key, value);
         Prefs.store.Save();

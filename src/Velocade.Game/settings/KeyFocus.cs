@@ -24,6 +24,8 @@ public sealed class KeyFocus
     public readonly List<FocusLine> lines = new();
     /// <summary>Lines per column; left and right jump by this on lines without a value to step.</summary>
     public int columnStride;
+    /// <summary>Right to left, the keys follow the picture: left steps forward.</summary>
+    public bool rightToLeft;
     public int index { get; private set; }
     public bool shown { get; private set; }
 
@@ -84,6 +86,7 @@ public sealed class KeyFocus
     private void Side(int by)
     {
         if (!shown) return;
+        if (rightToLeft) by = -by;
         var line = current;
         if (line?.step != null) line.step(by);
         else if (columnStride > 0)

@@ -231,6 +231,12 @@ public class SettingsBoxTests
         Assert.Equal(TextAlign.MiddleRight, music.label.GetComponent<UIText>()!.alignment);
         Assert.Equal(Ui.Left, music.control!.anchorMin);
         Assert.Equal(SliderDirection.RightToLeft, Find<UISlider>("SliderSensitivity").direction);
+        // The keys follow the picture: the right key moves the knob right, which lowers the value here.
+        var setting = game.page.mesSetting!.GetComponent<MessageSetting>()!;
+        setting.focus.FocusOn("SliderSensitivity");
+        game.Act(InputAction.SwipeRight); // shows the focus
+        game.Act(InputAction.SwipeRight);
+        Assert.Equal(95, Modules.valueSensitivity);
         // The first column stands on the right.
         var language = layout.rows[0].line.anchoredPosition.X;
         Assert.True(language > layout.rows[^1].line.anchoredPosition.X);
