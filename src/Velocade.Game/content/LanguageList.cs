@@ -50,6 +50,7 @@ public static class LanguageList
             });
         }
         list.focus.columnStride = RowsPerColumn;
+        box.AddComponent<BoxControls>().back = list.CloseListLanguage;
         var layout = box.AddComponent<LanguageListLayout>();
         layout.list = list;
         layout.close = close.GetComponent<RectTransform>();

@@ -74,6 +74,9 @@ public static class SettingsBox
         foreach (var row in rows) setting.focus.lines.Add(row.focus);
         layout.setting = setting;
 
+        // Registered with the boxes' keyboard handling, so a box below (the pause box) leaves the keys to this one.
+        box.AddComponent<BoxControls>().back = setting.ButtonCloseMessage;
+
         BuildVeil(root);
         root.gameObject.AddComponent<SettingsAtLaunch>();
         return box;

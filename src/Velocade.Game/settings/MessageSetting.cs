@@ -175,6 +175,8 @@ public sealed class MessageSetting : Component
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (listLanguages == null) return;
+        // Over the settings box, wherever that box was moved.
+        listLanguages.transform.SetAsLastSibling();
         listLanguages.SetActive(true);
         listLanguages.GetComponent<Animator>()?.SetTrigger("TriOpen");
         listLanguages.GetComponent<MessageListLanguage>()?.StartShowMessage();
@@ -202,6 +204,7 @@ public sealed class MessageSetting : Component
         if (slider != null) slider.value += by * KeyStep * (slider.maxValue - slider.minValue);
     }
 
+    // Runs before the box's BoxControls (added after this component), which keeps only the back key's role.
     protected override void Update()
     {
         // The language list, while open, has the keys.

@@ -194,6 +194,27 @@ public class SettingsBoxTests
         Assert.False(game.page.mesSetting!.activeSelf);
     }
 
+    [Fact]
+    public void FromThePauseBoxTheSettingsTakeTheKeysAndBackReturnsToThePause()
+    {
+        Modules.gameGuide = "NO";
+        game.StartRun();
+        game.page.ButtonPauseGameClick();
+        game.Frames(20);
+        game.page.mesPauseGame!.GetComponentsInChildren<UIButton>().Single(b => b.gameObject.name == "ButtonSettingPause").Click();
+        game.Frames(20);
+        var setting = game.page.mesSetting!.GetComponent<MessageSetting>()!;
+        game.Act(InputAction.SwipeDown);
+        game.Act(InputAction.SwipeDown);
+        game.Act(InputAction.Confirm);
+        Assert.Equal(0, Modules.volumeBackground);
+        game.Act(InputAction.Back);
+        game.Frames(30);
+        Assert.False(game.page.mesSetting!.activeSelf);
+        Assert.True(game.page.mesPauseGame!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(1280, 720, 2)]
     [InlineData(720, 1280, 1)]
