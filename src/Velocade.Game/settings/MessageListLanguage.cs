@@ -77,6 +77,8 @@ public sealed class MessageListLanguage : Component
         Modules.indexLanguage = language;
         Modules.SaveSettingValue();
         LanguageRefresh.RefreshAll(world);
+        // The pause box stands behind the settings when they were opened from a run.
+        world.FindObjectOfType<MessagePauseGame>(true)?.ChangeAllLanguage();
     }
 
     public void CloseListLanguage()

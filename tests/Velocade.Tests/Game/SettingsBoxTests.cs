@@ -208,6 +208,9 @@ public class SettingsBoxTests
         game.Act(InputAction.SwipeDown);
         game.Act(InputAction.Confirm);
         Assert.Equal(0, Modules.volumeBackground);
+        // A new language redraws the pause box behind.
+        MessageListLanguage.Apply(game.world, 3);
+        Assert.Equal(AllLanguages.playPause[3], game.page.mesPauseGame!.GetComponent<MessagePauseGame>()!.textTitle!.text);
         game.Act(InputAction.Back);
         game.Frames(30);
         Assert.False(game.page.mesSetting!.activeSelf);
