@@ -48,7 +48,7 @@ public sealed class MessageListLanguage : Component
             row.SetActive(offered);
             if (!offered) continue;
             var flag = Modules.GetChildObject(row, "Avatar")?.GetComponent<UIImage>();
-            if (flag != null) flag.sprite = Flags.Of(i);
+            if (flag != null && i < AllLanguages.listIconLang.Count) flag.sprite = AllLanguages.listIconLang[i];
             var name = Modules.GetChildObject(row, "Name")?.GetComponent<UIText>();
             if (name != null) name.text = AllLanguages.listLanguage[i];
             var button = row.GetComponent<ButtonLanguage>();

@@ -57,7 +57,7 @@ public sealed class MessageSetting : Component
     /// <summary>Fills every label and value from the record.</summary>
     public void StartShowMessage()
     {
-        if (iconFlag != null) iconFlag.sprite = Flags.Of(Modules.indexLanguage);
+        if (iconFlag != null) iconFlag.sprite = AllLanguages.FlagOf(Modules.indexLanguage);
         Set(textTitle, AllLanguages.menuSetting);
         Set(textLanguage, AllLanguages.menuLanguage);
         Set(textBGMusic, AllLanguages.menuBGMusic);
