@@ -52,6 +52,7 @@ public static class Hud
         page.txt_Btn_Quit.bestFit = true;
         page.txt_Btn_Quit.minFontSize = 14;
         page.txt_Btn_Quit.maxFontSize = 26;
+        RewardBoxes.MenuEntries(m, page);
     }
 
     private static UIText Counter(Transform parent, string name, Sprite? icon, Vector2 position, Color iconColour)

@@ -49,6 +49,8 @@ public static class MainGameSceneBuilder
                 page.SetActive(false);
                 return page;
             }).ToArray();
+        HeroPage.Build(others[0]);
+        ShopPage.Build(others[2]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
         var parentCam = Shapes.Node(containMainGame.transform, "CamContent");
@@ -88,6 +90,7 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
+        RewardBoxes.Build(hud.transform, page);
 
         // Platform services: reminders, the review box, updates, links and sharing, the player's country.
         var services = Shapes.Node(scene.transform, "Services");

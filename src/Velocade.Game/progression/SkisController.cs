@@ -8,6 +8,7 @@ public sealed class SkisController : Component
     public string idSkis = "001";
     public float costSkis = 10000f;
     public int noteSkis;
+    public Sprite? iconSale;
 }
 
 /// <summary>Holds the hero and skis templates and hands them to the global record when it starts.</summary>
@@ -20,5 +21,19 @@ public sealed class ListCharacterUse : Component
     {
         Modules.listHeroUse = new List<GameObject>(listHeroUse);
         Modules.listSkisUse = new List<GameObject>(listSkisUse);
+    }
+
+    public static GameObject? HeroTemplate(string code)
+    {
+        foreach (var t in Modules.listHeroUse)
+            if (t.GetComponent<HeroController>()?.idHero == code) return t;
+        return null;
+    }
+
+    public static GameObject? SkisTemplate(string code)
+    {
+        foreach (var t in Modules.listSkisUse)
+            if (t.GetComponent<SkisController>()?.idSkis == code) return t;
+        return null;
     }
 }

@@ -147,3 +147,15 @@ public sealed class PauseBoxStandIn : Component
         if (page != null && (input.Consume(InputAction.Back) || input.Consume(InputAction.Pause))) PauseStandIn.Resume(page);
     }
 }
+
+/// <summary>
+/// Stand-in for the mystery-box page: a box bought in the shop opens it at once. Until that page is
+/// built this shows its container only when a page stands in it; otherwise the player stays in the shop.
+/// </summary>
+public static class MysteryBoxPageStandIn
+{
+    public static void OpenFromShop()
+    {
+        if (PageSwitcher.PageOf(Modules.containOpenBox) != null) PageSwitcher.Show(Modules.containOpenBox, false);
+    }
+}
