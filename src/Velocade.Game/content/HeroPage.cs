@@ -23,7 +23,7 @@ public static class HeroPage
         var thumbs = Shapes.Node(container.transform, "StageThumbs", StageAt + new Vector3(100, 0, 0));
 
         var camObj = Modules.GetChildObject(container, "MainCamera") ?? Shapes.Node(container.transform, "MainCamera");
-        PageKit.StageCamera(camObj, stage.transform, StageAt + new Vector3(0, 1.9f, -9.5f), new Vector3(6, 0, 0), 34f);
+        var stageCamera = PageKit.StageCamera(camObj, stage.transform, StageAt + new Vector3(0, 1.9f, -9.5f), new Vector3(6, 0, 0), 34f);
         var page = camObj.AddComponent<PageConstructHero>();
         page.pointShowHero = turn.transform;
         page.pointShowThum = thumbs.transform;
@@ -32,6 +32,7 @@ public static class HeroPage
         var focus = root.gameObject.AddComponent<PageFocus>();
         focus.onBack = page.ButtonGoHomeClick;
         var places = root.gameObject.AddComponent<AspectPlacement>();
+        places.stageCamera = stageCamera;
 
         PageKit.IconButton(root, "ButtonHeroHome", "back", Ui.TopLeft, new Vector2(24, -24), Theme.PanelDark, page.ButtonGoHomeClick);
         page.textCoin = PageKit.Total(root, "Coin", "coin", new Vector2(-24, -24), Theme.Gold);
@@ -45,8 +46,8 @@ public static class HeroPage
             new Vector2(334, -28), new Vector2(210, 64), Theme.ButtonBlue, () => page.ButtonBuySkisClick(true), 28);
         page.textCharactersA = textHero;
         page.textHoverboardA = textSkis;
-        places.Add(tabHero.gameObject, Ui.TopLeft, new Vector2(112, -106), new Vector2(200, 60));
-        places.Add(tabSkis.gameObject, Ui.TopLeft, new Vector2(324, -106), new Vector2(200, 60));
+        places.Add(tabHero.gameObject, Ui.TopLeft, new Vector2(24, -106), new Vector2(200, 60));
+        places.Add(tabSkis.gameObject, Ui.TopLeft, new Vector2(236, -106), new Vector2(200, 60));
 
         PageKit.TextButton(root, "ButtonHeroPlay", AllLanguages.Get(AllLanguages.menuPlay), Ui.BottomRight, new Vector2(-24, 206),
             new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34).Also(t => page.textPlay = t.text);
@@ -68,6 +69,11 @@ public static class HeroPage
         var p = panel.transform;
         var card = Ui.Image(p, "PanelCard", UiStyle.Panel, Ui.Left, new Vector2(24, 60), new Vector2(300, 280), Theme.PanelDark);
         note = Ui.Text(card.transform, "TextNote", "", Ui.Center, Vector2.Zero, new Vector2(270, 250), 22, Theme.TextLight, TextAlign.MiddleLeft);
+        var noteRect = note.GetComponent<RectTransform>()!;
+        noteRect.anchorMin = Vector2.Zero;
+        noteRect.anchorMax = Vector2.One;
+        noteRect.pivot = new Vector2(0.5f, 0.5f);
+        noteRect.sizeDelta = new Vector2(-30, -16);
         note.bestFit = true;
         note.minFontSize = 12;
         note.maxFontSize = 22;

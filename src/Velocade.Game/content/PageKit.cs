@@ -76,6 +76,9 @@ public sealed class AspectPlacement : Component
 {
     public readonly List<(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size, Vector2 tallAnchor, Vector2 tallPosition, Vector2 tallSize)> places = new();
     private int shownTall = -1;
+    /// <summary>A page camera whose view widens in a tall window, so the preview keeps room around it.</summary>
+    public Camera? stageCamera;
+    public float wideFieldOfView = 34f, tallFieldOfView = 46f;
 
     public void Add(GameObject o, Vector2 tallAnchor, Vector2 tallPosition, Vector2 tallSize)
     {
@@ -89,6 +92,7 @@ public sealed class AspectPlacement : Component
         int tall = s.Y > s.X ? 1 : 0;
         if (tall == shownTall) return;
         shownTall = tall;
+        if (stageCamera != null) stageCamera.fieldOfView = tall == 1 ? tallFieldOfView : wideFieldOfView;
         foreach (var p in places)
         {
             var anchor = tall == 1 ? p.tallAnchor : p.anchor;

@@ -165,6 +165,11 @@ public static class ShopPage
         openRt.anchorMax = new Vector2(1, 1);
         openRt.sizeDelta = new Vector2(0, 110);
         var noteText = Ui.Text(open.transform, "TextNote", note != null ? AllLanguages.Get(note) : "", Ui.Left, new Vector2(20, 0), new Vector2(440, 100), 22, Theme.TextLight, TextAlign.MiddleLeft);
+        var noteRect = noteText.GetComponent<RectTransform>()!;
+        noteRect.anchorMin = new Vector2(0, 0.5f);
+        noteRect.anchorMax = new Vector2(1, 0.5f);
+        noteRect.pivot = new Vector2(0, 0.5f);
+        noteRect.sizeDelta = new Vector2(-280, 100);
         noteText.bestFit = true;
         noteText.minFontSize = 12;
         noteText.maxFontSize = 22;

@@ -149,8 +149,8 @@ public sealed class PageConstructHero : Component, IPage
         var copy = model.GetComponent<HeroController>()!;
         copy.SetupShowMenu(2);
         copy.CallAniMenu(1f, copy.aniIdleMenu, true);
-        var item = AddItem(contentHero, "ItemHero" + hero.idHero, hero.idHero, model, new Vector3(0, 0, 0), scaleShowThumHero,
-            new Vector3(0, 1.25f, -4.6f), hero.iconSale, Owned(Modules.listHeroUnlock, hero.idHero), (int)hero.costHero, 0, index);
+        var item = AddItem(contentHero, "ItemHero" + hero.idHero, hero.idHero, model, new Vector3(0, 180, 0), scaleShowThumHero,
+            new Vector3(0, 1.55f, -5.6f), hero.iconSale, Owned(Modules.listHeroUnlock, hero.idHero), (int)hero.costHero, 0, index);
         item.onClick = ButtonHeroClick;
         if (hero.idHero == codeHeroChoose) { item.OpenImageFront(); indexChooseHero = index; }
         else item.CloseImageFront();
@@ -187,7 +187,7 @@ public sealed class PageConstructHero : Component, IPage
         model.transform.localRotation = Quaternion.Identity;
         model.transform.localScale = new Vector3(scale);
         var camObj = Shapes.Node(stage.transform, "ThumbCamera", cameraAt);
-        camObj.transform.localEulerAngles = new Vector3(8, 0, 0);
+        camObj.transform.localEulerAngles = new Vector3(row == 0 ? 4 : 8, 0, 0);
         var cam = camObj.AddComponent<Camera>();
         cam.fieldOfView = 40f;
         cam.depth = 2;
@@ -252,7 +252,7 @@ public sealed class PageConstructHero : Component, IPage
         heroChooseShow.SetActive(true);
         heroChooseShow.name = "HeroPreview";
         heroChooseShow.transform.localPosition = Vector3.Zero;
-        heroChooseShow.transform.localEulerAngles = Vector3.Zero;
+        heroChooseShow.transform.localEulerAngles = new Vector3(0, 180, 0);
         heroChooseShow.transform.localScale = new Vector3(scaleShowHero);
         var hero = heroChooseShow.GetComponent<HeroController>()!;
         hero.SetupShowMenu(2);
@@ -273,7 +273,7 @@ public sealed class PageConstructHero : Component, IPage
         var template = ListCharacterUse.SkisTemplate(codeSkisChoose);
         if (template == null || heroChooseShow == null) return;
         var hero = heroChooseShow.GetComponent<HeroController>()!;
-        heroChooseShow.transform.localEulerAngles = Vector3.Zero;
+        heroChooseShow.transform.localEulerAngles = new Vector3(0, 180, 0);
         heroChooseShow.transform.localScale = new Vector3(scaleShowSkis);
         hero.mySkis = template;
         Modules.RemoveModelUseItem(heroChooseShow, "Skis");
