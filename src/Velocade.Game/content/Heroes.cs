@@ -111,6 +111,7 @@ public static class Heroes
             var offer = skis.AddComponent<SkisController>();
             offer.idSkis = code;
             ShopCatalogue.ApplySkis(offer);
+            PlaySparksSkis.Attach(skis, Figures.BoardStandHeight);
             list.Add(skis);
         }
         return list;

@@ -24,14 +24,18 @@ public static class MainGameSceneBuilder
         // Resources and catalogue first: other components read them when they wake.
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
+        var skisTemplates = Heroes.BuildSkisTemplates(shelf);
         resources.AddComponent(new ListCharacterUse
         {
             listHeroUse = Heroes.BuildHeroTemplates(shelf),
-            listSkisUse = Heroes.BuildSkisTemplates(shelf),
+            listSkisUse = skisTemplates,
         });
         resources.AddComponent<LoadListEnemy>();
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
+
+        // The coins in the air ride on the shared pickup pool when there is one; the power-up templates join through the lookup.
+        HighItemsSetup.Attach(Modules.poolOthers ?? Shapes.Node(scene.transform, "PoolHighItems"), _ => null);
 
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
         launch.AddComponent(new LoadDataGame { listResources = resources });
@@ -86,11 +90,15 @@ public static class MainGameSceneBuilder
         {
             var backdrop = new SegmentBuilder(library, world).BuildBackdrop(library.scenes[0], containMainGame.transform);
             backdrop.transform.localPosition = new Vector3(0, -4f, 165f);
+            foreach (var part in backdrop.GetComponentsInChildren<MeshRenderer>(true)) part.farBackdrop = true;
             page.panelFakeCity = backdrop;
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
         RewardBoxes.Build(hud.transform, page);
+        // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
+        PickupScene.BuildPoolOthers(scene.transform);
+        PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);
 
         // Platform services: reminders, the review box, updates, links and sharing, the player's country.
         var services = Shapes.Node(scene.transform, "Services");

@@ -60,7 +60,7 @@ public sealed partial class HeroController
                 continue;
             }
             var item = obj.GetComponent<ItemInformation>();
-            if (item != null) HeroLinks.ClearPickup(item);
+            item?.ClearFromArea();
         }
         areaScratch.Clear();
     }

@@ -32,29 +32,23 @@ internal static class HeroLinks
 
     public static void SetAllowHoverbike(bool allow) => Modules.SetAllowHoverbike(allow);
 
-    /// <summary>Attaches a carried model to the hero's body and returns it (none without a template or a place).</summary>
-    public static GameObject? AttachModel(GameObject hero, string codeBody, GameObject? template, string name)
-    {
-        Modules.SetModelUseItem(hero, codeBody, template, name, true);
-        return Modules.GetChildObject(hero, name);
-    }
+    /// <summary>The streaming controller on the main camera.</summary>
+    public static TerrainController? Terrain() => Modules.mainCamera?.GetComponent<TerrainController>();
 
-    public static void RemoveModel(GameObject hero, string name)
-    {
-        // The carried models hang on the body's bones, so the search goes down the whole tree.
-        var model = Modules.GetChildObject(hero, name);
-        if (model != null) hero.world.Destroy(model);
-    }
+    /// <summary>Stand-in: the chaser shows and hides itself around the bonus road.</summary>
+    public static void ShowChaser(bool show) { }
 
-    /// <summary>
-    /// Stand-in for resetting a pickup of the cleared area: pickups do not carry their kind yet, so every
-    /// one is hidden. With kinds, gates and tunnel markers (nextGate, startTunner, endTunner) stay, and
-    /// the others are reset with their own reset before they are hidden.
-    /// </summary>
-    public static void ClearPickup(ItemInformation item) => item.gameObject.SetActive(false);
+    /// <summary>The guard of the run (none in the menus' display scenes).</summary>
+    private static EnemyController? Chaser =>
+        Modules.mainCamera?.GetComponent<PageMainGame>()?.createEnemyLeft?.GetComponent<EnemyController>();
 
-    /// <summary>Stand-in: puts the chaser on its near point at once (the chaser does it itself when it arrives).</summary>
-    public static void PutChaserNear() { }
+    /// <summary>Puts the chaser on the point the chase distance asks for at once, where he stands now across the street.</summary>
+    public static void PutChaserNear() => Chaser?.SetNearFarPoint(false);
+
+    /// <summary>Shows the chaser's model (nothing while the bonus road is under way).</summary>
+    public static void ShowChaser() => Chaser?.ShowMesh();
+
+    public static void HideChaser() => Chaser?.HideMesh();
 
     public static void ShowMissionsChallenge() => Modules.mainCamera?.SendMessage("ShowMissionsChallenge");
 
@@ -65,8 +59,9 @@ internal static class HeroLinks
 
     public static void RemoveShadow(GameObject hero) => ShadowStandIn.RemoveShadow(hero);
 
-    /// <summary>Stand-in: the balloon-ride fog belongs to the scene behaviours.</summary>
-    public static void ResetBalloonFog() { }
+    public static void ResetBalloonFog() => BalloonFogStandIn.Show(false);
+
+    public static void SetBalloonFog(bool on) => BalloonFogStandIn.Show(on);
 
     /// <summary>Plays the particles of an effect object (shown if hidden).</summary>
     public static void PlayParticles(GameObject? effect)

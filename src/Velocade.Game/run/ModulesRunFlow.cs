@@ -57,7 +57,7 @@ public static partial class Modules
         DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
         if (textXPointPlay != null) textXPointPlay.text = "x" + xPointPlayer;
-        HighItemsStandIn.ResetAllItems();
+        HighItemsController.Find()?.ResetAllItems();
         startViewOnline = false;
     }
 

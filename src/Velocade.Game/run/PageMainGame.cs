@@ -59,6 +59,7 @@ public sealed partial class PageMainGame : Component
         Modules.mainCamera = gameObject;
         Modules.UpdateValueSensitivity();
         CopyReferencesToRecord();
+        Modules.WarmEffectAddPoint(3);
         ChangeAllLanguage();
     }
 

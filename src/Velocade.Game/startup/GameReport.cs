@@ -59,6 +59,7 @@ public static partial class GameReport
         AddProgression(report, world);
         AddSettings(report, world);
         AddHosting(report, world);
+        AddChaser(report, world);
         return report;
     }
 
@@ -68,6 +69,7 @@ public static partial class GameReport
     static partial void AddProgression(Dictionary<string, object?> report, World world);
     static partial void AddSettings(Dictionary<string, object?> report, World world);
     static partial void AddHosting(Dictionary<string, object?> report, World world);
+    static partial void AddChaser(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()
     {

@@ -138,7 +138,7 @@ public sealed class HeroCollisionTests
     {
         var rig = new HeroTestRig();
         Modules.totalSkis = 2;
-        rig.hero.mySkis = new GameObject("SkisTemplate", null, rig.world);
+        rig.hero.mySkis = CarriedModelKit.Template(rig, "SkisTemplate", "BoardMount");
         rig.hero.UseSkis();
         Assert.NotNull(Modules.GetChildObject(rig.hero.gameObject, "Skis"));
         var barrier = rig.Obstacle("Barrier", new Vector3(0, 1f, 3f), new Vector3(3, 2, 1), moving: true);

@@ -251,6 +251,27 @@ public sealed class HeroMovementTests
     }
 
     [Fact]
+    public void Tutorial_with_a_head_start_owned_shows_its_icon_at_the_last_step()
+    {
+        var rig = new HeroTestRig(tutorial: true);
+        Modules.panelGameGuide = new GameObject("PanelGameGuide", null, rig.world);
+        new GameObject("TextGuide", Modules.panelGameGuide.transform).AddComponent<UIText>();
+        new GameObject("ArrowGuide", Modules.panelGameGuide.transform);
+        var icon = new GameObject("IconItemBuy", Modules.panelGameGuide.transform).AddComponent<UIImage>();
+        // As the menu reset leaves it: the object shown, its image off.
+        icon.enabled = false;
+        icon.gameObject.SetActive(false);
+        Modules.totalSkis = 3;
+        Modules.totalHeadStart = 1;
+        Modules.stepGuide = 4;
+        rig.hero.UseSkis();
+        Assert.Equal(5, Modules.stepGuide);
+        Assert.Equal("YES", Modules.gameGuide);
+        Assert.True(icon.gameObject.activeSelf);
+        Assert.True(icon.enabled);
+    }
+
+    [Fact]
     public void Ceiling_probe_forbids_the_hoverbike_under_street_objects_and_allows_it_in_open_sky()
     {
         var rig = new HeroTestRig();
