@@ -343,6 +343,7 @@ public sealed class PageConstructHero : Component, IPage
         }
         Modules.codeSkisUse = codeSkisChoose;
         Modules.SaveSkisHero();
+        ChangeMeshHoverboard.Apply(Modules.mainCharacter);
         if (textValueSkis != null) textValueSkis.text = valueOriginButBuySkis = AllLanguages.Get(AllLanguages.heroSelected);
         MarkOwned(contentSkis, codeSkisChoose);
         Modules.statusGame = StatusGame.over;

@@ -37,3 +37,20 @@ public sealed class ListCharacterUse : Component
         return null;
     }
 }
+
+/// <summary>Puts the board in use under a hero: the template it rides on, and the model it shows while it stands on one.</summary>
+public static class ChangeMeshHoverboard
+{
+    public static void Apply(GameObject? heroObject)
+    {
+        var hero = heroObject?.GetComponent<HeroController>();
+        var template = ListCharacterUse.SkisTemplate(Modules.codeSkisUse);
+        if (heroObject == null || hero == null || template == null || hero.mySkis == template) return;
+        hero.mySkis = template;
+        var shown = Modules.GetChildObject(heroObject, "Skis");
+        if (shown == null) return;
+        bool visible = shown.activeSelf;
+        Modules.RemoveModelUseItem(heroObject, "Skis");
+        Modules.SetModelUseItem(heroObject, hero.codeBody, template, "Skis", visible);
+    }
+}

@@ -83,6 +83,23 @@ public class HeroPageTests
     }
 
     [Fact]
+    public void ChoosingABoardPutsItUnderTheMenuHeroAtOnce()
+    {
+        var g = new TestGame();
+        Modules.listSkisUnlock.Add("008");
+        var page = OpenHeroPage();
+        page.ButtonBuySkisClick(false);
+        page.ButtonSkisClick("008");
+        page.ButtonCoinSkisClick();
+        g.Frames(1);
+        var hero = Modules.mainCharacter!;
+        Assert.Same(ListCharacterUse.SkisTemplate("008"), hero.GetComponent<HeroController>()!.mySkis);
+        // The winged board: its wings are on the model the menu hero stands on.
+        Assert.NotNull(Modules.GetChildObject(Modules.GetChildObject(hero, "Skis"), "WingL"));
+        _ = g;
+    }
+
+    [Fact]
     public void ASavedHeroWithoutATemplateOpensOnTheFirstHero()
     {
         var g = new TestGame();
