@@ -113,6 +113,26 @@ public class HeroPageTests
     }
 
     [Fact]
+    public void TheWheelScrollsTheBoardList()
+    {
+        var g = new TestGame();
+        var page = OpenHeroPage();
+        g.Seconds(0.3f);
+        page.FinishLists();
+        g.Frames(2);
+        var strip = page.scrollSkis!.GetComponent<RectTransform>()!.screenRect;
+        var before = page.scrollSkis.content!.anchoredPosition.X;
+        g.input.BeginFrame();
+        g.input.pointerPosition = new System.Numerics.Vector2(strip.x + strip.width / 2, strip.y + strip.height / 2);
+        g.input.wheel = -3;
+        g.world.Tick(1f / 60f);
+        Assert.True(page.scrollSkis.content.anchoredPosition.X < before - 1f);
+        // Only the items wholly inside the window draw their thumbnails.
+        var shown = page.contentSkis!.Children.Count(c => c.gameObject.GetComponent<ChangeImageClick>()!.thumbnail!.enabled);
+        Assert.InRange(shown, 3, 9);
+    }
+
+    [Fact]
     public void TheListsShowEveryHeroAndBoardWithAThumbnailCamera()
     {
         var g = new TestGame();
