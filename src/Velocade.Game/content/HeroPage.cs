@@ -81,6 +81,9 @@ public static class HeroPage
 
         var (button, caption) = PageKit.TextButton(p, buyName, "0", Ui.Bottom, new Vector2(0, 206), new Vector2(300, 76), Theme.AccentDeep, buy, 34);
         Ui.Image(button.transform, "IconCoin", IconLibrary.Get("coin"), Ui.Left, new Vector2(14, 0), new Vector2(44, 44), Theme.Gold);
+        var captionRect = caption.GetComponent<RectTransform>()!;
+        captionRect.anchoredPosition = new Vector2(24, 0);
+        captionRect.sizeDelta = new Vector2(220, 64);
         value = caption;
         badge = Ui.Image(button.transform, "IconSale", null, Ui.TopRight, new Vector2(14, 14), new Vector2(48, 48), Color.clear);
         places.Add(button.gameObject, Ui.Bottom, new Vector2(-100, 206), new Vector2(300, 76));

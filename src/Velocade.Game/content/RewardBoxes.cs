@@ -50,7 +50,7 @@ public static class RewardBoxes
     /// </summary>
     public static void MenuEntries(Transform menu, PageMainGame page)
     {
-        var column = Ui.Rect(menu, "ColumnProgress", Ui.Left, new Vector2(24, 10), new Vector2(210, 176));
+        var column = Ui.Rect(menu, "ColumnProgress", Ui.Left, new Vector2(24, -50), new Vector2(210, 176));
         var (hero, heroText) = PageKit.TextButton(column.transform, "ButtonMenuHero", AllLanguages.Get(AllLanguages.heroCharacters), Ui.Top,
             Vector2.Zero, new Vector2(210, 76), Theme.ButtonBlue, () => { if (Modules.statusGame == StatusGame.menu) PageSwitcher.Show(Modules.containHeroConstruct); }, 28);
         Ui.Image(hero.transform, "Icon", IconLibrary.Get("hero"), Ui.Left, new Vector2(10, 0), new Vector2(44, 44), Theme.TextLight);
