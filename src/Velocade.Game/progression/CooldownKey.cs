@@ -22,15 +22,15 @@ public abstract class CooldownReward : Component
 
     /// <summary>
     /// How far the period has run, 0..1. A stamp in the future (the clock or the time zone moved back)
-    /// restarts the period from now rather than leaving the bar stuck.
+    /// restarts the period from now rather than leaving the bar stuck; a mere look (the report) passes mend false.
     /// </summary>
-    public static float Fill(string stampName, int secondsCooldown)
+    public static float Fill(string stampName, int secondsCooldown, bool mend = true)
     {
         var now = GameServices.current.clock.Now;
         double elapsed = (now - Modules.LoadOldDateTime(stampName)).TotalSeconds;
         if (elapsed < 0)
         {
-            Modules.SaveNewDateTime(stampName);
+            if (mend) Modules.SaveNewDateTime(stampName);
             return 0f;
         }
         if (secondsCooldown <= 0) return 1f;

@@ -15,8 +15,8 @@ public static partial class GameReport
         report["upgradeLevels"] = levels;
         report["freeRewards"] = new Dictionary<string, float>
         {
-            ["key"] = CooldownReward.Fill(CooldownKey.Stamp, ShopCatalogue.MinutesFreeKey * 60),
-            ["skis"] = CooldownReward.Fill(CooldownSkis.Stamp, ShopCatalogue.MinutesFreeSkis * 60),
+            ["key"] = CooldownReward.Fill(CooldownKey.Stamp, ShopCatalogue.MinutesFreeKey * 60, mend: false),
+            ["skis"] = CooldownReward.Fill(CooldownSkis.Stamp, ShopCatalogue.MinutesFreeSkis * 60, mend: false),
         };
     }
 }

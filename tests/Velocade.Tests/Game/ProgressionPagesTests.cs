@@ -394,3 +394,22 @@ public class FreeRewardTests
         Assert.Equal(0f, key.fill);
     }
 }
+
+public class ProgressionReportTests
+{
+    [Fact]
+    public void TheReportListsOwnershipChoicesLevelsAndFills()
+    {
+        var g = new TestGame();
+        Modules.listSkisUnlock.Add("005");
+        Modules.codeSkisUse = "005";
+        Modules.levelUpgradeMagnet = 4;
+        Modules.SaveNewDateTime(CooldownSkis.Stamp);
+        ((FixedClock)g.world.services.clock).Now = g.world.services.clock.Now.AddMinutes(ShopCatalogue.MinutesFreeSkis / 2.0);
+        var r = GameReport.Build(g.world, 0);
+        Assert.Equal(new[] { "001", "005" }, (List<string>)r["boardsUnlocked"]!);
+        Assert.Equal("005", r["boardInUse"]);
+        Assert.Equal(4, ((Dictionary<string, int>)r["upgradeLevels"]!)["coinMagnet"]);
+        Assert.Equal(0.5f, ((Dictionary<string, float>)r["freeRewards"]!)["skis"], 2);
+    }
+}
