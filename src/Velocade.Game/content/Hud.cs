@@ -16,7 +16,7 @@ public static class Hud
         BuildMenu(root, page);
         BuildRunningScreen(root, page);
         page.mesSetting = SettingsBox(root);
-        page.mesPauseGame = PauseBox(root, page);
+        Boxes.Build(root, page);
         return canvasObj;
     }
 
@@ -244,15 +244,6 @@ public static class Hud
         setting.textTitle = title;
         var close = Ui.Button(panel, "ButtonClose", UiStyle.Pill, Ui.Bottom, new Vector2(0, 30), new Vector2(220, 70), Theme.ButtonBlue, setting.ButtonCloseClick);
         Ui.Text(close.transform, "Text", "OK", Ui.Center, Vector2.Zero, new Vector2(200, 60), 34, Theme.TextLight);
-        return box;
-    }
-
-    private static GameObject PauseBox(Transform root, PageMainGame page)
-    {
-        var (box, panel, _) = MessageBox(root, "MesPauseGame", AllLanguages.Get(AllLanguages.playPause), new Vector2(520, 320));
-        var resume = Ui.Button(panel, "ButtonResume", UiStyle.Pill, Ui.Bottom, new Vector2(0, 34), new Vector2(240, 76), Theme.ButtonGreen, () => PauseStandIn.Resume(page));
-        Ui.Image(resume.transform, "Icon", IconLibrary.Get("play"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
-        box.AddComponent(new PauseBoxStandIn { page = page });
         return box;
     }
 }

@@ -25,9 +25,11 @@ public static class MainGameSceneBuilder
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
         var skisTemplates = Heroes.BuildSkisTemplates(shelf);
+        var heroTemplates = Heroes.BuildHeroTemplates(shelf);
+        PageModels.AttachHeroModels(shelf, heroTemplates);
         resources.AddComponent(new ListCharacterUse
         {
-            listHeroUse = Heroes.BuildHeroTemplates(shelf),
+            listHeroUse = heroTemplates,
             listSkisUse = skisTemplates,
         });
         resources.AddComponent<LoadListEnemy>();
@@ -45,7 +47,7 @@ public static class MainGameSceneBuilder
         // Page containers: the main page and the five other pages.
         var containMainGame = Shapes.Node(scene.transform, "ContainMainGame");
         var street = Shapes.Node(containMainGame.transform, "Street");
-        var others = new[] { "ContainHeroConstruct", "ContainAchievement", "ContainShopItem", "ContainHighScore", "ContainOpenBox" }
+        var others = new[] { "ContainHeroConstruct", "containAchievement", "ContainShopItem", "containHighScore", "containOpenBox" }
             .Select(n =>
             {
                 var page = Shapes.Node(scene.transform, n);
@@ -55,6 +57,7 @@ public static class MainGameSceneBuilder
             }).ToArray();
         HeroPage.Build(others[0]);
         ShopPage.Build(others[2]);
+        Pages.Build(world, shelf, others[3], others[4], others[1]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
         var parentCam = Shapes.Node(containMainGame.transform, "CamContent");

@@ -75,8 +75,7 @@ public sealed class ButtonBuyItem : Component
         if (codeItem == SingleUseItems.MysteryBox)
         {
             Pay(price);
-            Modules.nextPageOpenBox = "ShopItems";
-            MysteryBoxPageStandIn.OpenFromShop();
+            PageSwitcher.OpenBoxFromShop();
             return;
         }
         if (SingleUseItems.Count(codeItem) >= SingleUseItems.Cap(codeItem)) { ShowError(AllLanguages.shopMaxNumber); return; }

@@ -58,6 +58,19 @@ public static class PageSwitcher
         MainPage()?.ResetGame();
     }
 
+    /// <summary>The shop, from a page that leads to it (the box page after a bought box, the results page).</summary>
+    public static void ShowShop() => Show(Modules.containShopItem, false);
+
+    /// <summary>A box bought in the shop opens at once on the box page, which comes back to the shop.</summary>
+    public static void OpenBoxFromShop()
+    {
+        Modules.nextPageOpenBox = PageOpenMysteryBox.nextShop;
+        foreach (var c in Containers())
+            if (c != null && c != Modules.containOpenBox) c.SetActive(false);
+        Modules.containOpenBox?.SetActive(true);
+        Modules.PageOf<PageOpenMysteryBox>(Modules.containOpenBox)?.CallStart();
+    }
+
     private static PageMainGame? MainPage() =>
         Modules.mainCamera?.GetComponent<PageMainGame>()
         ?? (Modules.containMainGame != null ? Modules.GetChildObject(Modules.containMainGame, "CamContent")?.GetComponentInChildren<PageMainGame>(true) : null);

@@ -9,26 +9,23 @@ namespace Velocade.Game;
 /// </summary>
 internal static class HeroLinks
 {
-    /// <summary>
-    /// Stand-in for the game over: banks the run's coins and a better score, then the menu reset on the
-    /// main page.
-    /// </summary>
-    public static void HandleGameOver()
-    {
-        // The next menu and run stand where this run ended.
-        Modules.UpdateIndexRunTerrain();
-        Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
-        Modules.SaveCoin();
-        if (Modules.scorePlayer > Modules.totalScore)
-        {
-            Modules.totalScore = Modules.scorePlayer;
-            Modules.SaveScore();
-        }
-        Modules.mainCamera?.SendMessage("ResetGame");
-    }
+    /// <summary>Game over without a second chance (the hero left the world).</summary>
+    public static void HandleGameOver() => Modules.HandleGameOver();
 
-    /// <summary>Stand-in for opening the second-chance offer: until it exists the run simply ends.</summary>
-    public static void OpenSaveMeBox() => HandleGameOver();
+    /// <summary>Opens the second-chance offer; without its box the run ends as if it were declined.</summary>
+    public static void OpenSaveMeBox()
+    {
+        var box = Modules.mesSaveMeBox;
+        var offer = box?.GetComponent<MessageSaveMe>();
+        if (box == null || offer == null)
+        {
+            Modules.EndRunFromOffer();
+            return;
+        }
+        box.SetActive(true);
+        box.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        offer.StartShowMessage();
+    }
 
     public static void SetAllowHoverbike(bool allow) => Modules.SetAllowHoverbike(allow);
 

@@ -94,49 +94,21 @@ public static class BalloonFogStandIn
 }
 
 /// <summary>
-/// Stand-in for the pause box: stops time and shows a small box whose resume control starts it again.
-/// The real box adds the resume countdown and the way home.
+/// Stand-in for taking the carried power-ups off the hero at a revival: every active one ends at once,
+/// its bar goes and a double score is undone.
 /// </summary>
-public static class PauseStandIn
+public static class ItemUseStandIn
 {
-    public static void Open(PageMainGame page)
+    public static void ResetItemUse(HeroController hero)
     {
-        if (Modules.statusGame != StatusGame.play || page.mesPauseGame == null) return;
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        page.mesPauseGame.SetActive(true);
-        page.mesPauseGame.GetComponent<Animator>()?.SetTrigger("TriOpen");
-        Time.timeScale = 0f;
-    }
-
-    public static void Resume(PageMainGame page)
-    {
-        if (page.mesPauseGame == null || !page.mesPauseGame.activeSelf) return;
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        page.mesPauseGame?.SetActive(false);
-        Time.timeScale = 1f;
-    }
-}
-
-/// <summary>Stand-in pause box controls: the back key or the pause key resume the run.</summary>
-public sealed class PauseBoxStandIn : Component
-{
-    public PageMainGame? page;
-
-    protected override void Update()
-    {
-        var input = world.services.input;
-        if (page != null && (input.Consume(InputAction.Back) || input.Consume(InputAction.Pause))) PauseStandIn.Resume(page);
-    }
-}
-
-/// <summary>
-/// Stand-in for the mystery-box page: a box bought in the shop opens it at once. Until that page is
-/// built this shows its container only when a page stands in it; otherwise the player stays in the shop.
-/// </summary>
-public static class MysteryBoxPageStandIn
-{
-    public static void OpenFromShop()
-    {
-        if (PageSwitcher.PageOf(Modules.containOpenBox) != null) PageSwitcher.Show(Modules.containOpenBox, false);
+        if (Modules.useJumper) hero.RemoveJumperItem(false);
+        if (Modules.useRocket) hero.RemoveRocketItem(false);
+        if (Modules.useCable) hero.RemoveCableItem(false);
+        if (Modules.usePower) hero.RemovePowerItem();
+        if (Modules.useMagnet) hero.RemoveMagnetItem(false);
+        hero.RemoveXPointItem();
+        var bars = Modules.containMesItems;
+        if (bars != null)
+            foreach (var child in bars.transform.Children.ToArray()) bars.world.Destroy(child.gameObject);
     }
 }

@@ -56,6 +56,7 @@ public static partial class GameReport
         AddAutopilot(report, world);
         AddPickups(report, world);
         AddEndOfRun(report, world);
+        AddEndOfRunPages(report, world);
         AddProgression(report, world);
         AddSettings(report, world);
         AddHosting(report, world);
@@ -66,6 +67,7 @@ public static partial class GameReport
     static partial void AddAutopilot(Dictionary<string, object?> report, World world);
     static partial void AddPickups(Dictionary<string, object?> report, World world);
     static partial void AddEndOfRun(Dictionary<string, object?> report, World world);
+    static partial void AddEndOfRunPages(Dictionary<string, object?> report, World world);
     static partial void AddProgression(Dictionary<string, object?> report, World world);
     static partial void AddSettings(Dictionary<string, object?> report, World world);
     static partial void AddHosting(Dictionary<string, object?> report, World world);

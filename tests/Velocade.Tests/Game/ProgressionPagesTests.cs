@@ -239,7 +239,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void ABoughtMysteryBoxIsPaidAndHeadsForTheBoxPage()
+    public void ABoughtMysteryBoxOpensOnTheBoxPageWhichComesBackToTheShop()
     {
         var g = new TestGame();
         Modules.totalCoin = 1500;
@@ -247,7 +247,13 @@ public class ShopTests
         Find<ButtonBuyItem>(b => b.codeItem == SingleUseItems.MysteryBox).ButtonClick();
         Assert.Equal(500, Modules.totalCoin);
         Assert.Equal("ShopItems", Modules.nextPageOpenBox);
-        _ = g;
+        Assert.Equal(Modules.containOpenBox!.name, GameReport.ShownPage());
+        var box = Modules.PageOf<PageOpenMysteryBox>(Modules.containOpenBox)!;
+        box.TapScene();
+        g.Seconds(1.2f);
+        Assert.True(box.lastKind >= 0);
+        box.TapScene();
+        Assert.Equal("ContainShopItem", GameReport.ShownPage());
     }
 
     [Theory]
