@@ -73,9 +73,9 @@ public static class RewardBoxes
     {
         var pill = counter?.transform.parent;
         var b = pill != null
-            ? Ui.Button(pill, name, UiStyle.Circle, Ui.Right, new Vector2(20, 0), new Vector2(44, 44), Theme.ButtonGreen, open)
+            ? Ui.Button(pill, name, UiStyle.Circle, Ui.BottomRight, new Vector2(16, -12), new Vector2(36, 36), Theme.ButtonGreen, open)
             : Ui.Button(menu, name, UiStyle.Circle, Ui.TopLeft, fallback, new Vector2(44, 44), Theme.ButtonGreen, open);
-        Ui.Text(b.transform, "Text", "+", Ui.Center, new Vector2(0, 2), new Vector2(44, 44), 36, Theme.TextLight);
+        Ui.Text(b.transform, "Text", "+", Ui.Center, new Vector2(0, 2), new Vector2(36, 36), 30, Theme.TextLight);
     }
 }
 
