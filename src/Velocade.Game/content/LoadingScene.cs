@@ -13,11 +13,8 @@ public static class LoadingScene
 
     public static void Build(World world)
     {
-        StartupPools.ApplySavedLanguage(world);
+        var canvas = SplashScene.Screen(world, "LoadController", Ground, out var root);
         var (terrains, others) = StartupPools.Create(world, StartupPools.TakeLibrary());
-        var root = Shapes.Node(null, "LoadController");
-        var canvas = PageKit.Canvas(root, "Canvas");
-        Ui.Fill(canvas, "Ground").AddComponent<UIImage>().color = Ground;
         var title = Ui.Text(canvas, "TextTitle", AllLanguages.gameName, Ui.Center, new Vector2(0, 110), new Vector2(900, 130), 100, Theme.Accent);
         UiStyle.Title(title);
 

@@ -14,10 +14,7 @@ public static class SplashScene
 
     public static void Build(World world)
     {
-        StartupPools.ApplySavedLanguage(world);
-        var root = Shapes.Node(null, "USplashScreen");
-        var canvas = PageKit.Canvas(root, "Canvas");
-        Ui.Fill(canvas, "Ground").AddComponent<UIImage>().color = Ground;
+        var canvas = Screen(world, "USplashScreen", Ground, out var root);
 
         var splash = new USplashScreen
         {
@@ -54,6 +51,16 @@ public static class SplashScene
         cover.blocksRaycasts = false;
         splash.Black = cover;
         root.AddComponent(splash);
+    }
+
+    /// <summary>A start-up scene's root with its canvas over a plain ground, its texts in the saved language.</summary>
+    internal static Transform Screen(World world, string name, Color ground, out GameObject root)
+    {
+        StartupPools.ApplySavedLanguage(world);
+        root = Shapes.Node(null, name);
+        var canvas = PageKit.Canvas(root, "Canvas");
+        Ui.Fill(canvas, "Ground").AddComponent<UIImage>().color = ground;
+        return canvas;
     }
 
     /// <summary>The title in its display look, with the three lanes under it.</summary>
