@@ -10,7 +10,7 @@ namespace Velocade.Game;
 /// </summary>
 public static class PickupScene
 {
-    private const int coinAppearCount = 12, coinTakenCount = 10, itemTakenCount = 4;
+    private const int coinAppearCount = 12, coinTakenCount = 10, itemTakenCount = 4, coinTextsAhead = 3000;
 
     /// <summary>The shared pool object with its effects; the game scene hands it to the global record.</summary>
     public static GameObject BuildPoolOthers(Transform scene)
@@ -23,6 +23,8 @@ public static class PickupScene
         for (int i = 0; i < itemTakenCount; i++)
             effects.listParEatItems.Add(Burst(pool.transform, "ParEatItem", Color.Hex("#b7f7ff"), 24, PowerUpSounds.Shared.audioEatItem));
         Modules.poolOthers = pool;
+        // The coin counts a run reaches are made as text ahead of play.
+        CoinText.Of(coinTextsAhead);
         return pool;
     }
 

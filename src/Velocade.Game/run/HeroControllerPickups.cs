@@ -80,7 +80,7 @@ public sealed partial class HeroController
         {
             case TypeItems.coin:
                 Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
-                if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(CultureInfo.InvariantCulture);
+                CoinText.Show();
                 break;
             case TypeItems.key:
                 Modules.totalKey += 1;

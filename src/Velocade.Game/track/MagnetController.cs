@@ -113,7 +113,7 @@ public sealed class MoveToMagnet : Component
         PickupEffectPool.Current?.PlayEffectEatCoins(p);
         Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
         PickupCount.Taken(TypeItems.coin);
-        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CoinText.Show();
         DestroyMe();
     }
 

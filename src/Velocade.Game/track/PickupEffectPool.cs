@@ -32,7 +32,8 @@ public sealed class PickupEffectPool : Component
             if (effect.isDestroyed || IsBusy(effect)) continue;
             effect.transform.SetParent(pickup.transform, false);
             effect.transform.localPosition = Vector3.Zero;
-            HeroLinks.PlayParticles(effect);
+            effect.SetActive(true);
+            effect.GetComponent<ParticleSystem>()?.Play();
             return;
         }
     }
@@ -55,7 +56,7 @@ public sealed class PickupEffectPool : Component
     private static bool IsBusy(GameObject effect)
     {
         if (!effect.activeInHierarchy) return false;
-        var particles = effect.GetComponentInChildren<ParticleSystem>();
+        var particles = effect.GetComponent<ParticleSystem>();
         return particles != null && particles.isPlaying;
     }
 }
@@ -84,5 +85,24 @@ public sealed class PlayParticle : Component
             child.SetActive(true);
             child.GetComponent<ParticleSystem>()?.Play();
         }
+    }
+}
+
+/// <summary>The run's coin count as text, each number made once (coins are counted many times a second under a magnet).</summary>
+public static class CoinText
+{
+    private static readonly List<string> made = new();
+
+    public static string Of(int n)
+    {
+        if (n < 0 || n > 100000) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        while (made.Count <= n) made.Add(made.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return made[n];
+    }
+
+    /// <summary>Shows the run's coins on the running screen.</summary>
+    public static void Show()
+    {
+        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Of(Modules.coinPlayer);
     }
 }
