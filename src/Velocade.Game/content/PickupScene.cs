@@ -17,6 +17,7 @@ public static class PickupScene
     {
         var pool = Shapes.Node(scene, "PoolOthers");
         var effects = pool.AddComponent<PickupEffectPool>();
+        effects.audioCoinAppear = PowerUpSounds.Shared.audioCoinAppear;
         for (int i = 0; i < coinAppearCount; i++) effects.listParCoins.Add(Sparkles(pool.transform, "ParCoin"));
         for (int i = 0; i < coinTakenCount; i++)
             effects.listParEatCoins.Add(Burst(pool.transform, "ParEatCoin", SegmentShapesPalette.CoinColour, 10, GameSounds.Shared.audioCoin));

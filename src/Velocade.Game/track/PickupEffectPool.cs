@@ -13,6 +13,10 @@ public sealed class PickupEffectPool : Component
     public List<GameObject> listParCoins = new();
     public List<PlayParticle> listParEatCoins = new();
     public List<PlayParticle> listParEatItems = new();
+    /// <summary>The soft tick of coins coming into sight, at most every <see cref="appearSoundGap"/> seconds.</summary>
+    public AudioClip? audioCoinAppear;
+    public float appearSoundGap = 0.4f;
+    private float lastAppearSound = float.NegativeInfinity;
 
     /// <summary>The pool on the shared pool object, if there is one.</summary>
     public static PickupEffectPool? Current
@@ -34,6 +38,12 @@ public sealed class PickupEffectPool : Component
             effect.transform.localPosition = Vector3.Zero;
             effect.SetActive(true);
             effect.GetComponent<ParticleSystem>()?.Play();
+            float now = world.time.time;
+            if (now - lastAppearSound >= appearSoundGap)
+            {
+                lastAppearSound = now;
+                Modules.PlayAudioClipFree(audioCoinAppear, false);
+            }
             return;
         }
     }

@@ -46,3 +46,44 @@ public sealed class CarriedModelTests
         Assert.True(set.magnet.GetComponent<MagnetController>()!.radiusMagnet >= 5f);
     }
 }
+
+/// <summary>The pickups' and power-ups' sounds and the report of the power-ups.</summary>
+public sealed class PowerUpSoundAndReportTests
+{
+    [Fact]
+    public void Every_pickup_and_power_up_sound_is_audible_and_below_the_music()
+    {
+        foreach (var (name, clip) in PowerUpSounds.Shared.All())
+        {
+            Assert.True(clip.samples.Length > 0, name);
+            double sum = 0;
+            float peak = 0;
+            foreach (var s in clip.samples) { sum += s * s; peak = MathF.Max(peak, MathF.Abs(s)); }
+            Assert.True(Math.Sqrt(sum / clip.samples.Length) > 0.01, $"{name} is too quiet");
+            Assert.True(peak < GameSounds.MusicPeak, $"{name} is louder than the music");
+        }
+    }
+
+    [Fact]
+    public void The_report_lists_the_power_ups_the_open_bars_and_the_pickups_taken()
+    {
+        var g = new TestGame();
+        Assert.True(GameApp.StartOnSegment("P01"));
+        g.page.ResetGame();
+        g.StartRun();
+        Assert.True(g.Until(() => Modules.useMagnet, 8f));
+        g.Seconds(1f);
+        var report = GameReport.Build(g.world, 0);
+        var flags = Assert.IsType<Dictionary<string, object?>>(report["powerUps"]);
+        Assert.Equal(new[] { "useSkis", "usePower", "useMagnet", "useRocket", "useJumper", "useXPoint", "useCable", "useBonus" }, flags.Keys);
+        Assert.Equal(true, flags["useMagnet"]);
+        var bar = Assert.Single(Assert.IsType<List<Dictionary<string, object?>>>(report["itemBars"]));
+        Assert.Equal("magnet", bar["kind"]);
+        Assert.InRange((float)bar["fill"]!, 0.01f, 0.99f);
+        var taken = Assert.IsType<Dictionary<string, object?>>(report["pickupsTaken"]);
+        Assert.Equal(20, taken.Count);
+        Assert.True((int)taken["magnet"]! >= 1);
+        Assert.True((int)taken["coin"]! >= 1);
+        Assert.True(report.ContainsKey("totalMysteryBox"));
+    }
+}
