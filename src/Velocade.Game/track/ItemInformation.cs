@@ -58,7 +58,13 @@ public sealed class ItemInformation : Component
             SetChildrenShown(false);
             checkShowItems = true;
         }
-        if (typeItem == TypeItems.missions) MakeToken(MissionModel());
+        if (typeItem == TypeItems.missions)
+        {
+            // Without a model for the mission there is nothing to see or take.
+            var model = MissionModel();
+            if (model == null) { Hide(); return; }
+            MakeToken(model);
+        }
         if (typeItem == TypeItems.challenge)
         {
             indexText = Modules.listTextColect.Count;
