@@ -10,6 +10,9 @@ namespace Velocade.Game;
 /// </summary>
 public static class PickupScene
 {
+    /// <summary>The token model a mission token shows when the missions give none of their own.</summary>
+    public static GameObject? missionToken;
+
     private const int coinAppearCount = 12, coinTakenCount = 10, itemTakenCount = 4, coinTextsAhead = 3000;
 
     /// <summary>The shared pool object with its effects; the game scene hands it to the global record.</summary>
@@ -83,6 +86,9 @@ public static class PickupScene
         page.itemCable = carried.cable;
         CarriedModels.FitBoards(skis);
         page.parSpeedFly = SpeedLines(camera.transform);
+        // Challenge letters for the tokens; the missions fill their own table when they come.
+        if (Modules.listChallenge.Count == 0) Modules.listChallenge = TokenModels.BuildLetters(shelf);
+        missionToken = TokenModels.MissionToken(shelf);
 
         var xPanel = Modules.GetChildObject(hud, "PanelXPoint");
         if (xPanel != null)

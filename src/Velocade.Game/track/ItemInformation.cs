@@ -145,7 +145,8 @@ public sealed class ItemInformation : Component
     private static GameObject? MissionModel()
     {
         int i = Modules.indexItemMissions;
-        return i >= 0 && i < Modules.listMissions.Count ? Modules.listMissions[i].model : null;
+        var own = i >= 0 && i < Modules.listMissions.Count ? Modules.listMissions[i].model : null;
+        return own ?? PickupScene.missionToken;
     }
 
     // Only the token models are made on laying; the previous one goes first.

@@ -33,6 +33,20 @@ public sealed class CarriedModelTests
     }
 
     [Fact]
+    public void Every_challenge_letter_has_its_own_token_of_blocks()
+    {
+        var f = new FigureFixture();
+        var letters = TokenModels.BuildLetters(f.shelf);
+        Assert.Equal(Enumerable.Range('A', 26).Select(c => ((char)c).ToString()), letters.Select(l => l.value));
+        var inks = letters.Select(l => l.model!.transform.childCount).ToList();
+        Assert.All(inks, n => Assert.InRange(n, 1 + 2 * 7, 1 + 2 * 25));
+        // I and T differ, and so on: no two letters are the same pattern.
+        var shapes = letters.Select(l => string.Join(";", Enumerable.Range(0, l.model!.transform.childCount)
+            .Select(i => l.model.transform.GetChild(i).localPosition.ToString()))).ToList();
+        Assert.Equal(26, shapes.Distinct().Count());
+    }
+
+    [Fact]
     public void The_attraction_sources_ride_on_the_magnet_the_left_sneaker_and_the_skis()
     {
         var f = new FigureFixture();
