@@ -16,13 +16,15 @@ public sealed class LaunchOptions
     public string? replayPath;
     /// <summary>Lays the menu street from the start of this scene (to look at a scene's theme).</summary>
     public int? startScene;
+    /// <summary>Writes every frame's times and counts to this file at exit.</summary>
+    public string? frameStatsPath;
     public string? firstSegment;
     /// <summary>Adverts: "on", "off", "fallback" (the primary network has nothing loaded) or "empty" (neither has); null for the default.</summary>
     public string? ads;
 
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
-        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--first-segment CODE]";
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -76,6 +78,9 @@ public sealed class LaunchOptions
                     break;
                 case "--replay":
                     o.replayPath = Next(); if (o.replayPath == null) { error = "--replay needs a file"; return null; }
+                    break;
+                case "--frame-stats":
+                    o.frameStatsPath = Next(); if (o.frameStatsPath == null) { error = "--frame-stats needs a file"; return null; }
                     break;
                 case "--ads":
                     o.ads = Next();

@@ -25,14 +25,19 @@ public static class MainGameSceneBuilder
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
         var skisTemplates = Heroes.BuildSkisTemplates(shelf);
+        var heroTemplates = Heroes.BuildHeroTemplates(shelf);
+        PageModels.AttachHeroModels(shelf, heroTemplates);
         resources.AddComponent(new ListCharacterUse
         {
-            listHeroUse = Heroes.BuildHeroTemplates(shelf),
+            listHeroUse = heroTemplates,
             listSkisUse = skisTemplates,
         });
         resources.AddComponent<LoadListEnemy>();
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
+
+        // The coins in the air ride on the shared pickup pool when there is one; the power-up templates join through the lookup.
+        HighItemsSetup.Attach(Modules.poolOthers ?? Shapes.Node(scene.transform, "PoolHighItems"), _ => null);
 
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
         launch.AddComponent(new LoadDataGame { listResources = resources });
@@ -42,7 +47,7 @@ public static class MainGameSceneBuilder
         // Page containers: the main page and the five other pages.
         var containMainGame = Shapes.Node(scene.transform, "ContainMainGame");
         var street = Shapes.Node(containMainGame.transform, "Street");
-        var others = new[] { "ContainHeroConstruct", "ContainAchievement", "ContainShopItem", "ContainHighScore", "ContainOpenBox" }
+        var others = new[] { "ContainHeroConstruct", "containAchievement", "ContainShopItem", "containHighScore", "containOpenBox" }
             .Select(n =>
             {
                 var page = Shapes.Node(scene.transform, n);
@@ -50,6 +55,7 @@ public static class MainGameSceneBuilder
                 page.SetActive(false);
                 return page;
             }).ToArray();
+        Pages.Build(world, shelf, others[3], others[4], others[1]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
         var parentCam = Shapes.Node(containMainGame.transform, "CamContent");
@@ -85,6 +91,7 @@ public static class MainGameSceneBuilder
         {
             var backdrop = new SegmentBuilder(library, world).BuildBackdrop(library.scenes[0], containMainGame.transform);
             backdrop.transform.localPosition = new Vector3(0, -4f, 165f);
+            foreach (var part in backdrop.GetComponentsInChildren<MeshRenderer>(true)) part.farBackdrop = true;
             page.panelFakeCity = backdrop;
         }
         var hud = Hud.Build(containMainGame.transform, page);

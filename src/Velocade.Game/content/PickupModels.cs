@@ -55,7 +55,7 @@ public static class PickupModels
         switch (kind)
         {
             case TypeItems.coin:
-                Part(t, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.14f, 0.9f), SegmentShapesPalette.CoinColour, true, new Vector3(90, 0, 0));
+                CoinDisc(t);
                 size = Vector3.One;
                 root.AddComponent<MoveToMagnet>().enabled = false;
                 break;
@@ -178,6 +178,16 @@ public static class PickupModels
         if (spins && kind != TypeItems.coin) root.AddComponent<FloatBob>();
         SegmentShapes.SetLayer(root, layer);
         return item;
+    }
+
+    /// <summary>A turning gold disc with a rim and a stamped mark; the face stands a little proud of the rim.</summary>
+    private static void CoinDisc(Transform parent)
+    {
+        var gold = SegmentShapesPalette.Gold;
+        var disc = SegmentShapes.Shape(parent, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.12f, 0.9f), gold.rim);
+        disc.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        SegmentShapes.Shape(disc.transform, "Face", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.76f, 1.25f, 0.76f), gold.face);
+        SegmentShapes.Shape(disc.transform, "Mark", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.13f, 1.45f, 0.4f), gold.mark);
     }
 
     private static void Part(Transform parent, PrimitiveShape shape, Vector3 at, Vector3 size, Color colour, bool glow = false, Vector3 euler = default)

@@ -13,7 +13,7 @@ public static class PickupScene
     /// <summary>The token model a mission token shows when the missions give none of their own.</summary>
     public static GameObject? missionToken;
 
-    private const int coinAppearCount = 12, coinTakenCount = 10, itemTakenCount = 4, coinTextsAhead = 3000;
+    private const int coinAppearCount = 12, coinTakenCount = 10, itemTakenCount = 4;
 
     /// <summary>The shared pool object with its effects; the game scene hands it to the global record.</summary>
     public static GameObject BuildPoolOthers(Transform scene)
@@ -27,8 +27,6 @@ public static class PickupScene
         for (int i = 0; i < itemTakenCount; i++)
             effects.listParEatItems.Add(Burst(pool.transform, "ParEatItem", Color.Hex("#b7f7ff"), 24, PowerUpSounds.Shared.audioEatItem));
         Modules.poolOthers = pool;
-        // The coin counts a run reaches are made as text ahead of play.
-        CoinText.Of(coinTextsAhead);
         return pool;
     }
 

@@ -68,6 +68,7 @@ public sealed class ButtonItemBuy : Component
         if (lockObj == null) return;
         var image = lockObj.GetComponent<UIImage>();
         if (image != null) image.enabled = !Modules.allowUseHoverbike;
-        foreach (var child in lockObj.transform.Children) child.gameObject.SetActive(!Modules.allowUseHoverbike);
+        var lockTransform = lockObj.transform;
+        for (int i = 0; i < lockTransform.childCount; i++) lockTransform.GetChild(i).gameObject.SetActive(!Modules.allowUseHoverbike);
     }
 }

@@ -24,6 +24,8 @@ public sealed class CameraController : Component
     public float numConver = 2.5f;
     public float heightMaxAllow = 15f;
     public bool allowFollow = true;
+    /// <summary>How far the camera may trail the hero's height: a quick climb or drop must not carry him off the screen.</summary>
+    public float maxLagY = 2f;
 
     private Animator? animator;
 
@@ -108,21 +110,34 @@ public sealed class CameraController : Component
     {
         if (!mesStartFollow || objectFollow == null || objectFollow.isDestroyed || !allowFollow) return;
         var target = objectFollow.transform;
-        bool correction = !Modules.useJumper && !Modules.useRocket && !HoverbikeOn()
-            && Modules.statusGame != StatusGame.flyScene && !Modules.allowUseHoverbike;
-        float offsetY = CorrectedOffsetY(target.position.Y, correction);
+        float offsetY = CorrectedOffsetY(target.position.Y, HeightCorrectionAllowed(objectFollow));
         var goal = target.position + new Vector3(deltaPoint.X, offsetY, deltaPoint.Z);
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
-        transform.position = MathX.SmoothDamp(transform.position, goal, ref velocityPoint, timeFollow, dt);
+        var previous = transform.position;
+        var next = MathX.SmoothDamp(previous, goal, ref velocityPoint, timeFollow, dt);
+        float lag = next.Y - goal.Y;
+        if (MathF.Abs(lag) > maxLagY)
+        {
+            next.Y = goal.Y + MathF.CopySign(maxLagY, lag);
+            velocityPoint.Y = (next.Y - previous.Y) / dt;
+        }
+        transform.position = next;
         var goalAngles = target.eulerAngles + deltaAngle;
         var current = transform.eulerAngles;
         var wrapped = new Vector3(NearAngle(current.X, goalAngles.X), NearAngle(current.Y, goalAngles.Y), NearAngle(current.Z, goalAngles.Z));
         transform.eulerAngles = MathX.SmoothDamp(current, wrapped, ref velocityRotate, timeFollow, dt);
     }
 
-    // The hoverbike power-up does not exist yet.
-    private static bool HoverbikeOn() => false;
+    /// <summary>Under cover on the ground the camera comes down with the hero; never in a flight, the balloon ride or the bonus road.</summary>
+    public static bool HeightCorrectionAllowed(GameObject followed) =>
+        !Modules.useJumper && !Modules.useRocket && !Modules.useCable && Modules.statusGame != StatusGame.flyScene
+        && !HidesForBonusRoad(followed) && !Modules.allowUseHoverbike && followed.transform.position.Y < DropHeight;
+
+    /// <summary>Above this the hero is coming down from a flight, not running under cover: the camera stays up with him.</summary>
+    public const float DropHeight = 8f;
+
+    private static bool HidesForBonusRoad(GameObject followed) => followed.GetComponent<HeroController>()?.hideMeshBonus == true;
 
     /// <summary>The target angle moved by whole turns to lie within half a turn of the current one.</summary>
     private static float NearAngle(float current, float target)

@@ -9,26 +9,23 @@ namespace Velocade.Game;
 /// </summary>
 internal static class HeroLinks
 {
-    /// <summary>
-    /// Stand-in for the game over: banks the run's coins and a better score, then the menu reset on the
-    /// main page.
-    /// </summary>
-    public static void HandleGameOver()
-    {
-        // The next menu and run stand where this run ended.
-        Modules.UpdateIndexRunTerrain();
-        Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
-        Modules.SaveCoin();
-        if (Modules.scorePlayer > Modules.totalScore)
-        {
-            Modules.totalScore = Modules.scorePlayer;
-            Modules.SaveScore();
-        }
-        Modules.mainCamera?.SendMessage("ResetGame");
-    }
+    /// <summary>Game over without a second chance (the hero left the world).</summary>
+    public static void HandleGameOver() => Modules.HandleGameOver();
 
-    /// <summary>Stand-in for opening the second-chance offer: until it exists the run simply ends.</summary>
-    public static void OpenSaveMeBox() => HandleGameOver();
+    /// <summary>Opens the second-chance offer; without its box the run ends as if it were declined.</summary>
+    public static void OpenSaveMeBox()
+    {
+        var box = Modules.mesSaveMeBox;
+        var offer = box?.GetComponent<MessageSaveMe>();
+        if (box == null || offer == null)
+        {
+            Modules.EndRunFromOffer();
+            return;
+        }
+        box.SetActive(true);
+        box.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        offer.StartShowMessage();
+    }
 
     public static void SetAllowHoverbike(bool allow) => Modules.SetAllowHoverbike(allow);
 
@@ -38,8 +35,17 @@ internal static class HeroLinks
     /// <summary>Stand-in: the chaser shows and hides itself around the bonus road.</summary>
     public static void ShowChaser(bool show) { }
 
-    /// <summary>Stand-in: puts the chaser on its near point at once (the chaser does it itself when it arrives).</summary>
-    public static void PutChaserNear() { }
+    /// <summary>The guard of the run (none in the menus' display scenes).</summary>
+    private static EnemyController? Chaser =>
+        Modules.mainCamera?.GetComponent<PageMainGame>()?.createEnemyLeft?.GetComponent<EnemyController>();
+
+    /// <summary>Puts the chaser on the point the chase distance asks for at once, where he stands now across the street.</summary>
+    public static void PutChaserNear() => Chaser?.SetNearFarPoint(false);
+
+    /// <summary>Shows the chaser's model (nothing while the bonus road is under way).</summary>
+    public static void ShowChaser() => Chaser?.ShowMesh();
+
+    public static void HideChaser() => Chaser?.HideMesh();
 
     public static void ShowMissionsChallenge() => Modules.mainCamera?.SendMessage("ShowMissionsChallenge");
 

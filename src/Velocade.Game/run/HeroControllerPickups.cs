@@ -80,10 +80,10 @@ public sealed partial class HeroController
         {
             case TypeItems.coin:
                 Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
-                CoinText.Show();
+                Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
                 break;
             case TypeItems.key:
-                Modules.totalKey += 1;
+                Modules.totalKey = Modules.SaturatingAdd(Modules.totalKey, 1);
                 Modules.SaveKey();
                 Modules.PlayAudioClipFree(PowerUpSounds.Shared.audioKey, false);
                 break;
@@ -168,7 +168,7 @@ public sealed partial class HeroController
                 Modules.statusGame = StatusGame.flyScene;
                 SetAniAddBalloon();
                 heroCamera.RaiseOffset(new Vector3(0, 3f, 0));
-                HighItemsStandIn.ResetAllItems();
+                HighItemsController.Find()?.ResetAllItems();
                 Modules.PlayAudioClipFree(PowerUpSounds.Shared.audioBalloon, false);
                 break;
             case TypeItems.roadBonus:

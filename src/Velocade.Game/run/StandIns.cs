@@ -39,12 +39,6 @@ public static class ShadowStandIn
     public static void RemoveShadow(GameObject hero) { }
 }
 
-/// <summary>Stand-in for the airborne coin lines.</summary>
-public static class HighItemsStandIn
-{
-    public static void ResetAllItems() { }
-}
-
 /// <summary>
 /// Stand-in for paying a reward of the missions and the prize boxes: reward kinds 0 coins, 1 keys,
 /// 2 skis, 3 head starts, 4 score boosters, each kept to its cap and saved at once.
@@ -56,11 +50,11 @@ public static class BonusMissionsChallenge
         switch (rewardKind)
         {
             case 0:
-                Modules.totalCoin += amount;
+                Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, amount);
                 Modules.SaveCoin();
                 break;
             case 1:
-                Modules.totalKey += amount;
+                Modules.totalKey = Modules.SaturatingAdd(Modules.totalKey, amount);
                 Modules.SaveKey();
                 break;
             case 2:
@@ -100,37 +94,32 @@ public static class BalloonFogStandIn
 }
 
 /// <summary>
-/// Stand-in for the pause box: stops time and shows a small box whose resume control starts it again.
-/// The real box adds the resume countdown and the way home.
+/// Stand-in for taking the carried power-ups off the hero at a revival: every active one ends at once,
+/// its bar goes and a double score is undone.
 /// </summary>
-public static class PauseStandIn
+public static class ItemUseStandIn
 {
-    public static void Open(PageMainGame page)
+    public static void ResetItemUse(HeroController hero)
     {
-        if (Modules.statusGame != StatusGame.play || page.mesPauseGame == null) return;
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        page.mesPauseGame.SetActive(true);
-        page.mesPauseGame.GetComponent<Animator>()?.SetTrigger("TriOpen");
-        Time.timeScale = 0f;
-    }
-
-    public static void Resume(PageMainGame page)
-    {
-        if (page.mesPauseGame == null || !page.mesPauseGame.activeSelf) return;
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        page.mesPauseGame?.SetActive(false);
-        Time.timeScale = 1f;
+        if (Modules.useJumper) hero.RemoveJumperItem(false);
+        if (Modules.useRocket) hero.RemoveRocketItem(false);
+        if (Modules.useCable) hero.RemoveCableItem(false);
+        if (Modules.usePower) hero.RemovePowerItem();
+        if (Modules.useMagnet) hero.RemoveMagnetItem(false);
+        hero.RemoveXPointItem();
+        var bars = Modules.containMesItems;
+        if (bars != null)
+            foreach (var child in bars.transform.Children.ToArray()) bars.world.Destroy(child.gameObject);
     }
 }
 
-/// <summary>Stand-in pause box controls: the back key or the pause key resume the run.</summary>
-public sealed class PauseBoxStandIn : Component
+/// <summary>Stand-in for the shop page that the results page's shop button opens: until it exists, home.</summary>
+public static class ShopStandIn
 {
-    public PageMainGame? page;
-
-    protected override void Update()
+    public static void Open(GameObject? fromPage)
     {
-        var input = world.services.input;
-        if (page != null && (input.Consume(InputAction.Back) || input.Consume(InputAction.Pause))) PauseStandIn.Resume(page);
+        fromPage?.SetActive(false);
+        Modules.containMainGame?.SetActive(true);
+        if (Modules.statusGame == StatusGame.over) Modules.mainCamera?.GetComponent<PageMainGame>()?.ResetGame();
     }
 }

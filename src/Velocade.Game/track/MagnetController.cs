@@ -113,7 +113,7 @@ public sealed class MoveToMagnet : Component
         PickupEffectPool.Current?.PlayEffectEatCoins(p);
         Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
         PickupCount.Taken(TypeItems.coin);
-        CoinText.Show();
+        Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
         DestroyMe();
     }
 

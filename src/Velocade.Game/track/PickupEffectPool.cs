@@ -97,22 +97,3 @@ public sealed class PlayParticle : Component
         }
     }
 }
-
-/// <summary>The run's coin count as text, each number made once (coins are counted many times a second under a magnet).</summary>
-public static class CoinText
-{
-    private static readonly List<string> made = new();
-
-    public static string Of(int n)
-    {
-        if (n < 0 || n > 100000) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        while (made.Count <= n) made.Add(made.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return made[n];
-    }
-
-    /// <summary>Shows the run's coins on the running screen.</summary>
-    public static void Show()
-    {
-        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Of(Modules.coinPlayer);
-    }
-}

@@ -408,7 +408,7 @@ public sealed partial class TerrainController : Component
         AddNewTerrain(true);
     }
 
-    // The label text is made only when the shown number changes.
+    // The label is written only when the shown number changes, into the label's own buffer.
     private void UpdateScoreLabel()
     {
         var label = Modules.textScorePlay;
@@ -416,7 +416,7 @@ public sealed partial class TerrainController : Component
         int shown = MathX.RoundToInt(Modules.scorePlayer);
         if (shown == lastShownScore) return;
         lastShownScore = shown;
-        label.text = Modules.FormatScore(Modules.scorePlayer);
+        label.SetNumber(shown, 7);
     }
 
     // ---- Resume snapshot ----

@@ -175,10 +175,10 @@ public sealed class HeroMovementTests
         rig.hero.RemoveForceHero(true);
         rig.Frame1();
         Assert.Equal(StatusGame.over, Modules.statusGame);
-        // The run's coins and the better score are banked and the menu is reset at once.
+        // The run's coins and the better score are banked at once.
         Assert.Equal(12, Modules.totalCoin);
         Assert.Equal(500f, Modules.totalScore);
-        Assert.Equal(1, rig.resets.resets);
+        Assert.True(Modules.runBanked);
         Assert.False(rig.hero.IsInvoking(nameof(HeroController.ShowBoxSaveMe)));
     }
 
