@@ -74,7 +74,8 @@ while (powered.count < poweredCapacity)
     long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     game.Tick();
     long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-    if (game.RestartIfEnded() || poweredFrames < 120) continue;
+    // The first round of taking and ending them makes the pooled objects they reuse; steady play comes after.
+    if (game.RestartIfEnded() || poweredFrames < 900) continue;
     powered.Add(0, allocated);
 }
 Console.WriteLine($"  with power-ups on ({powered.count} frames): managed allocation per frame mean {powered.MeanAllocatedBytes:0.0} B, median {powered.MedianAllocatedBytes} B, max {powered.MaxAllocatedBytes} B; {powered.FramesThatAllocated} frames allocated");

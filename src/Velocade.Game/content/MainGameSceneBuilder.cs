@@ -36,8 +36,10 @@ public static class MainGameSceneBuilder
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 
-        // The coins in the air ride on the shared pickup pool when there is one; the power-up templates join through the lookup.
-        HighItemsSetup.Attach(Modules.poolOthers ?? Shapes.Node(scene.transform, "PoolHighItems"), _ => null);
+        // The shared pickup pool object (the loading scene will hand it over): the pickup effects and the
+        // coins in the air with the power-ups beside them.
+        var poolOthers = PickupScene.BuildPoolOthers(scene.transform);
+        HighItemsSetup.Attach(poolOthers, kind => PickupScene.PickupTemplate(shelf, kind));
 
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
         launch.AddComponent(new LoadDataGame { listResources = resources });
@@ -96,8 +98,7 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
-        // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
-        PickupScene.BuildPoolOthers(scene.transform);
+        // The power-ups' scene data: carried models, speed lines, the "+n" and the bonus flash.
         PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);
 
         // Platform services: reminders, the review box, updates, links and sharing, the player's country.

@@ -30,6 +30,13 @@ public static class PickupScene
         return pool;
     }
 
+    /// <summary>A pickup template of that kind on the shelf (for the power-ups beside the coins in the air).</summary>
+    public static GameObject PickupTemplate(TemplateShelf shelf, TypeItems kind) =>
+        PickupModels.Build(kind, shelf.root, Vector3.Zero, shelf.root.gameObject.world.layers.NameToLayer("KLT-Item")).gameObject;
+
+    /// <summary>The particle buffer is made with the scene, not at the effect's first play.</summary>
+    private static void Prepare(ParticleSystem p) => _ = p.particles;
+
     private static GameObject Sparkles(Transform parent, string name)
     {
         var o = Shapes.Node(parent, name);
@@ -45,6 +52,7 @@ public static class PickupScene
         p.spreadAngle = 180f;
         p.startSize = 0.25f; p.endSize = 0.02f;
         p.startColor = Color.Hex("#fff6c0"); p.endColor = Color.Hex("#ffc83d00");
+        Prepare(p);
         o.SetActive(false);
         return o;
     }
@@ -69,6 +77,7 @@ public static class PickupScene
         p.startSize = 0.3f; p.endSize = 0.04f;
         p.startColor = colour; p.endColor = colour.WithAlpha(0f);
         p.renderMode = ParticleRenderMode.Cube;
+        Prepare(p);
         o.SetActive(false);
         return effect;
     }
@@ -116,6 +125,7 @@ public static class PickupScene
         p.startColor = Color.Hex("#ffffffc0"); p.endColor = Color.Hex("#ffffff00");
         p.simulationSpace = ParticleSpace.Local;
         p.renderMode = ParticleRenderMode.Cube;
+        Prepare(p);
         return o;
     }
 
