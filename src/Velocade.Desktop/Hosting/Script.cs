@@ -69,6 +69,7 @@ public static class KeyNames
         "enter" or "return" => InputAction.Confirm,
         "1" => InputAction.Boost1,
         "2" => InputAction.Boost2,
+        "tab" => InputAction.FocusNext,
         _ => null,
     };
 }

@@ -82,7 +82,9 @@ public static class Boxes
         Ui.Image(setting.transform, "Icon", IconLibrary.Get("settings"), Ui.Center, Vector2.Zero, new Vector2(46, 46), Theme.TextLight);
         pause.textResume = resumeText;
         pause.textGoHome = homeText;
-        Keys(box, pause.ButtonCloseClick, resume, homeButton, setting).pauseIsBack = true;
+        var keys = Keys(box, pause.ButtonCloseClick, resume, homeButton, setting);
+        keys.pauseIsBack = true;
+        keys.coveredBy = () => page.mesSetting != null && page.mesSetting.activeInHierarchy;
         pause.countTimeResume = page.mesCountTime;
         pause.effectCount = CountEffectTemplate(root);
         return box;

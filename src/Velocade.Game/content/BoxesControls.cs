@@ -17,6 +17,8 @@ public sealed class BoxControls : Component
     public Action? confirm;
     /// <summary>The pause key acts as the back key too (the pause box).</summary>
     public bool pauseIsBack;
+    /// <summary>While this holds another box over this one takes the keys (the settings over the pause box).</summary>
+    public Func<bool>? coveredBy;
     public int focus;
 
     private static readonly List<BoxControls> opened = new();
@@ -51,7 +53,7 @@ public sealed class BoxControls : Component
     protected override void Update()
     {
         // An advert card on screen takes the keys itself.
-        if (Top(world) != this || AdsManager.IsShowingCard) return;
+        if (Top(world) != this || AdsManager.IsShowingCard || coveredBy?.Invoke() == true) return;
         var input = world.services.input;
         if (Closing)
         {
@@ -174,47 +176,5 @@ public sealed class Reflow : Component
             rect.Place(p.anchor, p.position, p.size);
         }
         changed?.Invoke(tall == 1);
-    }
-}
-
-/// <summary>A number that counts up on its text line from 0 (or from where it was) to a target.</summary>
-public sealed class CountUpText : Component
-{
-    public float seconds = 0.9f;
-    public string prefix = "";
-    private UIText? text;
-    private double from, to, elapsed;
-    private bool running;
-
-    public double target => to;
-    public double shownValue { get; private set; }
-
-    protected override void Awake() => text = GetComponent<UIText>();
-
-    /// <summary>Counts from the shown value (or from 0) to the target.</summary>
-    public void CountTo(double value, bool fromZero)
-    {
-        text ??= GetComponent<UIText>();
-        from = fromZero ? 0 : shownValue;
-        to = value;
-        elapsed = 0;
-        running = true;
-        Show(from);
-    }
-
-    protected override void Update()
-    {
-        if (!running) return;
-        elapsed += Time.unscaledDeltaTime;
-        double k = seconds <= 0 ? 1 : Math.Min(1, elapsed / seconds);
-        double eased = 1 - (1 - k) * (1 - k) * (1 - k);
-        Show(from + (to - from) * eased);
-        if (k >= 1) running = false;
-    }
-
-    private void Show(double v)
-    {
-        shownValue = v;
-        if (text != null) text.text = prefix + Math.Round(v, MidpointRounding.ToEven).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -15,7 +15,7 @@ public static class Hud
 
         BuildMenu(root, page);
         BuildRunningScreen(root, page);
-        page.mesSetting = SettingsBox(root);
+        page.mesSetting = SettingsBox.Build(root, page);
         Boxes.Build(root, page);
         return canvasObj;
     }
@@ -235,16 +235,6 @@ public static class Hud
         box.SetActive(false);
         return (box, panel.transform, caption);
     }
-
-    private static GameObject SettingsBox(Transform root)
-    {
-        var (box, panel, title) = MessageBox(root, "MesSetting", AllLanguages.Get(AllLanguages.menuSetting), new Vector2(560, 340));
-        var setting = box.AddComponent<MessageSetting>();
-        setting.textTitle = title;
-        var close = Ui.Button(panel, "ButtonClose", UiStyle.Pill, Ui.Bottom, new Vector2(0, 30), new Vector2(220, 70), Theme.ButtonBlue, setting.ButtonCloseClick);
-        Ui.Text(close.transform, "Text", "OK", Ui.Center, Vector2.Zero, new Vector2(200, 60), 34, Theme.TextLight);
-        return box;
-    }
 }
 
 /// <summary>Fills the launch progress bar from the street pool's progress.</summary>
@@ -265,7 +255,12 @@ public sealed class BestScoreCaption : Component
     private UIText? text;
     private int shown = -1;
 
-    protected override void Awake() => text = GetComponent<UIText>();
+    protected override void Awake()
+    {
+        text = GetComponent<UIText>();
+        // A new language writes the caption again.
+        LanguageRefresh.Register(this, () => shown = -1);
+    }
 
     protected override void Update()
     {

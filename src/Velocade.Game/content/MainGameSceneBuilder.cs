@@ -36,11 +36,6 @@ public static class MainGameSceneBuilder
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 
-        // The shared pickup pool object (the loading scene will hand it over): the pickup effects and the
-        // coins in the air with the power-ups beside them.
-        var poolOthers = PickupScene.BuildPoolOthers(scene.transform);
-        HighItemsSetup.Attach(poolOthers, kind => PickupScene.PickupTemplate(shelf, kind));
-
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
         launch.AddComponent(new LoadDataGame { listResources = resources });
 
@@ -98,7 +93,10 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
-        // The power-ups' scene data: carried models, speed lines, the "+n" and the bonus flash.
+        // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
+        var poolOthers = PickupScene.BuildPoolOthers(scene.transform);
+        // The coins and power-ups in the air, on the shared pool, copied from the pickup templates.
+        HighItemsSetup.Attach(poolOthers, kind => PickupModels.Build(kind, shelf.root, Vector3.Zero, world.layers.NameToLayer("KLT-Item")).gameObject);
         PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);
 
         // Platform services: reminders, the review box, updates, links and sharing, the player's country.

@@ -83,7 +83,7 @@ public static class Pages
         UiMotion.Pulse(title.gameObject);
         var score = Ui.Text(canvas, "TextHighScore", "0", Ui.Top, new Vector2(0, -150), new Vector2(800, 130), 120, Theme.TextLight);
         UiStyle.Score(score);
-        score.gameObject.AddComponent(new CountUpText { seconds = 1.4f });
+        score.gameObject.AddComponent(new EffectUpScore { timeEffect = 70, addSizeFont = 14 });
         Ui.Image(canvas, "StarLeft", IconLibrary.Get("star"), Ui.Top, new Vector2(-300, -190), new Vector2(80, 80), Theme.Gold);
         Ui.Image(canvas, "StarRight", IconLibrary.Get("star"), Ui.Top, new Vector2(300, -190), new Vector2(80, 80), Theme.Gold);
         var tapText = Caption(canvas, "TextTapToContinue", AllLanguages.otherTapContinue, Ui.Bottom, new Vector2(0, 50), new Vector2(690, 64), 44, Theme.TextLight);
@@ -202,11 +202,11 @@ public static class Pages
         var s = stats.transform;
         page.textScore = Caption(s, "TextScoreCaption", AllLanguages.topScore, Ui.Top, new Vector2(0, -18), new Vector2(360, 44), 32, Color.Hex("#5B6785"));
         page.textHighScore = Ui.Text(s, "TextHighScore", "0", Ui.Top, new Vector2(0, -60), new Vector2(380, 90), 80, Ink);
-        page.textHighScore.gameObject.AddComponent(new CountUpText { seconds = 1.1f });
+        page.textHighScore.gameObject.AddComponent(new EffectUpScore { timeEffect = 55, addSizeFont = 10 });
         var runCoins = Ui.Rect(s, "RowRunCoins", Ui.Top, new Vector2(0, -156), new Vector2(360, 64));
         Ui.Image(runCoins.transform, "Icon", IconLibrary.Get("coin"), Ui.Left, new Vector2(40, 0), new Vector2(56, 56), Theme.Gold);
         page.textHighCoin = Ui.Text(runCoins.transform, "TextHighCoin", "0", Ui.Left, new Vector2(110, 0), new Vector2(200, 64), 56, Color.Hex("#E8961E"), TextAlign.MiddleLeft);
-        page.textHighCoin.gameObject.AddComponent(new CountUpText { seconds = 1.1f });
+        page.textHighCoin.gameObject.AddComponent(new EffectUpScore { timeEffect = 55, addSizeFont = 8 });
         var totals = Ui.Rect(s, "RowTotals", Ui.Top, new Vector2(0, -232), new Vector2(360, 50));
         Ui.Image(totals.transform, "IconKey", IconLibrary.Get("key"), Ui.Left, new Vector2(20, 0), new Vector2(40, 40), Theme.Gold);
         page.textKey = Ui.Text(totals.transform, "TextKey", "0", Ui.Left, new Vector2(66, 0), new Vector2(90, 44), 32, Ink, TextAlign.MiddleLeft);

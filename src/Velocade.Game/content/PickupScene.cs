@@ -30,10 +30,6 @@ public static class PickupScene
         return pool;
     }
 
-    /// <summary>A pickup template of that kind on the shelf (for the power-ups beside the coins in the air).</summary>
-    public static GameObject PickupTemplate(TemplateShelf shelf, TypeItems kind) =>
-        PickupModels.Build(kind, shelf.root, Vector3.Zero, shelf.root.gameObject.world.layers.NameToLayer("KLT-Item")).gameObject;
-
     /// <summary>The particle buffer is made with the scene, not at the effect's first play.</summary>
     private static void Prepare(ParticleSystem p) => _ = p.particles;
 

@@ -53,8 +53,8 @@ public sealed class PageAchievement : Component
         if (doubleCoin != null) doubleCoin.interactable = doubleOffered;
         SetNumber(textKey, Modules.totalKey);
         SetNumber(textCoin, Modules.totalCoin);
-        CountUp(textHighScore, MathX.RoundToInt(score), true);
-        CountUp(textHighCoin, coins, true);
+        CountUp(textHighScore, MathX.RoundToInt(score));
+        CountUp(textHighCoin, coins);
         ReplaceHero(afterRun);
         Modules.showScorePlay = false;
         panelLoadingB?.SetActive(false);
@@ -97,10 +97,10 @@ public sealed class PageAchievement : Component
         if (text != null) text.text = Math.Round(value, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
     }
 
-    private static void CountUp(UIText? text, double value, bool fromZero)
+    private static void CountUp(UIText? text, double value)
     {
-        var counter = text?.GetComponent<CountUpText>();
-        if (counter != null) counter.CountTo(value, fromZero);
+        var counter = text?.GetComponent<EffectUpScore>();
+        if (counter != null) counter.StartEffect((float)value);
         else SetNumber(text, value);
     }
 
@@ -142,7 +142,7 @@ public sealed class PageAchievement : Component
         Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
         Modules.SaveCoin();
         SetNumber(textCoin, Modules.totalCoin);
-        CountUp(textHighCoin, 2.0 * Modules.coinPlayer, false);
+        CountUp(textHighCoin, 2.0 * Modules.coinPlayer);
         CancelInvoke(nameof(BlinkDoubleCoin));
         blinkOn = false;
         PaintBlink();

@@ -24,9 +24,9 @@ public sealed class PageHighScore : Component
     public void CallStart()
     {
         ChangeAllLanguage();
-        textHighScore?.GetComponent<CountUpText>()?.CountTo(MathX.RoundToInt(Modules.totalScore), true);
-        if (textHighScore != null && textHighScore.GetComponent<CountUpText>() == null)
-            textHighScore.text = MathX.RoundToInt(Modules.totalScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var countUp = textHighScore?.GetComponent<EffectUpScore>();
+        if (countUp != null) countUp.StartEffect(MathX.RoundToInt(Modules.totalScore));
+        else if (textHighScore != null) textHighScore.text = MathX.RoundToInt(Modules.totalScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (myHero != null)
         {
             ShadowStandIn.RemoveShadow(myHero);

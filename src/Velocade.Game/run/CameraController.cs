@@ -126,7 +126,38 @@ public sealed class CameraController : Component
         var goalAngles = target.eulerAngles + deltaAngle;
         var current = transform.eulerAngles;
         var wrapped = new Vector3(NearAngle(current.X, goalAngles.X), NearAngle(current.Y, goalAngles.Y), NearAngle(current.Z, goalAngles.Z));
-        transform.eulerAngles = MathX.SmoothDamp(current, wrapped, ref velocityRotate, timeFollow, dt);
+        var angles = MathX.SmoothDamp(current, wrapped, ref velocityRotate, timeFollow, dt);
+        angles.X = PitchKeepingInView(angles.X, target.position);
+        transform.eulerAngles = angles;
+    }
+
+    /// <summary>How far inside the view's top and bottom edges the followed hero is kept, in degrees.</summary>
+    public float viewMargin = 4f;
+    /// <summary>Height of the followed hero from its feet to the top of its head.</summary>
+    public float followedHeight = 2.2f;
+
+    private Camera? lens;
+
+    /// <summary>
+    /// The pitch moved just enough that the followed hero's feet and head stay inside the view: a
+    /// climb lowers the pitch and a drop outruns the follow, and neither may carry the hero off screen.
+    /// </summary>
+    public float PitchKeepingInView(float pitch, Vector3 feet)
+    {
+        lens ??= GetComponent<Camera>();
+        if (lens == null) return pitch;
+        float half = 0.5f * lens.fieldOfView - viewMargin;
+        var eye = transform.position;
+        float BelowLevel(Vector3 p)
+        {
+            var d = p - eye;
+            return MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * (180f / MathF.PI);
+        }
+        float signed = pitch > 180f ? pitch - 360f : pitch;
+        float lowest = BelowLevel(feet) - half;
+        float highest = BelowLevel(feet + new Vector3(0, followedHeight, 0)) + half;
+        if (lowest > highest) return pitch;
+        return Math.Clamp(signed, lowest, highest);
     }
 
     /// <summary>Under cover on the ground the camera comes down with the hero; never in a flight, the balloon ride or the bonus road.</summary>

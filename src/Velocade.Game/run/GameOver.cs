@@ -52,7 +52,7 @@ public static partial class Modules
     {
         var heroObject = mainCharacter;
         var hero = heroObject?.GetComponent<HeroController>();
-        if (hero != null) ItemUseStandIn.ResetItemUse(hero);
+        hero?.ResetItemUse();
         RebornGame();
         hero?.ReStart();
         HeroLinks.PlayParticles(parReborn);

@@ -90,10 +90,10 @@ public sealed class PlaySparksSkis : Component
         var p = node.AddComponent<ParticleSystem>();
         p.playOnEnable = false;
         p.looping = false;
-        p.duration = 0.45f;
-        p.rateOverTime = 70f;
-        p.burstCount = 26;
-        p.maxParticles = 80;
+        p.duration = 0.6f;
+        p.rateOverTime = 120f;
+        p.burstCount = 40;
+        p.maxParticles = 120;
         p.lifetimeMin = 0.25f;
         p.lifetimeMax = 0.55f;
         p.startSpeedMin = 3f;
@@ -102,10 +102,10 @@ public sealed class PlaySparksSkis : Component
         p.direction = new System.Numerics.Vector3(-0.6f * side, 0.8f, -0.7f);
         p.spreadAngle = 35f;
         p.gravity = 14f;
-        p.startSize = 0.16f;
-        p.endSize = 0.04f;
+        p.startSize = 0.3f;
+        p.endSize = 0.08f;
         p.startColor = Color.Hex("#FFF3A0");
-        p.endColor = Color.Hex("#FF6A0000");
+        p.endColor = Color.Hex("#FF7A0000");
         p.renderMode = ParticleRenderMode.Billboard;
         return p;
     }

@@ -61,6 +61,7 @@ public sealed partial class PageMainGame : Component
         CopyReferencesToRecord();
         Modules.WarmEffectAddPoint(3);
         ChangeAllLanguage();
+        LanguageRefresh.Register(this, ChangeAllLanguage);
     }
 
     protected override void OnEnable()

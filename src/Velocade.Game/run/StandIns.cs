@@ -93,26 +93,6 @@ public static class BalloonFogStandIn
     public static void Show(bool show) => on = show;
 }
 
-/// <summary>
-/// Stand-in for taking the carried power-ups off the hero at a revival: every active one ends at once,
-/// its bar goes and a double score is undone.
-/// </summary>
-public static class ItemUseStandIn
-{
-    public static void ResetItemUse(HeroController hero)
-    {
-        if (Modules.useJumper) hero.RemoveJumperItem(false);
-        if (Modules.useRocket) hero.RemoveRocketItem(false);
-        if (Modules.useCable) hero.RemoveCableItem(false);
-        if (Modules.usePower) hero.RemovePowerItem();
-        if (Modules.useMagnet) hero.RemoveMagnetItem(false);
-        hero.RemoveXPointItem();
-        var bars = Modules.containMesItems;
-        if (bars != null)
-            foreach (var child in bars.transform.Children.ToArray()) bars.world.Destroy(child.gameObject);
-    }
-}
-
 /// <summary>Stand-in for the shop page that the results page's shop button opens: until it exists, home.</summary>
 public static class ShopStandIn
 {

@@ -102,12 +102,15 @@ public sealed class EnemyController : Component
     public void ShowMesh()
     {
         if (Modules.useBonus) return;
-        foreach (var child in transform.Children) child.gameObject.SetActive(true);
+        SetChildrenActive(true);
     }
 
-    public void HideMesh()
+    public void HideMesh() => SetChildrenActive(false);
+
+    private void SetChildrenActive(bool active)
     {
-        foreach (var child in transform.Children) child.gameObject.SetActive(false);
+        var t = transform;
+        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(active);
     }
 
     /// <summary>True when the model is shown (its first child stands for all of them).</summary>

@@ -60,7 +60,12 @@ public static class HighItemsSetup
                 var copy = holder.world.Instantiate(template, pool.transform);
                 copy.name = "HighItem" + kind + i;
                 var info = copy.GetComponent<ItemInformation>();
-                if (info != null) info.typeItem = kind;
+                if (info != null)
+                {
+                    info.typeItem = kind;
+                    // An airborne pickup shows while the hero flies.
+                    info.heightItem = true;
+                }
                 copy.SetActive(false);
                 controller.listItems.Add(copy);
             }

@@ -103,18 +103,28 @@ public class CameraFlightTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheHeroStaysInViewThroughAHoverbikeFlightAndAfterTheLanding(bool underCover)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheHeroStaysInViewThroughAFlightAndAfterTheLanding(bool underCover, bool jetpackHop)
     {
         var g = new TestGame();
         Modules.gameGuide = "NO";
         g.StartRun();
         Modules.SetAllowHoverbike(true);
-        var head = Modules.containButtonBuy!.transform.Children
-            .Select(c => c.gameObject.GetComponent<ButtonItemBuy>()!).First(b => b.codeItem == ButtonItemBuy.HeadStart);
-        head.ClickButton();
-        Assert.True(Modules.useCable);
+        if (jetpackHop)
+        {
+            // A jetpack without its bar: the quickest climb to flight height and drop straight after.
+            Modules.useRocket = true;
+            Modules.mainCharacter!.GetComponent<HeroController>()!.JumpHero();
+        }
+        else
+        {
+            var head = Modules.containButtonBuy!.transform.Children
+                .Select(c => c.gameObject.GetComponent<ButtonItemBuy>()!).First(b => b.codeItem == ButtonItemBuy.HeadStart);
+            head.ClickButton();
+            Assert.True(Modules.useCable);
+        }
         var cam = Modules.mainCamera!.GetComponent<Camera>()!;
         var screen = new Vector2(1280, 720);
         var hero = Modules.mainCharacter!;
@@ -125,7 +135,7 @@ public class CameraFlightTests
             // A roof over the street (no hoverbike allowed) must not pull the flying hero out of view either.
             if (underCover) Modules.allowUseHoverbike = false;
             g.Frames(1);
-            if (!Modules.useCable && hero.transform.position.Y < 0.5f) landed = true;
+            if (!Modules.useCable && !Modules.useRocket && hero.transform.position.Y < 0.5f) landed = true;
             if (landed) afterLanding++;
             if (frame % 5 != 0) continue;
             var p = hero.transform.position;

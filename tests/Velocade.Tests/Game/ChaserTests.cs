@@ -170,10 +170,14 @@ public sealed class ChaserInGameTests
     public void TheGuardFallsBackOutOfSightThenClosesInAfterAStumbleAndCatchesTheHeroOnTheSecond()
     {
         var g = new TestGame();
+        var sound = new RecordingAudioDevice();
+        g.world.services.audio = sound;
+        bool Played(AudioClip? clip) => sound.voices.Any(v => v.clip == clip);
         Modules.gameGuide = "NO";
         g.StartRun();
         g.MakeHeroUntouchable();
         var guard = Guard(g);
+        Assert.False(Played(Modules.audioPoFar));
         Assert.True(guard.meshShown);
         Assert.Equal(guard.pointZNear, guard.transform.position.Z, 1);
 
@@ -181,12 +185,15 @@ public sealed class ChaserInGameTests
         Assert.True(g.Until(() => Modules.distanceEnemy == 2, Modules.timeFarEnemy + 1f));
         Assert.True(g.Until(() => !guard.meshShown, 4f));
         Assert.Equal(guard.pointZFar, guard.transform.position.Z, 1);
+        Assert.True(Played(Modules.audioPoFar));
+        Assert.False(Played(Modules.audioPoNear));
 
         var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
         hero.ColliderObjectSlowSpeed();
         Assert.Equal(1, Modules.distanceEnemy);
         g.Frames(1);
         Assert.True(guard.meshShown);
+        Assert.True(Played(Modules.audioPoNear));
         g.Seconds(0.5f);
         float z = guard.transform.position.Z;
         Assert.True(z > guard.pointZFar + 1f && z < guard.pointZNear - 1f, $"guard at z {z} while closing in");

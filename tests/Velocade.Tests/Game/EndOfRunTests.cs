@@ -324,6 +324,26 @@ public class PauseTests
     }
 
     [Fact]
+    public void TheSettingsOpenedFromThePauseBoxTakeTheBackKeyFirst()
+    {
+        var g = EndOfRun.Running();
+        g.page.ButtonPauseGameClick();
+        g.Frames(2);
+        g.page.mesPauseGame!.GetComponent<MessagePauseGame>()!.ButtonSettingClick();
+        g.Frames(2);
+        // Enter in the settings is not the pause box's resume.
+        g.Act(InputAction.Confirm);
+        Assert.False(g.page.mesCountTime!.activeSelf);
+        g.Act(InputAction.Back);
+        // The settings box shrinks away before it is gone.
+        g.Frames(30);
+        Assert.False(g.page.mesSetting!.activeSelf);
+        Assert.True(g.page.mesPauseGame.activeSelf);
+        Assert.False(g.page.mesCountTime!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void HomeFromThePauseBoxBanksCoinsAndABetterScoreWithoutPagesOrBonus()
     {
         var g = EndOfRun.Running(bonusFirst: 0);

@@ -120,6 +120,19 @@ public sealed class HighItemsTests
     }
 
     [Fact]
+    public void TheGameGeneratorSitsOnTheSharedPoolWithAirbornePowerUpsOfEveryKindItMayLay()
+    {
+        var g = new TestGame();
+        var lines = HighItemsController.Find()!;
+        Assert.Same(Modules.poolOthers, lines.gameObject);
+        Assert.Equal(HighItemsSetup.PowerUpKinds.Length * HighItemsSetup.CopiesPerPowerUp, lines.listItems.Count);
+        Assert.Equal(HighItemsSetup.PowerUpKinds.OrderBy(k => k),
+            lines.listItems.Select(o => o.GetComponent<ItemInformation>()!.typeItem).Distinct().OrderBy(k => k));
+        Assert.All(lines.listItems.Concat(lines.listCoins), o => Assert.True(o.GetComponent<ItemInformation>()!.heightItem));
+        _ = g;
+    }
+
+    [Fact]
     public void WhenAllLinesAreInUseNoneIsLaidUntilOneIsFreed()
     {
         var rig = new HighItemsRig(coins: 3);
@@ -185,5 +198,10 @@ public sealed class HighItemsFlightTests
         Assert.True(Modules.useCable);
         Assert.Equal(controller.jumpCableHeight, hero.transform.position.Y, 2);
         Assert.True(Modules.coinPlayer - before >= 5, $"{Modules.coinPlayer - before} coins taken in flight");
+        // The lines ride on the street's segments, so they come toward the hero with it.
+        var row = Modules.mainCamera!.GetComponent<TerrainController>()!.listShowTerrain;
+        var shown = HighItemsController.Find()!.listCoins.Where(c => c.activeInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, c => Assert.Contains(c.transform.parent!.gameObject, row));
     }
 }

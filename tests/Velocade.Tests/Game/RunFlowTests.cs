@@ -120,6 +120,7 @@ public class RunFlowTests
         Assert.False(g.page.CheckNoMessageShow());
         g.Frames(2);
         g.Act(InputAction.Back);
+        g.Frames(30); // the box shrinks away
         Assert.False(g.page.mesSetting.activeSelf);
 
         Modules.gameGuide = "NO";
