@@ -60,3 +60,22 @@ if (top.Count > 0)
     Console.WriteLine("  sampled allocations of the game thread by type while measured (about one sample per 100 KB):");
     foreach (var (type, bytes) in top) Console.WriteLine($"    {bytes / 1024.0,10:0} KB  {type}");
 }
+
+// The same street with power-ups on: the magnet, the sneakers and the double score taken again every
+// few seconds, the magnet pulling coins in from every lane.
+int poweredCapacity = Math.Max(1, options.MeasuredFrames / 5);
+var powered = new FrameStats(poweredCapacity);
+int poweredFrames = 0;
+while (powered.count < poweredCapacity)
+{
+    game.HoldSpeed();
+    if (poweredFrames++ % 300 == 0 && Modules.mainCharacter?.GetComponent<HeroController>() is { } hero && Modules.statusGame == StatusGame.play)
+        foreach (var kind in new[] { TypeItems.magnet, TypeItems.sneaker, TypeItems.xpoint }) hero.RunFunctionItem(kind, 0f, false);
+    long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+    game.Tick();
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    // The first round of taking and ending them makes the pooled objects they reuse; steady play comes after.
+    if (game.RestartIfEnded() || poweredFrames < 900) continue;
+    powered.Add(0, allocated);
+}
+Console.WriteLine($"  with power-ups on ({powered.count} frames): managed allocation per frame mean {powered.MeanAllocatedBytes:0.0} B, median {powered.MedianAllocatedBytes} B, max {powered.MaxAllocatedBytes} B; {powered.FramesThatAllocated} frames allocated");

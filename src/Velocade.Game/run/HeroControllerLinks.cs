@@ -32,9 +32,6 @@ internal static class HeroLinks
     /// <summary>The streaming controller on the main camera.</summary>
     public static TerrainController? Terrain() => Modules.mainCamera?.GetComponent<TerrainController>();
 
-    /// <summary>Stand-in: the chaser shows and hides itself around the bonus road.</summary>
-    public static void ShowChaser(bool show) { }
-
     /// <summary>The guard of the run (none in the menus' display scenes).</summary>
     private static EnemyController? Chaser =>
         Modules.mainCamera?.GetComponent<PageMainGame>()?.createEnemyLeft?.GetComponent<EnemyController>();
