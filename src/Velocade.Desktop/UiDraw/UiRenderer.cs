@@ -58,6 +58,7 @@ public sealed class UiRenderer
         if (clip != 0) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        sprites.EndFrame();
     }
 
     private static void BeginClip(UIRect r)
