@@ -55,10 +55,10 @@ internal sealed class SpritePainter
             if (frame - t.lastFrame > KeepFrames) cache.Remove(image);
     }
 
-    public void Draw(UIImage image, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
+    public void Draw(UiTriangleBatch batch, UIImage image, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
     {
         if (image.displayColor.a * alpha <= 0.001f) return;
-        RlglTriangles.Emit(Triangles(image, rect, pixelScale), toScreen, alpha);
+        batch.Add(Triangles(image, rect, pixelScale), toScreen, alpha);
     }
 
     /// <summary>The image's triangles in canvas units: kept from the last frame when nothing that shapes them changed.</summary>
