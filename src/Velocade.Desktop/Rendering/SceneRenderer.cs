@@ -21,8 +21,6 @@ internal interface IDrawCapture
 
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0, CullBack = 1;
-
     private readonly WorldShader shader;
     private readonly InstanceBuffer instances = new();
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
@@ -59,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(world, registry, cameraOrder[i], screen);
             cameraOrder[i] = null!;
         }
-        RestoreState(width, height);
+        PassState.Restore(width, height);
     }
 
     private int SortCameras(RegisteredList<Camera> cams)
@@ -104,21 +102,11 @@ internal sealed class SceneRenderer : IDisposable
         shader.Begin(frame);
         capture?.Pass(frame, cam.clearColor);
 
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        // Faces are wound clockwise seen from the front, which GL calls the back.
-        Rlgl.SetCullFace(CullFront);
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableDepthMask();
+        PassState.BeginOpaque();
         bool blending = false;
         foreach (var b in batches)
         {
-            if (b.blended != blending)
-            {
-                blending = b.blended;
-                if (blending) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
-                else { Rlgl.DisableColorBlend(); Rlgl.EnableDepthMask(); }
-            }
+            if (b.blended != blending) PassState.SetBlended(blending = b.blended);
             if (b.mesh.Draw(instances.id, b.first, b.count))
             {
                 capture?.Batch(b.mesh.source, instances.Slice(b.first, b.count), b.blended);
@@ -297,18 +285,6 @@ internal sealed class SceneRenderer : IDisposable
         }
         gpu.EnsureUploaded();
         return gpu;
-    }
-
-    private static void RestoreState(int width, int height)
-    {
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableShader();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
-        Rlgl.Viewport(0, 0, width, height);
     }
 
     /// <summary>A unit quad facing −z, the way a camera at rest looks at it.</summary>
