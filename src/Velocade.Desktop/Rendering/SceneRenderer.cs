@@ -209,35 +209,6 @@ internal sealed class SceneRenderer : IDisposable
         return volume.Intersects(center, radius);
     }
 
-    /// <summary>Where the fog has closed onto the sky, measured as the shader does: in view space, after the bend.</summary>
-    private readonly struct FogLimit
-    {
-        // Room for the bend stretching a bounding sphere.
-        private const float Margin = 2f;
-        private readonly Matrix4x4 view;
-        private readonly Vector2 bend, bias;
-        private readonly float end;
-        private readonly bool on;
-
-        public FogLimit(RenderSettings settings, in Matrix4x4 worldToView)
-        {
-            view = worldToView;
-            bend = CurvedWorld.ShaderFactors(settings);
-            bias = settings.curveBias;
-            end = settings.fogEndDistance + Margin;
-            on = settings.fog && settings.fogEndDistance > 0f;
-        }
-
-        public bool Hides(Vector3 worldCentre, float radius)
-        {
-            if (!on) return false;
-            var p = Vector3.Transform(worldCentre, view);
-            float dx = MathF.Max(0f, -p.Z - bias.X), dy = MathF.Max(0f, -p.Z - bias.Y);
-            p.X += bend.X * dx * dx;
-            p.Y += bend.Y * dy * dy;
-            return p.Length() - radius > end;
-        }
-    }
 
     private void Write(MeshRenderer r)
     {
@@ -303,5 +274,35 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Clear();
         instances.Dispose();
         shader.Dispose();
+    }
+}
+
+/// <summary>Where the fog has closed onto the sky, measured as the shader does: in view space, after the bend.</summary>
+internal readonly struct FogLimit
+{
+    // Room for the bend stretching a bounding sphere.
+    private const float Margin = 2f;
+    private readonly Matrix4x4 view;
+    private readonly Vector2 bend, bias;
+    private readonly float end;
+    private readonly bool on;
+
+    public FogLimit(RenderSettings settings, in Matrix4x4 worldToView)
+    {
+        view = worldToView;
+        bend = CurvedWorld.ShaderFactors(settings);
+        bias = settings.curveBias;
+        end = settings.fogEndDistance + Margin;
+        on = settings.fog && settings.fogEndDistance > 0f;
+    }
+
+    public bool Hides(Vector3 worldCentre, float radius)
+    {
+        if (!on) return false;
+        var p = Vector3.Transform(worldCentre, view);
+        float dx = MathF.Max(0f, -p.Z - bias.X), dy = MathF.Max(0f, -p.Z - bias.Y);
+        p.X += bend.X * dx * dx;
+        p.Y += bend.Y * dy * dy;
+        return p.Length() - radius > end;
     }
 }
