@@ -84,7 +84,8 @@ internal sealed class SpritePainter
         }
         var made = Tessellate(image, box, color, pixelScale);
         tessellations++;
-        if (done.vertices.Length < made.Length) done.vertices = new UiVertex[made.Length];
+        // Grown by doubling: a shape that grows a little every frame (a filling bar) soon stops allocating.
+        if (done.vertices.Length < made.Length) done.vertices = new UiVertex[Math.Max(made.Length, Math.Max(48, done.vertices.Length * 2))];
         made.CopyTo(done.vertices);
         done.count = made.Length;
         done.key = key;
