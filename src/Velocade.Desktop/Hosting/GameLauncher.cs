@@ -27,6 +27,8 @@ public static class GameLauncher
         }
         if (LaunchChecks.Problem(options) is { } problem) { Console.Error.WriteLine(problem); return 2; }
 
+        if (options.startScene is int asked && BonusSceneRefusal(asked) is string refusal) { Console.Error.WriteLine(refusal); return 2; }
+
         int seed = replay?.seed ?? options.seed ?? (options.headless ? 1 : Environment.TickCount);
         // Headless runs start at a fixed hour of today so a run repeats exactly; replays take the recorded start.
         DateTime start = replay?.start ?? (options.headless || options.recordPath != null ? DateTime.Today.AddHours(12) : DateTime.Now);
@@ -56,6 +58,11 @@ public static class GameLauncher
             // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
             AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
+            if (options.firstSegment is { } code && !GameApp.StartOnSegment(code))
+            {
+                Console.Error.WriteLine($"--first-segment: no normal or showcase scene lays '{code}'");
+                return 2;
+            }
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
             else WindowedLoop.Run(session, log, window);
@@ -82,6 +89,18 @@ public static class GameLauncher
             stats?.Add(new FrameSample { simulationMs = FrameStatsRecorder.Milliseconds(System.Diagnostics.Stopwatch.GetTimestamp() - start) }, session.world);
         }
         stats?.Save();
+    }
+
+    /// <summary>
+    /// A bonus scene is only entered from a run, by its leap, and carries the hero only then: it
+    /// cannot be the menu's street. Returns the reason, or null for a scene that can.
+    /// </summary>
+    public static string? BonusSceneRefusal(int scene)
+    {
+        var library = SegmentLibrary.LoadDefault();
+        if (!library.bonusSceneIndexes.Contains(scene)) return null;
+        return $"--start-scene {scene} is a bonus scene: a bonus road is reached from a run, not from the menu; "
+            + $"choose one of the normal scenes {string.Join(", ", library.normalSceneIndexes)}";
     }
 
     private static float ScriptLength(string path)

@@ -18,12 +18,13 @@ public sealed class LaunchOptions
     public int? startScene;
     /// <summary>Writes every frame's times and counts to this file at exit.</summary>
     public string? frameStatsPath;
+    public string? firstSegment;
     /// <summary>Adverts: "on", "off", "fallback" (the primary network has nothing loaded) or "empty" (neither has); null for the default.</summary>
     public string? ads;
 
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
-        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE]";
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -72,6 +73,9 @@ public sealed class LaunchOptions
                 case "--start-scene":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var scene) || scene < 0) { error = "--start-scene needs a scene number"; return null; }
                     o.startScene = scene; break;
+                case "--first-segment":
+                    o.firstSegment = Next(); if (string.IsNullOrEmpty(o.firstSegment)) { error = "--first-segment needs a segment code"; return null; }
+                    break;
                 case "--replay":
                     o.replayPath = Next(); if (o.replayPath == null) { error = "--replay needs a file"; return null; }
                     break;

@@ -24,10 +24,13 @@ public static class MainGameSceneBuilder
         // Resources and catalogue first: other components read them when they wake.
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
+        var skisTemplates = Heroes.BuildSkisTemplates(shelf);
+        var heroTemplates = Heroes.BuildHeroTemplates(shelf);
+        PageModels.AttachHeroModels(shelf, heroTemplates);
         resources.AddComponent(new ListCharacterUse
         {
-            listHeroUse = Heroes.BuildHeroTemplates(shelf),
-            listSkisUse = Heroes.BuildSkisTemplates(shelf),
+            listHeroUse = heroTemplates,
+            listSkisUse = skisTemplates,
         });
         resources.AddComponent<LoadListEnemy>();
         var guardTemplate = Heroes.BuildGuard(shelf);
@@ -41,7 +44,7 @@ public static class MainGameSceneBuilder
         // Page containers: the main page and the five other pages.
         var containMainGame = Shapes.Node(scene.transform, "ContainMainGame");
         var street = Shapes.Node(containMainGame.transform, "Street");
-        var others = new[] { "ContainHeroConstruct", "ContainAchievement", "ContainShopItem", "ContainHighScore", "ContainOpenBox" }
+        var others = new[] { "ContainHeroConstruct", "containAchievement", "ContainShopItem", "containHighScore", "containOpenBox" }
             .Select(n =>
             {
                 var page = Shapes.Node(scene.transform, n);
@@ -49,6 +52,7 @@ public static class MainGameSceneBuilder
                 page.SetActive(false);
                 return page;
             }).ToArray();
+        Pages.Build(world, shelf, others[3], others[4], others[1]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
         var parentCam = Shapes.Node(containMainGame.transform, "CamContent");
@@ -89,6 +93,11 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
+        // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
+        var poolOthers = PickupScene.BuildPoolOthers(scene.transform);
+        // The coins and power-ups in the air, on the shared pool, copied from the pickup templates.
+        HighItemsSetup.Attach(poolOthers, kind => PickupModels.Build(kind, shelf.root, Vector3.Zero, world.layers.NameToLayer("KLT-Item")).gameObject);
+        PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);
 
         // Platform services: reminders, the review box, updates, links and sharing, the player's country.
         var services = Shapes.Node(scene.transform, "Services");

@@ -36,7 +36,7 @@ public sealed class ButtonItemBuy : Component
         Modules.totalHeadStart -= 1;
         Modules.SaveHeadStart();
         ShowNumber(Modules.totalHeadStart);
-        PowerUpStandIn.RunFunctionItem(TypeItems.hoverbike);
+        HeroController.UseBought(TypeItems.hoverbike);
     }
 
     private void UseScoreBooster()
@@ -45,7 +45,7 @@ public sealed class ButtonItemBuy : Component
         Modules.totalScoreBooster -= 1;
         Modules.SaveScoreBooster();
         ShowNumber(Modules.totalScoreBooster);
-        PowerUpStandIn.RunFunctionItem(TypeItems.scoreBooster);
+        HeroController.UseBought(TypeItems.scoreBooster);
     }
 
     private void ShowNumber(int n)

@@ -27,6 +27,8 @@ public sealed partial class PageMainGame
         if (iconImage != null) iconImage.sprite = icon;
         var numberText = Modules.GetChildObject(button, "Number")?.GetComponent<UIText>();
         if (numberText != null) numberText.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A button made while the hoverbike is not allowed shows its lock from the first frame.
+        item?.UpdateLock();
         button.GetComponent<Animator>()?.SetTrigger("TriOpen");
     }
 

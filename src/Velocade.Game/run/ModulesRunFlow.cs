@@ -19,6 +19,7 @@ public static partial class Modules
         numberXpoint = 1;
         useSkis = usePower = useMagnet = useRocket = useJumper = useXPoint = useCable = useBonus = false;
         timeSaveMe = 0;
+        ResetEndOfRun();
         totalMysteryBox = 0;
         pitchCoin = 0.95f;
         oldTime = 0;
@@ -57,7 +58,7 @@ public static partial class Modules
         DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
         if (textXPointPlay != null) textXPointPlay.text = "x" + xPointPlayer;
-        HighItemsStandIn.ResetAllItems();
+        HighItemsController.Find()?.ResetAllItems();
         startViewOnline = false;
     }
 

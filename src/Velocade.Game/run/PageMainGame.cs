@@ -59,6 +59,7 @@ public sealed partial class PageMainGame : Component
         Modules.mainCamera = gameObject;
         Modules.UpdateValueSensitivity();
         CopyReferencesToRecord();
+        Modules.WarmEffectAddPoint(3);
         ChangeAllLanguage();
     }
 
@@ -157,6 +158,7 @@ public sealed partial class PageMainGame : Component
     {
         Modules.parSpeedFly?.GetComponent<ParticleSystem>()?.Stop();
         rateBox?.SetActive(false);
+        HideEndOfRunBoxes();
         containUIMenu?.SetActive(true);
         containUIPlay?.SetActive(false);
         if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = "0";
@@ -417,8 +419,6 @@ public sealed partial class PageMainGame : Component
     }
 
     // ---- Pause, back key, quit ----
-
-    public void ButtonPauseGameClick() => PauseStandIn.Open(this);
 
     private void BackKey()
     {
