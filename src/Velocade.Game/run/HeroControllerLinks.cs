@@ -62,6 +62,16 @@ internal static class HeroLinks
     {
         if (effect == null) return;
         effect.SetActive(true);
-        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>()) particles.Play();
+        PlayAll(effect.transform);
+    }
+
+    // By index, without a list: this runs for every coin that appears on the street.
+    private static void PlayAll(Transform t)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        var components = t.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ParticleSystem { isDestroyed: false } particles) particles.Play();
+        for (int i = 0; i < t.childCount; i++) PlayAll(t.GetChild(i));
     }
 }
