@@ -52,7 +52,7 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
-            var window = options.headless ? null : WindowedLoop.Open(options, log);
+            var window = options.headless ? null : WindowedLoop.Open(options, log, dataFolder);
             Rankings.service = new FileRankingService(dataFolder, log);
             // Splash, loading scene, game scene; without a player the splash skips itself at once.
             GameApp.Launch(world, quick: options.headless);
