@@ -48,6 +48,9 @@ public static class StartupPools
     {
         try
         {
+            // The check copies are read with this device's key, as the game scene will read them.
+            string device = world.services.device.UniqueIdentifier ?? "";
+            if (device.Length >= 5) SaveLoadData.khoaBiMat = device.Substring(0, 5);
             int index = -1;
             string auto = SaveLoadData.LoadData("SaveCheckLanguage", true);
             if (auto.Length == 0 || auto == "1")

@@ -53,6 +53,20 @@ public class SplashTests
     }
 
     [Fact]
+    public void TheSplashSpeaksTheSavedLanguageBeforeTheGameLoadsIt()
+    {
+        var first = new TestGame();
+        SaveLoadData.SaveData("SaveCheckLanguage", "0", true);
+        SaveLoadData.SaveData("SaveSetLanguage", "JP", true);
+        int japanese = AllLanguages.IndexOfShortCode("JP");
+
+        var game = new TestGame(first.prefs, waitForMenu: false, throughSplash: true, quickStart: false);
+        Assert.Equal(japanese, Modules.indexLanguage);
+        var studio = game.world.Roots.SelectMany(r => r.GetComponentsInChildren<UIText>(true)).Single(t => t.name == "TextStudio");
+        Assert.Equal(AllLanguages.Get(AllLanguages.splashStudio, japanese), studio.text);
+    }
+
+    [Fact]
     public void ALaunchWithoutAPlayerSkipsThroughTheSameSkipAndReachesTheMenuWithinTwoSeconds()
     {
         var game = new TestGame(waitForMenu: false, throughSplash: true);
