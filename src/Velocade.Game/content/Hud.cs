@@ -17,7 +17,22 @@ public static class Hud
         BuildRunningScreen(root, page);
         page.mesSetting = SettingsBox.Build(root, page);
         Boxes.Build(root, page);
+        OnlineBoxes.Build(root, page);
+        FrameRateReadout(root);
         return canvasObj;
+    }
+
+    /// <summary>The frame-rate readout down the right edge, hidden until F3; it never takes the pointer.</summary>
+    public static GameObject FrameRateReadout(Transform root)
+    {
+        var panel = Ui.Rect(root, "PanelDebug", Ui.TopRight, new Vector2(-16, -110), new Vector2(150, 560), new Vector2(1, 1));
+        var text = Ui.Text(panel.transform, "TextDebug", "", Ui.TopRight, Vector2.Zero, new Vector2(150, 560), 16, Color.Hex("#B8FF6B"), TextAlign.UpperRight);
+        text.raycastTarget = false;
+        UiStyle.Shadowed(text);
+        panel.AddComponent(new DebugController { textDebug = text });
+        root.gameObject.AddComponent(new DebugReadoutToggle { readout = panel });
+        panel.SetActive(false);
+        return panel;
     }
 
     private static void BuildMenu(Transform root, PageMainGame page)
@@ -65,6 +80,7 @@ public static class Hud
         page.txt_Btn_Quit.minFontSize = 14;
         page.txt_Btn_Quit.maxFontSize = 26;
         RewardBoxes.MenuEntries(m, page);
+        OnlineBoxes.MenuEntry(m, page);
     }
 
     // The pickup icons carry their own colours: they are drawn untinted, large on the pill.
