@@ -22,11 +22,11 @@ public static class Hud
         return canvasObj;
     }
 
-    /// <summary>The frame-rate readout down the right edge, hidden until F3; it never takes the pointer.</summary>
+    /// <summary>The frame-rate readout up from the lower left corner, hidden until F3; it never takes the pointer.</summary>
     public static GameObject FrameRateReadout(Transform root)
     {
-        var panel = Ui.Rect(root, "PanelDebug", Ui.TopRight, new Vector2(-16, -110), new Vector2(150, 560), new Vector2(1, 1));
-        var text = Ui.Text(panel.transform, "TextDebug", "", Ui.TopRight, Vector2.Zero, new Vector2(150, 560), 16, Color.Hex("#B8FF6B"), TextAlign.UpperRight);
+        var panel = Ui.Rect(root, "PanelDebug", Ui.BottomLeft, new Vector2(16, 16), new Vector2(150, 560));
+        var text = Ui.Text(panel.transform, "TextDebug", "", Ui.BottomLeft, Vector2.Zero, new Vector2(150, 560), 16, Color.Hex("#B8FF6B"), TextAlign.LowerLeft);
         text.raycastTarget = false;
         UiStyle.Shadowed(text);
         panel.AddComponent(new DebugController { textDebug = text });

@@ -48,7 +48,7 @@ public static class OnlineBoxes
         for (int i = 0; i < row.Length; i++)
         {
             var (name, caption, target) = row[i];
-            var (b, t) = Boxes.PillButton(p, name, Ui.Top, new Vector2((i - 1) * 206, -130), new Vector2(196, 56), Theme.ButtonBlue, null, caption,
+            var (b, t) = Boxes.PillButton(p, name, Ui.Top, new Vector2((i - 1) * 206, -100), new Vector2(196, 56), Theme.ButtonBlue, null, caption,
                 () => MessageOnline.Open(target), 22);
             find.labels.Add((t, caption));
             keys.buttons.Insert(i, b);
