@@ -141,6 +141,7 @@ public static class Hud
         RivalMarkerHud.Build(r, page);
 
         page.panelTextEffectBonus = BonusBanner(r);
+        page.panelTextEffectBonus.AddComponent<PlayAudioOnEnable>();
         foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus" })
         {
             var o = Ui.Fill(r, name);

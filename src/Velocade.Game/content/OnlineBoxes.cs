@@ -52,6 +52,7 @@ public static class OnlineBoxes
                 () => MessageOnline.Open(target), 22);
             find.labels.Add((t, caption));
             keys.buttons.Insert(i, b);
+            find.mirrored.Add(b.GetComponent<RectTransform>()!);
         }
         // The lower boxes open over the search box.
         foreach (var b in new[] { page.roomBox, page.networkBox, page.resultOnlineBox }) b.transform.SetAsLastSibling();
@@ -110,6 +111,7 @@ public static class OnlineBoxes
     private static Toast2 Toast2Over(MessageOnline box)
     {
         var text = ToastCaption(box, out var pill);
+        box.labels.Add((text, AllLanguages.onlineNotAvailable));
         // A plain caption on the light panel, without the dark pill.
         pill.SetActive(false);
         text.color = new Color(Theme.TextDark.r, Theme.TextDark.g, Theme.TextDark.b, 0f);

@@ -15,6 +15,9 @@ public sealed class MessageOnline : Component
     public Transform? listContent;
     /// <summary>The button captions with their texts, redrawn on a new language.</summary>
     public readonly List<(UIText text, string[] key)> labels = new();
+    /// <summary>A row of controls laid out left to right, mirrored for a right-to-left language.</summary>
+    public readonly List<RectTransform> mirrored = new();
+    private bool shownMirrored;
 
     public bool isEmpty => listContent == null || listContent.childCount == 0;
 
@@ -33,6 +36,10 @@ public sealed class MessageOnline : Component
         if (textTitle != null && title != null) textTitle.text = AllLanguages.Get(title);
         if (textOffline != null) textOffline.text = AllLanguages.Get(AllLanguages.onlineOffline);
         foreach (var (text, key) in labels) text.text = AllLanguages.Get(key);
+        bool rtl = SettingsBoxLayout.IsRightToLeft(Modules.indexLanguage);
+        if (rtl == shownMirrored) return;
+        shownMirrored = rtl;
+        foreach (var r in mirrored) r.anchoredPosition = new System.Numerics.Vector2(-r.anchoredPosition.X, r.anchoredPosition.Y);
     }
 
     /// <summary>Shows the box (over whatever box is open) and plays its opening.</summary>

@@ -83,6 +83,26 @@ public class OnlineBoxTests
     }
 
     [Fact]
+    public void NewLanguageRedrawsTheBoxAndMirrorsItsRowForArabic()
+    {
+        game.page.ButtonOnlineClick();
+        game.Frames(20);
+        var find = game.page.findOpponentsBox!;
+        var rooms = Button(find, "ButtonRoomOnline").GetComponent<RectTransform>()!;
+        float x = rooms.anchoredPosition.X;
+        Modules.indexLanguage = Array.IndexOf(AllLanguages.listLangShort, "SA");
+        LanguageRefresh.RefreshAll(game.world);
+        var online = find.GetComponent<MessageOnline>()!;
+        Assert.Equal(AllLanguages.Get(AllLanguages.onlineOffline), online.textOffline!.text);
+        Assert.Equal(AllLanguages.Get(AllLanguages.onlineFindOpponents), online.textTitle!.text);
+        Assert.Equal(AllLanguages.Get(AllLanguages.onlineNotAvailable), find.GetComponentInChildren<Toast2>()!.txtComingSoon!.text);
+        Assert.Equal(-x, rooms.anchoredPosition.X);
+        Modules.indexLanguage = 0;
+        LanguageRefresh.RefreshAll(game.world);
+        Assert.Equal(x, rooms.anchoredPosition.X);
+    }
+
+    [Fact]
     public void FrameRateReadoutIsOffUntilItsKeyAndTheKeyHidesItAgain()
     {
         var readout = game.page.containMainGame!.GetComponentsInChildren<DebugController>(true).Single().gameObject;
