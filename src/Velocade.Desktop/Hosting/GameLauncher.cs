@@ -46,6 +46,7 @@ public static class GameLauncher
         {
             GameApp.Boot(world);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
+            Autopilot.Install(world, replay != null ? AutopilotMode.off : options.autopilot ? AutopilotMode.always : options.headless ? AutopilotMode.off : AutopilotMode.attract, seed);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
             else WindowedLoop.Run(session, log);

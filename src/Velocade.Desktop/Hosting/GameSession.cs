@@ -61,6 +61,8 @@ public sealed class GameSession
         frameEvents.Clear();
         if (replay != null)
         {
+            // The recording already holds what the game queued for itself.
+            state.queued.Clear();
             replay.EventsOf(frame, frameEvents);
             InputApplier.Apply(frameEvents, state, world);
         }
@@ -70,12 +72,15 @@ public sealed class GameSession
             {
                 var (keptPosition, keptDown) = (state.pointerPosition, state.pointerDown);
                 pollLive(state);
-                if (script != null)
+                state.liveInput = state.pointerPressed || state.pointerReleased || state.pointerSteps.Count > 0
+                    || state.pointerPosition != keptPosition || state.actions.Count > 0 || state.wheel != 0;
+                if (script != null || state.pointerDrivenByGame)
                 {
-                    // A script drives the pointer: the real mouse must not lift or move its drag.
+                    // A script or the autopilot drives the pointer: the real mouse must not lift or move its drag.
                     state.pointerPosition = keptPosition;
                     state.pointerDown = keptDown;
                     state.pointerPressed = state.pointerReleased = false;
+                    state.pointerSteps.Clear();
                 }
                 InputApplier.Diff(state, lastSize, lastPointer, frameEvents);
             }
@@ -86,12 +91,24 @@ public sealed class GameSession
                 InputApplier.Apply(scripted, state, world);
                 frameEvents.AddRange(scripted);
             }
+            TakeQueued(state);
         }
         lastSize = state.screenSize;
         lastPointer = state.pointerPosition;
         recording?.Add(frame, dt, frameEvents);
         world.Tick(dt);
         elapsed += dt;
+    }
+
+    /// <summary>The game's own events (its autopilot) join the frame after the live and scripted ones.</summary>
+    private void TakeQueued(InputState state)
+    {
+        if (state.queued.Count == 0) return;
+        scripted.Clear();
+        foreach (var q in state.queued) scripted.Add(InputEvent.From(q));
+        state.queued.Clear();
+        InputApplier.Apply(scripted, state, world);
+        frameEvents.AddRange(scripted);
     }
 
     public void Finish()
