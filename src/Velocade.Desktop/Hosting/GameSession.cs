@@ -26,6 +26,7 @@ public sealed class GameSession
     private readonly InputRecording? recording;
     private readonly List<InputEvent> frameEvents = new();
     private readonly List<InputEvent> scripted = new();
+    private readonly List<QueuedInput> taken = new();
     private Vector2 lastSize, lastPointer;
     private int frame;
     // Unscaled seconds run so far, summed in double so --until ends on the exact frame.
@@ -104,11 +105,9 @@ public sealed class GameSession
     private void TakeQueued(InputState state)
     {
         if (state.queued.Count == 0) return;
-        scripted.Clear();
-        foreach (var q in state.queued) scripted.Add(InputEvent.From(q));
-        state.queued.Clear();
-        InputApplier.Apply(scripted, state, world);
-        frameEvents.AddRange(scripted);
+        taken.Clear();
+        state.TakeQueued(taken);
+        foreach (var q in taken) frameEvents.Add(InputEvent.From(q));
     }
 
     public void Finish()

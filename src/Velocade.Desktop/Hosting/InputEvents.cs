@@ -20,7 +20,7 @@ public readonly record struct InputEvent(string kind, float x, float y, string? 
         PointerEventKind.Down => Down(q.position),
         PointerEventKind.Move => Move(q.position),
         PointerEventKind.Up => Up(q.position),
-        _ => q.press != null ? Press(q.press) : Action(q.action ?? InputAction.Confirm),
+        _ => Action(q.action ?? InputAction.Confirm),
     };
 
     public string Serialize() => kind switch

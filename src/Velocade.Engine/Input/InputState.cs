@@ -15,7 +15,7 @@ public enum PointerEventKind { Down, Move, Up }
 public readonly record struct PointerStep(PointerEventKind kind, Vector2 position);
 
 /// <summary>An input event the game itself produces (its autopilot), played into the next frame like live input.</summary>
-public readonly record struct QueuedInput(PointerEventKind? pointer, Vector2 position, InputAction? action, string? press = null)
+public readonly record struct QueuedInput(PointerEventKind? pointer, Vector2 position, InputAction? action)
 {
     public static QueuedInput Down(Vector2 p) => new(PointerEventKind.Down, p, null);
     public static QueuedInput Move(Vector2 p) => new(PointerEventKind.Move, p, null);
@@ -56,6 +56,27 @@ public sealed class InputState
 
     /// <summary>Asks for an event in the next frame, as if a player had made it.</summary>
     public void Push(QueuedInput e) => queued.Add(e);
+
+    /// <summary>
+    /// Plays the queued events into this frame, after what the host read; taken (when given) receives
+    /// them, for recording.
+    /// </summary>
+    public void TakeQueued(List<QueuedInput>? taken)
+    {
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var q = queued[i];
+            switch (q.pointer)
+            {
+                case PointerEventKind.Down: PointerDownAt(q.position); break;
+                case PointerEventKind.Move: PointerMoveTo(q.position); break;
+                case PointerEventKind.Up: PointerUpAt(q.position); break;
+                default: if (q.action is InputAction a) actions.Add(a); break;
+            }
+            taken?.Add(q);
+        }
+        queued.Clear();
+    }
 
     /// <summary>A pointer press at p: sets the flags and keeps the step in order.</summary>
     public void PointerDownAt(Vector2 p)

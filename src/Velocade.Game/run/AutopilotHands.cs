@@ -24,9 +24,13 @@ public sealed class AutopilotHands
     public void Step(InputState input)
     {
         frame++;
+        int kept = 0;
         for (int i = 0; i < planned.Count; i++)
+        {
             if (planned[i].frame <= frame) input.Push(planned[i].e);
-        planned.RemoveAll(p => p.frame <= frame);
+            else planned[kept++] = planned[i];
+        }
+        planned.RemoveRange(kept, planned.Count - kept);
     }
 
     public void Clear() => planned.Clear();

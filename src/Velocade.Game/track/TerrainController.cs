@@ -39,6 +39,8 @@ public sealed class TerrainController : Component
     /// <summary>Seconds between two speed steps.</summary>
     public float timeChangeSpeed = 3f;
     public float stepSpeedMove = 0.001f;
+    /// <summary>Each scene's speed ramp (step, seconds between steps) by scene index; a run ramps as the scene it starts in says.</summary>
+    public readonly List<(float step, float every)> rampOfScene = new();
     /// <summary>Margin behind the camera before a segment is recycled.</summary>
     public float destanShowMore = 15f;
     public CreatePoolTerrains? poolTerrains;
@@ -117,6 +119,7 @@ public sealed class TerrainController : Component
         lastShownScore = int.MinValue;
         if (Pool is { isComplete: true }) LayFreshRow();
         else rowPending = true;
+        if (indexScenesNow >= 0 && indexScenesNow < rampOfScene.Count) (stepSpeedMove, timeChangeSpeed) = rampOfScene[indexScenesNow];
         InvokeRepeating(nameof(ChangeSpeed), timeChangeSpeed, timeChangeSpeed);
     }
 
