@@ -288,10 +288,8 @@ public sealed class TerrainController : Component
         string code = ran[v];
         // The instances the next layings need are never taken.
         int count = scene.Count;
-        for (int i = 0; i < baseIndex && i < count; i++)
-            if (IsFree(scene[i], code)) return scene[i]!;
-        for (int i = baseIndex + maxShowTerrainFront; i < count; i++)
-            if (IsFree(scene[i], code)) return scene[i]!;
+        for (int i = 0; i < count; i++)
+            if (!AlternativeRule.KeptForNextLayings(i, baseIndex, maxShowTerrainFront) && IsFree(scene[i], code)) return scene[i]!;
         return baseSegment;
     }
 

@@ -277,7 +277,7 @@ public class ContentCheckTests
                 foreach (var alt in Lib.Segment(scene.codes[i])!.alternatives)
                 {
                     bool free = Enumerable.Range(0, scene.codes.Count)
-                        .Any(j => scene.codes[j] == alt && (j < i || j >= i + RecommendedRowLength));
+                        .Any(j => scene.codes[j] == alt && AlternativeRule.AlwaysFree(j, i, scene.codes.Count));
                     Assert.True(free, $"scene {scene.index}: {alt} can never stand in for {scene.codes[i]} at {i}");
                 }
     }
@@ -285,6 +285,6 @@ public class ContentCheckTests
     [Fact]
     public void EveryListIsLongerThanTheRowItFills()
     {
-        foreach (var scene in Lib.scenes) Assert.True(scene.codes.Count > RecommendedRowLength + 1, $"scene {scene.index}");
+        foreach (var scene in Lib.scenes) Assert.True(scene.codes.Count > AlternativeRule.Window + 1, $"scene {scene.index}");
     }
 }
