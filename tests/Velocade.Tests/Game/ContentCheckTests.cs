@@ -200,7 +200,12 @@ public class ContentCheckTests
                         Assert.True(map[lane, i] == LaneCell.Free, $"{s.entry.code}: lane {lane} not free at its near end\n{map.Draw()}");
                         Assert.True(map[lane, map.slices - 1 - i] == LaneCell.Free, $"{s.entry.code}: lane {lane} not free at its far end\n{map.Draw()}");
                     }
-                    Assert.True(map.ReachesEnd(lane), $"{s.entry.code}: a hero entering lane {lane} cannot get through\n{map.Draw()}");
+                    foreach (float speed in new[] { ContentRules.StreetSpeedAtStart, ContentRules.StreetSpeedAtCap })
+                    {
+                        int furthest = map.FurthestSlice(lane, speed);
+                        Assert.True(furthest == map.slices - 1,
+                            $"{s.entry.where}: segment {s.entry.code}: a hero entering lane {lane} at {speed} units/s is blocked after slice {furthest}\n{map.Draw()}");
+                    }
                 }
                 // No slice is closed in all three lanes.
                 for (int i = 0; i < map.slices; i++)
