@@ -54,7 +54,8 @@ internal sealed class HeadlessGame
     {
         Modules.gameGuide = "NO";
         for (int i = 0; i < 60 * 30 && Modules.statusGame != StatusGame.play; i++) Tick();
-        if (Modules.statusGame != StatusGame.play) throw new InvalidOperationException($"the run did not start (state {Modules.statusGame})");
+        if (Modules.statusGame != StatusGame.play)
+            throw new InvalidOperationException($"the run did not start (state {Modules.statusGame}): {GameReport.ToJson(world, 0)}");
         if (untouchable) MakeHeroUntouchable();
     }
 

@@ -92,27 +92,32 @@ public sealed class Autopilot : Component
         lastStatus = status;
     }
 
+    /// <summary>Where each run the autopilot played ended, oldest first (for the survival check).</summary>
+    public readonly List<AutopilotEnding> endings = new();
+
     /// <summary>One log line per ended run: where it ended, for the survival check.</summary>
     private void ReportCrash()
     {
         var hero = Modules.mainCharacter?.GetComponent<HeroController>();
         var terrain = Modules.mainCamera?.GetComponent<TerrainController>();
-        string where = "none";
+        string code = "none";
+        int slice = 0;
         if (terrain != null)
             foreach (var s in terrain.listShowTerrain)
             {
                 var info = s.GetComponent<TerrainInformation>();
                 if (info == null) continue;
                 float near = s.transform.position.Z - 0.5f * info.lengthTerrain;
-                if (near <= 0f && near + info.lengthTerrain > 0f) { where = $"{info.codeTerrain} slice {(int)-near}"; break; }
+                if (near <= 0f && near + info.lengthTerrain > 0f) { code = info.codeTerrain; slice = (int)-near; break; }
             }
         int lane = hero?.numberLaneNew ?? 0;
         var p = hero?.transform.position ?? Vector3.Zero;
         string ahead = "";
         foreach (var t in sight.Lane(lane))
             if (t.far > -1f) { ahead = $"{t.kind}{(t.moving ? " moving" : "")} at {t.near:0.0}"; break; }
-        world.services.log.Info(FormattableString.Invariant(
-            $"autopilot: run {runsPlayed} ended after {Time.unscaledTime - runStart:0.0} s in {where} lane {lane} height {p.Y:0.0} state {hero?.statusHero} ahead {ahead}"));
+        var ending = new AutopilotEnding(runsPlayed, Time.unscaledTime - runStart, code, slice, lane, p.Y, ahead);
+        endings.Add(ending);
+        world.services.log.Info("autopilot: " + ending);
     }
 
     private void Play(InputState input, float dt)
@@ -122,10 +127,27 @@ public sealed class Autopilot : Component
         if (hero == null || terrain == null || driver == null) return;
         if (Modules.gameGuide == "YES") { PlayGuide(input, dt); return; }
         float speed = terrain.FrameMovement(1f);
-        sight.Look(terrain.listShowTerrain, hero.transform.position.Y, speed);
+        sight.Look(terrain.listShowTerrain, hero.transform.position.Y, hero.numberLaneNew, speed);
         var move = driver.Decide(sight, hero, speed, dt);
+        if (trace != null) Trace(hero, move);
         if (move is InputAction.DoubleTap) hands.DoubleTap(input);
         else if (move is InputAction m) hands.Swipe(input, m);
+    }
+
+    /// <summary>When set, each decision in a run is described to it (the survival check's --trace).</summary>
+    public static Action<string>? trace;
+
+    private void Trace(HeroController hero, InputAction? move)
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.Append(FormattableString.Invariant($"frame {Time.frameCount} lane {hero.numberLaneOld}->{hero.numberLaneNew} y {hero.transform.position.Y:0.00} {hero.statusHero} move {move}"));
+        for (int l = -1; l <= 1; l++)
+        {
+            sb.Append(" | ").Append(l).Append(':');
+            foreach (var t in sight.Lane(l))
+                if (t.near < 45f) sb.Append(FormattableString.Invariant($" {t.kind}{(t.moving ? "~" : "")}[{t.near:0.0},{t.far:0.0}]"));
+        }
+        trace!(sb.ToString());
     }
 
     /// <summary>Does what the tutorial's step asks, a moment after it shows.</summary>
@@ -168,8 +190,16 @@ public sealed class Autopilot : Component
         var (tap, key) = AutopilotPages.Next(world);
         if (tap is Vector2 at) { hands.Tap(at); pageMisses = 0; return; }
         if (key is InputAction k) { hands.Key(k); pageMisses = 0; return; }
-        if (Modules.statusGame == StatusGame.menu) return;
-        pageMisses++;
+        // A page the table does not know: after a few seconds Enter, then Escape (never while a crash plays out).
+        if (Modules.statusGame is StatusGame.menu or StatusGame.over) return;
+        if (++pageMisses < 5) return;
         hands.Key(pageMisses % 2 == 1 ? InputAction.Confirm : InputAction.Back);
     }
+}
+
+/// <summary>Where and how a run of the autopilot ended.</summary>
+public readonly record struct AutopilotEnding(int run, float seconds, string segment, int slice, int lane, float height, string ahead)
+{
+    public override string ToString() => FormattableString.Invariant(
+        $"run {run} ended after {seconds:0.0} s in {segment} slice {slice} lane {lane} height {height:0.0} ahead {ahead}");
 }

@@ -18,6 +18,7 @@ public static class AutopilotPages
     public static readonly List<Entry> entries = new()
     {
         new("MesPauseGame", "ButtonResume"),
+        new("MesSetting", "ButtonClose"),
         new("ContainUIMenu", "ButtonPlay"),
     };
 

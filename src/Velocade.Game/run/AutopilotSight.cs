@@ -59,8 +59,11 @@ public sealed class AutopilotSight
 
     public List<AutopilotThing> Lane(int lane) => lanes[lane + 1];
 
-    /// <summary>Looks at the street: feet is the height the hero's feet are at.</summary>
-    public void Look(IReadOnlyList<GameObject> shown, float feet, float streetSpeed)
+    /// <summary>
+    /// Looks at the street. feet is the height of the hero's feet in its own lane; in the other lanes
+    /// the street is seen from the ground, where a change of lanes from a roof comes down.
+    /// </summary>
+    public void Look(IReadOnlyList<GameObject> shown, float feet, int feetLane, float streetSpeed)
     {
         foreach (var l in lanes) l.Clear();
         for (int i = 0; i < 3; i++) nearestPickup[i] = float.PositiveInfinity;
@@ -68,13 +71,13 @@ public sealed class AutopilotSight
         {
             var segment = shown[s];
             if (!segment.activeInHierarchy) continue;
-            foreach (var part in PartsOf(segment)) See(part, feet, streetSpeed);
+            foreach (var part in PartsOf(segment)) See(part, feet, feetLane, streetSpeed);
             foreach (var item in PickupsOf(segment)) SeePickup(item);
         }
         foreach (var l in lanes) l.Sort((a, b) => a.near.CompareTo(b.near));
     }
 
-    private void See(Part part, float feet, float streetSpeed)
+    private void See(Part part, float feet, int feetLane, float streetSpeed)
     {
         var c = part.collider;
         if (c.isDestroyed || !c.isActiveAndEnabled) return;
@@ -88,22 +91,27 @@ public sealed class AutopilotSight
             float vehicle = MathF.Abs(part.barrier!.speedMove) / 0.02f * Modules.speedGame;
             closing = streetSpeed + vehicle;
         }
-        float top = b.max.Y - feet, bottom = b.min.Y - feet;
-        AutopilotHazard kind;
-        if (part.ramp) kind = AutopilotHazard.ramp;
-        else if (top <= 0.3f) return;
-        else if (bottom >= StandingPassesUnder + 2.5f) return;
-        else if (part.info?.typeBarrier == TypeBarrier.slowSpeed) kind = AutopilotHazard.slow;
-        else if (bottom >= RollPassesUnder) kind = AutopilotHazard.roll;
-        else if (top <= JumpClears) kind = AutopilotHazard.jump;
-        else if (top <= HighestRoof && part.info?.typeBarrier is TypeBarrier.normal or TypeBarrier.neverFall) kind = AutopilotHazard.roof;
-        else kind = AutopilotHazard.wall;
         for (int lane = -1; lane <= 1; lane++)
         {
             float x0 = lane * LaneStep - heroHalfWidth, x1 = lane * LaneStep + heroHalfWidth;
             if (b.max.X <= x0 || b.min.X >= x1) continue;
-            lanes[lane + 1].Add(new AutopilotThing(kind, b.min.Z, b.max.Z, top, bottom, moving, closing));
+            float from = lane == feetLane ? feet : 0f;
+            if (Classify(part, b.max.Y - from, b.min.Y - from) is AutopilotHazard kind)
+                lanes[lane + 1].Add(new AutopilotThing(kind, b.min.Z, b.max.Z, b.max.Y - from, b.min.Y - from, moving, closing));
         }
+    }
+
+    /// <summary>What a box with this top and underside (above the feet) asks of the hero; null: nothing.</summary>
+    private static AutopilotHazard? Classify(Part part, float top, float bottom)
+    {
+        if (part.ramp) return AutopilotHazard.ramp;
+        if (top <= 0.3f) return null;
+        if (bottom >= StandingPassesUnder + 2.5f) return null;
+        if (part.info?.typeBarrier == TypeBarrier.slowSpeed) return AutopilotHazard.slow;
+        if (bottom >= RollPassesUnder) return AutopilotHazard.roll;
+        if (top <= JumpClears) return AutopilotHazard.jump;
+        if (top <= HighestRoof && part.info?.typeBarrier is TypeBarrier.normal or TypeBarrier.neverFall) return AutopilotHazard.roof;
+        return AutopilotHazard.wall;
     }
 
     private void SeePickup(ItemInformation item)

@@ -66,3 +66,24 @@ public sealed class RunFeelTests
         Assert.Equal(1f, Modules.speedAddMoreUse);
     }
 }
+
+/// <summary>The street holds the hero whatever the speed.</summary>
+public sealed class RoadDepthTests
+{
+    [Theory]
+    [InlineData(0.78f)]
+    [InlineData(1.2f)]
+    public void A_roll_on_the_road_keeps_the_hero_on_it_up_to_the_speed_cap(float speed)
+    {
+        var rig = new HeroTestRig();
+        // A road slab as the street lays it, in place of the rig's own ground.
+        rig.world.Destroy(rig.ground.gameObject);
+        float depth = SegmentShapesRoad.ColliderDepth;
+        rig.Box("Road", new Vector3(0, -0.5f * depth, 100), new Vector3(30, depth, 400), "KLT-Terrain");
+        rig.Frames(30);
+        Modules.speedGame = speed;
+        rig.hero.MoveDown(false);
+        rig.Frames(60);
+        Assert.True(rig.y > -0.3f, $"the hero sank to {rig.y} at speed {speed}");
+    }
+}
