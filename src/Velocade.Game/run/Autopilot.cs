@@ -67,6 +67,7 @@ public sealed class Autopilot : Component
         var input = world.services.input;
         float dt = Time.unscaledDeltaTime;
         CountRuns();
+        LogObjectCount();
         if (mode == AutopilotMode.attract)
         {
             if (attract.Step(input, dt))
@@ -82,6 +83,18 @@ public sealed class Autopilot : Component
         if (hands.busy) return;
         if (Modules.statusGame == StatusGame.play && Time.timeScale > 0f) Play(input, dt);
         else if (Modules.statusGame != StatusGame.start) MovePages(input, dt);
+    }
+
+    /// <summary>Seconds between two log lines with the number of objects in the world (a leak shows as growth).</summary>
+    public const float ObjectCountEvery = 600f;
+    // The first count waits until the street pool is built.
+    private float nextObjectCount = 60f;
+
+    private void LogObjectCount()
+    {
+        if (Time.unscaledTime < nextObjectCount) return;
+        nextObjectCount = Time.unscaledTime + ObjectCountEvery;
+        world.services.log.Info(FormattableString.Invariant($"objects: {GameReport.CountObjects(world)} at {Time.unscaledTime:0} s"));
     }
 
     private void CountRuns()

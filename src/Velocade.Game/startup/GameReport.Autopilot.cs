@@ -13,7 +13,8 @@ public static partial class GameReport
         report["objectCount"] = CountObjects(world);
     }
 
-    private static int CountObjects(World world)
+    /// <summary>Every object in the world, active or not.</summary>
+    public static int CountObjects(World world)
     {
         int n = 0;
         foreach (var root in world.Roots) n += CountBelow(root.transform);
