@@ -86,9 +86,12 @@ public static class InputApplier
                     _ => InputEvent.Up(step.position),
                 });
         }
-        else if (state.pointerPressed) into.Add(InputEvent.Down(state.pointerPosition));
-        else if (state.pointerDown && state.pointerPosition != lastPointer) into.Add(InputEvent.Move(state.pointerPosition));
-        if (state.pointerReleased) into.Add(InputEvent.Up(state.pointerPosition));
+        else
+        {
+            if (state.pointerPressed) into.Add(InputEvent.Down(state.pointerPosition));
+            else if (state.pointerDown && state.pointerPosition != lastPointer) into.Add(InputEvent.Move(state.pointerPosition));
+            if (state.pointerReleased) into.Add(InputEvent.Up(state.pointerPosition));
+        }
         foreach (var a in state.actions) into.Add(InputEvent.Action(a));
     }
 }

@@ -78,6 +78,33 @@ public sealed class InputOrderTests
         Assert.Equal(new[] { "down", "up", "down", "up" }, seen);
     }
 
+    [Fact]
+    public void A_recording_keeps_a_quick_click_once_and_in_order()
+    {
+        var input = new InputState();
+        input.PointerDownAt(at);
+        input.PointerUpAt(at);
+        var events = new List<Velocade.Desktop.Hosting.InputEvent>();
+        Velocade.Desktop.Hosting.InputApplier.Diff(input, input.screenSize, at, events);
+        Assert.Equal("down up", string.Join(" ", events.Select(e => e.kind)));
+    }
+
+    [Fact]
+    public void Events_the_game_queues_join_the_next_frame_like_a_players()
+    {
+        var input = new InputState();
+        input.Push(QueuedInput.Down(at));
+        input.Push(QueuedInput.Up(at));
+        input.Push(QueuedInput.Action(InputAction.SwipeLeft));
+        var taken = new List<QueuedInput>();
+        input.TakeQueued(taken);
+        Assert.Equal("Down Up", Steps(input));
+        Assert.True(input.pointerPressed && input.pointerReleased && !input.pointerDown);
+        Assert.Equal(new[] { InputAction.SwipeLeft }, input.actions);
+        Assert.Equal(3, taken.Count);
+        Assert.Empty(input.queued);
+    }
+
     [Theory]
     [InlineData(new[] { KeyboardKey.Left, KeyboardKey.Up }, false, "SwipeLeft SwipeUp", false)]
     [InlineData(new[] { KeyboardKey.LeftAlt, KeyboardKey.Enter }, false, "", true)]
