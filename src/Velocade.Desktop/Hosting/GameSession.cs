@@ -27,7 +27,7 @@ public sealed class GameSession
     private readonly List<InputEvent> frameEvents = new();
     private readonly List<InputEvent> scripted = new();
     private readonly List<QueuedInput> taken = new();
-    private Vector2 lastSize, lastPointer;
+    private Vector2 lastSize, lastPointer, lastLivePointer;
     private int frame;
     // Unscaled seconds run so far, summed in double so --until ends on the exact frame.
     private double elapsed;
@@ -73,8 +73,11 @@ public sealed class GameSession
             {
                 var (keptPosition, keptDown) = (state.pointerPosition, state.pointerDown);
                 pollLive(state);
+                // The real mouse moved (compared with where it was, not with a pointer the game drives).
+                bool moved = frame > 1 && state.pointerPosition != lastLivePointer;
+                lastLivePointer = state.pointerPosition;
                 state.liveInput = state.pointerPressed || state.pointerReleased || state.pointerSteps.Count > 0
-                    || state.pointerPosition != keptPosition || state.actions.Count > 0 || state.wheel != 0;
+                    || moved || state.actions.Count > 0 || state.wheel != 0;
                 if (script != null || state.pointerDrivenByGame)
                 {
                     // A script or the autopilot drives the pointer: the real mouse must not lift or move its drag.
