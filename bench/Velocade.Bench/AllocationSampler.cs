@@ -11,7 +11,19 @@ internal sealed class AllocationSampler : EventListener
     private const int AllocationTickEvent = 10;
     private readonly Dictionary<string, long> bytesByType = new();
     private readonly object gate = new();
-    public volatile bool on;
+    // The runtime delivers its events late, on another thread: an allocation counts when it was
+    // made while sampling was on, whenever its event arrives.
+    private DateTime onSince = DateTime.MaxValue, offSince = DateTime.MaxValue;
+
+    public bool on
+    {
+        get => onSince != DateTime.MaxValue && offSince == DateTime.MaxValue;
+        set
+        {
+            if (value) { onSince = DateTime.UtcNow; offSince = DateTime.MaxValue; }
+            else offSince = DateTime.UtcNow;
+        }
+    }
     /// <summary>The operating system's id of the thread whose allocations are counted (0: every thread).</summary>
     public long threadId;
 
@@ -35,7 +47,9 @@ internal sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!on || e.EventId != AllocationTickEvent || e.Payload == null || e.PayloadNames == null) return;
+        if (e.EventId != AllocationTickEvent || e.Payload == null || e.PayloadNames == null) return;
+        var at = e.TimeStamp.ToUniversalTime();
+        if (at < onSince || at > offSince) return;
         if (threadId != 0 && e.OSThreadId != threadId) return;
         string type = "?";
         long amount = 0;

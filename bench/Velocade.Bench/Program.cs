@@ -20,6 +20,8 @@ for (int i = 0; i < options.WarmupFrames; i++)
 }
 
 var stats = new FrameStats(options.MeasuredFrames);
+// The clock's first reading sets it up (and allocates): not part of any measured frame.
+ThreadCpuClock.NowNanoseconds();
 int laid = 0;
 var newest = game.terrain.listShowTerrain[^1];
 int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);

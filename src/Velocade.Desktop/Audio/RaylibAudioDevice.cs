@@ -14,6 +14,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private const int SlotBits = 10;
     private const int MaxVoices = 1 << SlotBits;
     private const int MaxOneShotsPerClip = 16;
+    // Frames in each of a stream's two buffers: about 0.19 s at 44.1 kHz, so a loop keeps playing
+    // through a frame that stalls for 100 ms before the game thread refills it.
+    public const int StreamBufferFrames = 8192;
 
     private readonly bool ready;
     private readonly List<Voice> voices = new();
@@ -45,6 +48,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
+        if (ready) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         if (!ready) log.Warning("No audio device is available; the game runs silent.");
     }
 

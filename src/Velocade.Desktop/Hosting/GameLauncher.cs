@@ -25,6 +25,9 @@ public static class GameLauncher
             replay = InputRecording.Load(options.replayPath, out var replayError);
             if (replay == null) { Console.Error.WriteLine(replayError); return 2; }
         }
+        if (LaunchChecks.Problem(options) is { } problem) { Console.Error.WriteLine(problem); return 2; }
+
+        if (options.startScene is int asked && BonusSceneRefusal(asked) is string refusal) { Console.Error.WriteLine(refusal); return 2; }
 
         int seed = replay?.seed ?? options.seed ?? (options.headless ? 1 : Environment.TickCount);
         // Headless runs start at a fixed hour of today so a run repeats exactly; replays take the recorded start.
@@ -33,7 +36,12 @@ public static class GameLauncher
 
         World? worldRef = null;
         var folderArgs = options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>();
-        var services = DesktopServices.Create(folderArgs, out _);
+        Services services;
+        DataFolderLock folderLock;
+        string dataFolder;
+        try { services = DesktopServices.Create(folderArgs, out dataFolder, out folderLock); }
+        catch (DataFolderException e) { Console.Error.WriteLine(e.Message); return 2; }
+        using var heldFolder = folderLock;
         services.random = new SeededRandom(seed);
         if (deterministicClock) services.clock = new GameClock(start, () => worldRef);
         var log = services.log;
@@ -44,12 +52,21 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
+            var window = options.headless ? null : WindowedLoop.Open(options, log);
+            Rankings.service = new FileRankingService(dataFolder, log);
             GameApp.Boot(world);
+            // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
+            AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads);
             if (options.startScene is int scene) GameApp.StartOnScene(scene);
+            if (options.firstSegment is { } code && !GameApp.StartOnSegment(code))
+            {
+                Console.Error.WriteLine($"--first-segment: no normal or showcase scene lays '{code}'");
+                return 2;
+            }
             Autopilot.Install(world, replay != null ? AutopilotMode.off : options.autopilot ? AutopilotMode.always : options.headless ? AutopilotMode.off : AutopilotMode.attract, seed);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
-            else WindowedLoop.Run(session, log);
+            else WindowedLoop.Run(session, log, window);
             session.Finish();
             return 0;
         }
@@ -65,7 +82,26 @@ public static class GameLauncher
     {
         if (session.options.screenshots.Count > 0)
             session.world.services.log.Info("screenshots are taken in windowed runs only");
-        while (!session.done) session.RunFrame(session.FrameTime(HeadlessStep), null);
+        var stats = FrameStatsRecorder.For(session.options);
+        while (!session.done)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            session.RunFrame(session.FrameTime(HeadlessStep), null);
+            stats?.Add(new FrameSample { simulationMs = FrameStatsRecorder.Milliseconds(System.Diagnostics.Stopwatch.GetTimestamp() - start) }, session.world);
+        }
+        stats?.Save();
+    }
+
+    /// <summary>
+    /// A bonus scene is only entered from a run, by its leap, and carries the hero only then: it
+    /// cannot be the menu's street. Returns the reason, or null for a scene that can.
+    /// </summary>
+    public static string? BonusSceneRefusal(int scene)
+    {
+        var library = SegmentLibrary.LoadDefault();
+        if (!library.bonusSceneIndexes.Contains(scene)) return null;
+        return $"--start-scene {scene} is a bonus scene: a bonus road is reached from a run, not from the menu; "
+            + $"choose one of the normal scenes {string.Join(", ", library.normalSceneIndexes)}";
     }
 
     private static float ScriptLength(string path)

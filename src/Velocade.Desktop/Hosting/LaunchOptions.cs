@@ -18,10 +18,15 @@ public sealed class LaunchOptions
     public int? startScene;
     /// <summary>The autopilot plays every run of the launch.</summary>
     public bool autopilot;
+    /// <summary>Writes every frame's times and counts to this file at exit.</summary>
+    public string? frameStatsPath;
+    public string? firstSegment;
+    /// <summary>Adverts: "on", "off", "fallback" (the primary network has nothing loaded) or "empty" (neither has); null for the default.</summary>
+    public string? ads;
 
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
-        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--autopilot]";
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE] [--autopilot]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -50,7 +55,7 @@ public sealed class LaunchOptions
                     o.scriptPath = Next(); if (o.scriptPath == null) { error = "--script needs a file"; return null; }
                     break;
                 case "--until":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var until) || until < 0) { error = "--until needs seconds"; return null; }
+                    if (!TryReadSeconds(Next(), out var until)) { error = "--until needs seconds (a finite number, 0 or more)"; return null; }
                     o.untilSeconds = until; break;
                 case "--report":
                     o.reportPath = Next(); if (o.reportPath == null) { error = "--report needs a file"; return null; }
@@ -60,7 +65,7 @@ public sealed class LaunchOptions
                     var v = Next();
                     int colon = v?.IndexOf(':') ?? -1;
                     if (v == null || colon <= 0 || colon == v.Length - 1 ||
-                        !float.TryParse(v[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0)
+                        !TryReadSeconds(v[..colon], out var at))
                     { error = "--screenshot needs SECONDS:FILE"; return null; }
                     o.screenshots.Add((at, v[(colon + 1)..]));
                     break;
@@ -71,8 +76,18 @@ public sealed class LaunchOptions
                 case "--start-scene":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var scene) || scene < 0) { error = "--start-scene needs a scene number"; return null; }
                     o.startScene = scene; break;
+                case "--first-segment":
+                    o.firstSegment = Next(); if (string.IsNullOrEmpty(o.firstSegment)) { error = "--first-segment needs a segment code"; return null; }
+                    break;
                 case "--replay":
                     o.replayPath = Next(); if (o.replayPath == null) { error = "--replay needs a file"; return null; }
+                    break;
+                case "--frame-stats":
+                    o.frameStatsPath = Next(); if (o.frameStatsPath == null) { error = "--frame-stats needs a file"; return null; }
+                    break;
+                case "--ads":
+                    o.ads = Next();
+                    if (o.ads is not ("on" or "off" or "fallback" or "empty")) { error = "--ads needs on, off, fallback or empty"; return null; }
                     break;
                 default:
                     error = $"unknown option '{a}'";
@@ -82,4 +97,8 @@ public sealed class LaunchOptions
         if (o.replayPath != null && o.scriptPath != null) { error = "--replay and --script cannot be used together"; return null; }
         return o;
     }
+
+    /// <summary>A time in seconds: finite and not negative (NaN and infinities would never end or never start).</summary>
+    public static bool TryReadSeconds(string? text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds >= 0;
 }

@@ -28,7 +28,7 @@ public static class ScriptParser
             if (raw.Length == 0 || raw.StartsWith('#')) continue;
             var parts = raw.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             int lineNo = n + 1;
-            if (parts.Length < 2 || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || t < 0)
+            if (parts.Length < 2 || !LaunchOptions.TryReadSeconds(parts[0], out var t))
             { error = $"script line {lineNo}: expected 'TIME ACTION [ARGS]'"; return steps; }
             var action = parts[1].ToLowerInvariant();
             if (!argCounts.TryGetValue(action, out var count))
@@ -39,7 +39,8 @@ public static class ScriptParser
             if (action is "tap" or "down" or "move" or "up")
             {
                 foreach (var a in args)
-                    if (!float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || f < 0 || f > 1)
+                    // Written so that NaN, which fails every comparison, is refused too.
+                    if (!float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !(f >= 0 && f <= 1))
                     { error = $"script line {lineNo}: positions are fractions 0..1 of the window"; return steps; }
             }
             if (action == "swipe" && !SwipeDirections.Contains(args[0].ToLowerInvariant()))
@@ -68,6 +69,7 @@ public static class KeyNames
         "enter" or "return" => InputAction.Confirm,
         "1" => InputAction.Boost1,
         "2" => InputAction.Boost2,
+        "tab" => InputAction.FocusNext,
         _ => null,
     };
 }

@@ -8,7 +8,7 @@ using Velocade.Engine;
 namespace Velocade.Desktop.Hosting;
 
 /// <summary>
-/// The desktop window: opens it (resizable, vsync, 4× anti-aliasing), reads input into the world's
+/// The desktop window: opens it (resizable, vsync, 4× anti-aliasing when asked), reads input into the world's
 /// input state, draws the 3D view and then the interface, toggles full screen (F11, Alt+Enter) and
 /// saves screenshots. Escape is a game key here, never the close key.
 /// </summary>
@@ -24,16 +24,19 @@ public sealed class WindowHost : IDisposable
     /// <summary>The text renderer the interface draws with (also the world's text measurer).</summary>
     public TextRenderer Text { get; }
 
-    public WindowHost(string title, int width, int height, ILog log)
+    public WindowHost(string title, int width, int height, ILog log, bool multisample = true, bool vsync = true)
     {
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0);
+        Raylib.SetConfigFlags(flags | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        Multisampled = multisample;
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
+        if (!Raylib.IsWindowReady() && multisample)
         {
+            Multisampled = false;
             log.Warning("No window with anti-aliasing could be opened; trying without it.");
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
@@ -44,6 +47,16 @@ public sealed class WindowHost : IDisposable
         Text = new TextRenderer(log);
         ui = new UiRenderer(Text);
     }
+
+    /// <summary>The window was opened with 4× multisampling.</summary>
+    public bool Multisampled { get; }
+
+    internal SceneRenderer Scene => scene;
+
+    /// <summary>What the last frame's 3D view sent to the card.</summary>
+    public int DrawCalls => scene.drawCalls;
+    public int Instances => scene.instancesDrawn;
+    public int Triangles => scene.trianglesDrawn;
 
     /// <summary>The window's close button was pressed.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -70,10 +83,27 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draws one frame: the cameras by depth, then the interface, then shows it.</summary>
     public void Render(World world)
     {
+        Draw(world);
+        Present();
+    }
+
+    /// <summary>Shows a frame of one colour (while the game is still being built).</summary>
+    public void ShowBlank(Velocade.Engine.Color color)
+    {
         Raylib.BeginDrawing();
-        DrawFrame(world);
+        Raylib.ClearBackground(ToRaylib(color));
         Raylib.EndDrawing();
     }
+
+    /// <summary>Draws the frame without showing it (the submission half of <see cref="Render"/>).</summary>
+    public void Draw(World world)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame(world);
+    }
+
+    /// <summary>Shows the drawn frame: the swap, and the wait for the frame rate cap.</summary>
+    public void Present() => Raylib.EndDrawing();
 
     private void DrawFrame(World world)
     {

@@ -17,6 +17,7 @@ public sealed class DesktopInput : IDisposable
         (KeyboardKey.Escape, InputAction.Back), (KeyboardKey.Backspace, InputAction.Back),
         (KeyboardKey.P, InputAction.Pause),
         (KeyboardKey.One, InputAction.Boost1), (KeyboardKey.Two, InputAction.Boost2),
+        (KeyboardKey.Tab, InputAction.FocusNext),
     };
 
     private static readonly (GamepadButton button, InputAction action)[] padActions =

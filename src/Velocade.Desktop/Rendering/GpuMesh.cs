@@ -95,9 +95,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>Draws count instances starting at instance first of the instance buffer.</summary>
-    public void Draw(uint instanceBuffer, int first, int count)
+    public bool Draw(uint instanceBuffer, int first, int count)
     {
-        if (count <= 0 || drawCount == 0) return;
+        if (count <= 0 || drawCount == 0) return false;
         Rlgl.EnableVertexArray(vao);
         Rlgl.EnableVertexBuffer(instanceBuffer);
         int baseOffset = first * InstanceData.Size;
@@ -105,7 +105,10 @@ internal sealed unsafe class GpuMesh : IDisposable
             Rlgl.SetVertexAttribute(WorldShader.InstanceFirstLocation + i, 4, GlFloat, false, InstanceData.Size, baseOffset + (int)i * 16);
         if (indexed) Rlgl.DrawVertexArrayElementsInstanced(0, drawCount, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, drawCount, count);
+        return true;
     }
+
+    public int triangleCount => drawCount / 3;
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 

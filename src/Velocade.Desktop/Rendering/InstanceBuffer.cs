@@ -12,6 +12,8 @@ internal sealed unsafe class InstanceBuffer : IDisposable
 
     public void Clear() => count = 0;
 
+    public ReadOnlySpan<InstanceData> Slice(int first, int length) => items.AsSpan(first, length);
+
     public ref InstanceData Add()
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);

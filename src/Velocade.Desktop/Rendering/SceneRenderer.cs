@@ -6,11 +6,19 @@ using Color = Velocade.Engine.Color;
 
 namespace Velocade.Desktop.Rendering;
 
+/// <summary>Receives what the 3D view draws, pass by pass.</summary>
+internal interface IDrawCapture
+{
+    void Pass(in ShaderFrame frame, Color clear);
+    void Batch(Mesh mesh, ReadOnlySpan<InstanceData> instances, bool blended);
+}
+
 /// <summary>
 /// Draws the 3D view of a world: every enabled camera by depth, each clearing its viewport, then
 /// its opaque objects batched by mesh, its transparent objects back to front, then its particles.
 /// Steady frames allocate nothing.
 /// </summary>
+
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
@@ -29,9 +37,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(ILog log) { shader = new WorldShader(log); }
 
+    /// <summary>What the last <see cref="Draw"/> sent: draw calls, instances and triangles.</summary>
+    public int drawCalls, instancesDrawn, trianglesDrawn;
+    /// <summary>Renderers left out of the last frame because they lay wholly beyond the fog.</summary>
+    public int culledByFog;
+    /// <summary>Sees every camera pass and batch drawn (for the drawing benchmark's reference).</summary>
+    internal IDrawCapture? capture;
+
     /// <summary>Draws all cameras into the current frame; the framebuffer is width × height pixels.</summary>
     public void Draw(World world, int width, int height)
     {
+        drawCalls = instancesDrawn = trianglesDrawn = culledByFog = 0;
         if (!shader.valid || width <= 0 || height <= 0) return;
         var registry = RenderRegistry.Of(world);
         int camCount = SortCameras(registry.cameras);
@@ -75,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         var camPos = cam.transform.position;
         var camRot = cam.transform.rotation;
 
-        Gather(registry, cam, camPos, new ViewVolume(cam, w / (float)h));
+        Gather(registry, cam, camPos, new ViewVolume(cam, w / (float)h), new FogLimit(world.renderSettings, view));
         AddParticles(registry, cam, camRot);
         if (instances.count == 0) return;
         instances.Upload();
@@ -84,7 +100,9 @@ internal sealed class SceneRenderer : IDisposable
         var light = Light.MainOf(world);
         var lightDir = light?.direction ?? settings.defaultLightDirection;
         var lightRgb = light != null ? WorldShader.Rgb(light.color) * light.intensity : WorldShader.Rgb(settings.defaultLightColor) * settings.defaultLightIntensity;
-        shader.Begin(view, proj, settings, lightDir, lightRgb);
+        var frame = WorldShader.FrameOf(view, proj, settings, lightDir, lightRgb, cam.clearColor);
+        shader.Begin(frame);
+        capture?.Pass(frame, cam.clearColor);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -101,7 +119,13 @@ internal sealed class SceneRenderer : IDisposable
                 if (blending) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
                 else { Rlgl.DisableColorBlend(); Rlgl.EnableDepthMask(); }
             }
-            b.mesh.Draw(instances.id, b.first, b.count);
+            if (b.mesh.Draw(instances.id, b.first, b.count))
+            {
+                capture?.Batch(b.mesh.source, instances.Slice(b.first, b.count), b.blended);
+                drawCalls++;
+                instancesDrawn += b.count;
+                trianglesDrawn += b.mesh.triangleCount * b.count;
+            }
         }
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
@@ -128,7 +152,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Fills the instance buffer with this camera's renderers: opaque ones grouped by mesh, then the transparent ones far to near.</summary>
-    private void Gather(RenderRegistry registry, Camera cam, Vector3 camPos, in ViewVolume volume)
+    private void Gather(RenderRegistry registry, Camera cam, Vector3 camPos, in ViewVolume volume, in FogLimit fog)
     {
         instances.Clear();
         batches.Clear();
@@ -140,7 +164,10 @@ internal sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             if (!cam.Renders(r.gameObject)) continue;
             var gpu = MeshFor(r.drawnMesh);
-            if (!InView(volume, gpu, r.transform.localToWorldMatrix)) continue;
+            var model = r.transform.localToWorldMatrix;
+            if (!InView(volume, gpu, model, out var centre, out float radius)) continue;
+            // Wholly past the fog's end an object is the sky's colour: drawing it would change nothing.
+            if (!r.farBackdrop && fog.Hides(centre, radius)) { culledByFog++; continue; }
             if (r.sharedMaterial.isTransparent)
             {
                 if (transparentCount == transparent.Length)
@@ -185,12 +212,43 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static bool InView(in ViewVolume volume, GpuMesh gpu, in Matrix4x4 model)
+    private static bool InView(in ViewVolume volume, GpuMesh gpu, in Matrix4x4 model, out Vector3 center, out float radius)
     {
-        var center = Vector3.Transform(gpu.boundsCenter, model);
+        center = Vector3.Transform(gpu.boundsCenter, model);
         float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        return volume.Intersects(center, gpu.boundsRadius * scale);
+        radius = gpu.boundsRadius * scale;
+        return volume.Intersects(center, radius);
+    }
+
+    /// <summary>Where the fog has closed onto the sky, measured as the shader does: in view space, after the bend.</summary>
+    private readonly struct FogLimit
+    {
+        // Room for the bend stretching a bounding sphere.
+        private const float Margin = 2f;
+        private readonly Matrix4x4 view;
+        private readonly Vector2 bend, bias;
+        private readonly float end;
+        private readonly bool on;
+
+        public FogLimit(RenderSettings settings, in Matrix4x4 worldToView)
+        {
+            view = worldToView;
+            bend = CurvedWorld.ShaderFactors(settings);
+            bias = settings.curveBias;
+            end = settings.fogEndDistance + Margin;
+            on = settings.fog && settings.fogEndDistance > 0f;
+        }
+
+        public bool Hides(Vector3 worldCentre, float radius)
+        {
+            if (!on) return false;
+            var p = Vector3.Transform(worldCentre, view);
+            float dx = MathF.Max(0f, -p.Z - bias.X), dy = MathF.Max(0f, -p.Z - bias.Y);
+            p.X += bend.X * dx * dx;
+            p.Y += bend.Y * dy * dy;
+            return p.Length() - radius > end;
+        }
     }
 
     private void Write(MeshRenderer r)
@@ -199,7 +257,7 @@ internal sealed class SceneRenderer : IDisposable
         ref var inst = ref instances.Add();
         inst.model = r.transform.localToWorldMatrix;
         inst.color = new Vector4(m.color.r, m.color.g, m.color.b, m.color.a);
-        inst.emission = new Vector4(m.emission.r, m.emission.g, m.emission.b, m.unlit ? 1 : 0);
+        inst.emission = new Vector4(m.emission.r, m.emission.g, m.emission.b, (m.unlit ? 1 : 0) + (r.farBackdrop ? 2 : 0));
     }
 
     private void AddParticles(RenderRegistry registry, Camera cam, Quaternion camRot)

@@ -5,10 +5,19 @@ using Color = Velocade.Engine.Color;
 
 namespace Velocade.Desktop.Rendering;
 
+/// <summary>What one camera pass sets in the 3D shader.</summary>
+internal struct ShaderFrame
+{
+    public Matrix4x4 view, projection;
+    public Vector4 curve;
+    public Vector3 lightDirection, lightColor, ambient, fog, fogColor, skyColor;
+}
+
 /// <summary>
 /// The one shader of the 3D view: instanced model matrices, the curved world bent in view space,
 /// flat shading from one directional light plus ambient, emission, linear fog and alpha.
 /// </summary>
+
 internal sealed unsafe class WorldShader : IDisposable
 {
     // Vertex inputs by fixed location; the instance attributes follow the mesh attributes.
@@ -68,13 +77,18 @@ internal sealed unsafe class WorldShader : IDisposable
         // x: start, y: end, z: 1 when fog is on.
         uniform vec3 uFog;
         uniform vec3 uFogColor;
+        // The sky behind everything: the fog closes onto it at its end.
+        uniform vec3 uSkyColor;
 
         out vec4 fragColor;
 
         void main()
         {
             vec3 color = vColor.rgb;
-            if (vEmission.w < 0.5)
+            // w: 1 unlit, +2 the far backdrop, whose fog keeps the fog colour to the end.
+            bool backdrop = vEmission.w > 1.5;
+            bool unlit = vEmission.w - (backdrop ? 2.0 : 0.0) > 0.5;
+            if (!unlit)
             {
                 float diffuse = max(dot(normalize(vNormal), -uLightDir), 0.0);
                 color *= uAmbient + uLightColor * diffuse;
@@ -83,14 +97,15 @@ internal sealed unsafe class WorldShader : IDisposable
             if (uFog.z > 0.5)
             {
                 float keep = clamp((uFog.y - length(vViewPos)) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0);
-                color = mix(uFogColor, color, keep);
+                vec3 far = backdrop ? uFogColor : mix(uSkyColor, uFogColor, smoothstep(0.0, 0.25, keep));
+                color = mix(far, color, keep);
             }
             fragColor = vec4(color, vColor.a);
         }
         """;
 
     private Shader shader;
-    private readonly int view, projection, curve, lightDir, lightColor, ambient, fog, fogColor;
+    private readonly int view, projection, curve, lightDir, lightColor, ambient, fog, fogColor, skyColor;
 
     public bool valid { get; }
     public uint id => shader.Id;
@@ -108,22 +123,41 @@ internal sealed unsafe class WorldShader : IDisposable
         ambient = Raylib.GetShaderLocation(shader, "uAmbient");
         fog = Raylib.GetShaderLocation(shader, "uFog");
         fogColor = Raylib.GetShaderLocation(shader, "uFogColor");
+        skyColor = Raylib.GetShaderLocation(shader, "uSkyColor");
     }
 
-    /// <summary>Binds the shader and sets the per-camera values (matrices are System.Numerics row-vector ones).</summary>
-    public void Begin(in Matrix4x4 worldToView, in Matrix4x4 viewToClip, RenderSettings settings, Vector3 lightDirection, Vector3 lightRgb)
+    /// <summary>The per-camera values of the shader (matrices are System.Numerics row-vector ones).</summary>
+    public static ShaderFrame FrameOf(in Matrix4x4 worldToView, in Matrix4x4 viewToClip, RenderSettings settings, Vector3 lightDirection, Vector3 lightRgb, Color sky)
+    {
+        var k = CurvedWorld.ShaderFactors(settings);
+        return new ShaderFrame
+        {
+            view = worldToView,
+            projection = viewToClip,
+            curve = new Vector4(k.X, k.Y, settings.curveBias.X, settings.curveBias.Y),
+            lightDirection = Vector3.Normalize(lightDirection),
+            lightColor = lightRgb,
+            ambient = Rgb(settings.ambientLight),
+            fog = new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fog ? 1 : 0),
+            fogColor = Rgb(settings.fogColor),
+            skyColor = Rgb(sky),
+        };
+    }
+
+    /// <summary>Binds the shader and sets the per-camera values.</summary>
+    public void Begin(in ShaderFrame f)
     {
         Rlgl.EnableShader(shader.Id);
         // GL reads column vectors: the transpose of a row-vector matrix.
-        Rlgl.SetUniformMatrix(view, Matrix4x4.Transpose(worldToView));
-        Rlgl.SetUniformMatrix(projection, Matrix4x4.Transpose(viewToClip));
-        var k = CurvedWorld.ShaderFactors(settings);
-        SetVec4(curve, new Vector4(k.X, k.Y, settings.curveBias.X, settings.curveBias.Y));
-        SetVec3(lightDir, Vector3.Normalize(lightDirection));
-        SetVec3(lightColor, lightRgb);
-        SetVec3(ambient, Rgb(settings.ambientLight));
-        SetVec3(fog, new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fog ? 1 : 0));
-        SetVec3(fogColor, Rgb(settings.fogColor));
+        Rlgl.SetUniformMatrix(view, Matrix4x4.Transpose(f.view));
+        Rlgl.SetUniformMatrix(projection, Matrix4x4.Transpose(f.projection));
+        SetVec4(curve, f.curve);
+        SetVec3(lightDir, f.lightDirection);
+        SetVec3(lightColor, f.lightColor);
+        SetVec3(ambient, f.ambient);
+        SetVec3(fog, f.fog);
+        SetVec3(fogColor, f.fogColor);
+        SetVec3(skyColor, f.skyColor);
     }
 
     public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);

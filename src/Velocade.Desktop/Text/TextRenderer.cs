@@ -57,14 +57,51 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     }
 
     public float MeasureWidth(string text, float fontSize) =>
-        string.IsNullOrEmpty(text) || !(fontSize > 0f) ? 0f : runs.Get(text, fontSize).width;
+        string.IsNullOrEmpty(text) || !(fontSize > 0f) ? 0f : RunOf(text, fontSize).width;
 
     public float LineHeight(float fontSize) => fonts.display.lineHeightPerEm * fontSize;
 
     /// <summary>Distance from the line top to the baseline.</summary>
     public float Ascent(float fontSize) => fonts.display.ascentPerEm * fontSize;
 
-    internal ShapedRun Shape(string text, float fontSize) => runs.Get(text, fontSize);
+    internal ShapedRun Shape(string text, float fontSize) => RunOf(text, fontSize);
+
+    private static readonly string[] digitTexts = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+    private readonly ShapedRun digitRun = new();
+    private const int MaxComposedDigits = 32;
+
+    /// <summary>
+    /// A run of plain digits (a score, a count) is put together from the shaped digits, so a number
+    /// that changes every frame is neither shaped again nor given a cache entry of its own. The
+    /// interface fonts' digits all have the same advance and no kerning, so it looks the same.
+    /// The composed run is valid until the next call.
+    /// </summary>
+    private ShapedRun RunOf(string text, float size)
+    {
+        if (text.Length > MaxComposedDigits || !IsDigits(text)) return runs.Get(text, size);
+        digitRun.Reset(text, size);
+        float pen = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            var digit = runs.Get(digitTexts[text[i] - '0'], size);
+            foreach (var g in digit.Glyphs)
+            {
+                var placed = g;
+                placed.x += pen;
+                placed.cluster = i;
+                digitRun.Add(placed);
+            }
+            pen += digit.width;
+        }
+        digitRun.width = pen;
+        return digitRun;
+    }
+
+    private static bool IsDigits(string text)
+    {
+        foreach (char c in text) if (c is < '0' or > '9') return false;
+        return true;
+    }
     internal ShapedRunCache runCache => runs;
     internal FontCatalog catalog => fonts;
     internal GlyphAtlas glyphAtlas => atlas ??= CreateAtlas();
@@ -74,7 +111,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         TextEffect effect = TextEffect.None, Color effectColor = default, float effectSize = 2f)
     {
         if (disposed || string.IsNullOrEmpty(text) || !(fontSize > 0f)) return;
-        var run = runs.Get(text, fontSize);
+        var run = RunOf(text, fontSize);
         if (run.count == 0) return;
         var glyphs = glyphAtlas;
 

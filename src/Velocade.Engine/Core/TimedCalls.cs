@@ -14,6 +14,8 @@ public sealed class TimedCalls
         public float rate;
         public long order;
         public bool cancelled;
+        // The method, resolved once per type and name when the call is scheduled.
+        public Action<Component> call = null!;
     }
 
     private readonly List<Entry> entries = new();
@@ -28,6 +30,7 @@ public sealed class TimedCalls
     internal void Schedule(Component target, string method, float delay, float rate)
     {
         var e = free.Count > 0 ? free.Pop() : new Entry();
+        e.call = TimedCallBinder.Resolve(target.GetType(), method);
         e.target = target; e.method = method; e.due = now + Math.Max(0f, delay); e.rate = rate;
         e.order = orderCounter++; e.cancelled = false;
         entries.Add(e);
@@ -88,21 +91,13 @@ public sealed class TimedCalls
                 next.order = orderCounter++;
             }
             var target = next.target;
-            var method = next.method;
             if (next.rate <= 0f || target.isDestroyed)
             {
                 next.cancelled = true;
                 Release(entries.IndexOf(next));
                 if (target.isDestroyed) continue;
             }
-            try
-            {
-                GameObject.MethodCache.Invoke(target, method, null);
-            }
-            catch (System.Reflection.TargetInvocationException ex) when (ex.InnerException != null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
-            }
+            next.call(target);
         }
         now = gameTime;
     }

@@ -5,7 +5,7 @@ namespace Velocade.Engine;
 /// <summary>Game operations that keys and gamepad buttons reach (the same ones the gestures reach).</summary>
 public enum InputAction
 {
-    SwipeLeft, SwipeRight, SwipeUp, SwipeDown, DoubleTap, Back, Pause, Confirm, Boost1, Boost2,
+    SwipeLeft, SwipeRight, SwipeUp, SwipeDown, DoubleTap, Back, Pause, Confirm, Boost1, Boost2, FocusNext,
 }
 
 /// <summary>What one pointer event did.</summary>

@@ -12,6 +12,10 @@ public abstract class Collider : Component
 
     // Place in the physics registry (set on registration, so a copy gets its own).
     internal int registryIndex = -1;
+    // Registration number (the order of the active set) and whether the active set holds it;
+    // both are set afresh on registration, so a copy gets its own.
+    internal long serial;
+    internal bool activeIndexed;
 
     // World box cached for one transform-chain stamp; the contact pass may shift it after a push.
     internal Vector3 worldMin, worldMax;
@@ -29,6 +33,9 @@ public abstract class Collider : Component
     // The body this collider belongs to during the step numbered ownerStep.
     [NonCopied] internal Rigidbody? stepOwner;
     internal long ownerStep = -1;
+
+    protected override void OnEnable() => world.physics.Activate(this);
+    protected override void OnDisable() => world.physics.Deactivate(this);
 
     /// <summary>World axis-aligned box around the collider (of its rotated box, for a box).</summary>
     public Bounds bounds

@@ -14,6 +14,10 @@ public sealed class Physics
 {
     private readonly World world;
     private readonly List<Collider> colliders = new();
+    // The colliders active in the hierarchy, in registration order: contacts and queries walk
+    // only these, so the inactive street pool costs nothing, and a fixed order keeps replays exact.
+    private readonly List<Collider> active = new();
+    private long nextColliderSerial;
     private readonly List<Rigidbody> bodies = new();
     private readonly ContactPass pass = new();
     private readonly ContactBook book = new();
@@ -30,12 +34,14 @@ public sealed class Physics
     internal Physics(World world)
     {
         this.world = world;
-        queries = new PhysicsQueries(colliders);
+        queries = new PhysicsQueries(active);
     }
 
     /// <summary>The world this physics belongs to.</summary>
     public World World => world;
     public int colliderCount => colliders.Count;
+    /// <summary>Colliders enabled on objects active in the hierarchy: the ones contacts and queries see.</summary>
+    public int activeColliderCount => active.Count;
     public int bodyCount => bodies.Count;
     /// <summary>Body-collider pairs touching after the last step.</summary>
     public int contactPairCount => book.LiveCount;
@@ -46,7 +52,10 @@ public sealed class Physics
         {
             case Collider col when col.registryIndex < 0 || col.registryIndex >= colliders.Count || colliders[col.registryIndex] != col:
                 col.registryIndex = colliders.Count;
+                col.serial = ++nextColliderSerial;
+                col.activeIndexed = false;
                 colliders.Add(col);
+                if (col.isActiveAndEnabled) Activate(col);
                 break;
             case Rigidbody body when body.registryIndex < 0 || body.registryIndex >= bodies.Count || bodies[body.registryIndex] != body:
                 body.registryIndex = bodies.Count;
@@ -61,6 +70,7 @@ public sealed class Physics
         switch (c)
         {
             case Collider col:
+                Deactivate(col);
                 RemoveAt(colliders, col, col.registryIndex, (x, i) => x.registryIndex = i);
                 col.registryIndex = -1;
                 break;
@@ -69,6 +79,36 @@ public sealed class Physics
                 body.registryIndex = -1;
                 break;
         }
+    }
+
+    internal void Activate(Collider c)
+    {
+        if (c.activeIndexed || c.serial == 0) return;
+        int at = FindActive(c.serial);
+        active.Insert(at < 0 ? ~at : at, c);
+        c.activeIndexed = true;
+    }
+
+    internal void Deactivate(Collider c)
+    {
+        if (!c.activeIndexed) return;
+        int at = FindActive(c.serial);
+        if (at >= 0) active.RemoveAt(at);
+        c.activeIndexed = false;
+    }
+
+    // Binary search by serial: the index, or the complement of where it would go.
+    private int FindActive(long serial)
+    {
+        int lo = 0, hi = active.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            long s = active[mid].serial;
+            if (s == serial) return mid;
+            if (s < serial) lo = mid + 1; else hi = mid - 1;
+        }
+        return ~lo;
     }
 
     private static void RemoveAt<T>(List<T> list, T item, int index, Action<T, int> setIndex) where T : class
@@ -91,7 +131,7 @@ public sealed class Physics
             var body = bodies[i];
             if (body.IsSimulated) BodyIntegrator.Integrate(body, gravity, dt);
         }
-        pass.Run(colliders, bodies, book, layerMatrix, contactOffset, dt, stepIndex);
+        pass.Run(active, bodies, book, layerMatrix, contactOffset, dt, stepIndex);
         book.Dispatch();
     }
 

@@ -9,13 +9,21 @@ public static class DataFolder
     public const string AppName = "Velocade";
     public const string Option = "--data-dir";
 
-    /// <summary>Resolves the folder and creates it if missing.</summary>
+    /// <summary>Resolves the folder and creates it if missing; a folder that cannot be made throws <see cref="DataFolderException"/>.</summary>
     public static string Prepare(IReadOnlyList<string> args) => Prepare(args, Environment.GetEnvironmentVariable);
 
     internal static string Prepare(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         string folder = FromCommandLine(args) ?? Default(environment);
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // A file in the folder's place or in its path, a parent without write rights, a read-only disk.
+            throw new DataFolderException($"The data folder {folder} cannot be created ({DataFolderException.Reason(e)}).");
+        }
         return folder;
     }
 
@@ -50,7 +58,7 @@ public static class DataFolder
         return Path.Combine(root, AppName);
     }
 
-    private static string Home(Func<string, string?> environment)
+    internal static string Home(Func<string, string?> environment)
     {
         string? home = environment("HOME");
         return string.IsNullOrEmpty(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;

@@ -3,25 +3,48 @@ namespace Velocade.Engine;
 /// <summary>The platform services of the desktop game, built from the command line.</summary>
 public static class DesktopServices
 {
-    /// <summary>
-    /// Services over the data folder (see <see cref="DataFolder"/>): the file log, the file preference
-    /// store, the machine identity, the system clock, the browser and quit control, and web requests
-    /// limited to <paramref name="webHost"/> (none when null). Audio, text measuring and input stay
-    /// for the host to replace.
-    /// </summary>
+    // Claims taken through the overload without a lock handle: held until the process ends.
+    private static readonly List<DataFolderLock> heldForTheProcess = new();
+
+    /// <summary>As the overload below, with the data folder claimed until the process ends.</summary>
     public static Services Create(IReadOnlyList<string> args, out string dataFolder, string? webHost = null)
     {
-        dataFolder = DataFolder.Prepare(args);
-        var log = new FileLog(dataFolder);
-        var services = Services.CreateHeadless();
-        services.log = log;
-        services.prefs = new FilePreferenceStore(dataFolder, log);
-        services.device = new MachineDeviceInfo(dataFolder, log);
-        services.clock = new SystemClock();
-        services.random = new SeededRandom(Random.Shared.Next());
-        services.urls = new SystemUrlOpener(log);
-        services.app = new DesktopApplicationControl();
-        services.web = new HttpWebRequests(webHost);
+        var services = Create(args, out dataFolder, out var folderLock, webHost);
+        lock (heldForTheProcess) heldForTheProcess.Add(folderLock);
         return services;
+    }
+
+    /// <summary>
+    /// Services over the data folder (see <see cref="DataFolder"/>): the file log, the file preference
+    /// store, the machine identity (kept apart in the user's <see cref="StateFolder"/>), the system clock,
+    /// the browser and quit control, and web requests limited to <paramref name="webHost"/> (none when
+    /// null). Audio, text measuring and input stay for the host to replace. The folder is claimed by
+    /// <paramref name="folderLock"/> until it is disposed.
+    /// </summary>
+    /// <exception cref="DataFolderException">The folder cannot be made or written, another instance holds it, or the save file's place is a folder.</exception>
+    public static Services Create(IReadOnlyList<string> args, out string dataFolder, out DataFolderLock folderLock,
+        string? webHost = null, string? stateFolder = null)
+    {
+        dataFolder = DataFolder.Prepare(args);
+        folderLock = DataFolderLock.Acquire(dataFolder);
+        try
+        {
+            var log = new FileLog(dataFolder);
+            var services = Services.CreateHeadless();
+            services.log = log;
+            services.prefs = new FilePreferenceStore(dataFolder, log);
+            services.device = new MachineDeviceInfo(dataFolder, stateFolder ?? StateFolder.Default(Environment.GetEnvironmentVariable), log);
+            services.clock = new SystemClock();
+            services.random = new SeededRandom(Random.Shared.Next());
+            services.urls = new SystemUrlOpener(log);
+            services.app = new DesktopApplicationControl();
+            services.web = new HttpWebRequests(webHost);
+            return services;
+        }
+        catch (DataFolderException)
+        {
+            folderLock.Dispose();
+            throw;
+        }
     }
 }

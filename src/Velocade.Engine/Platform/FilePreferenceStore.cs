@@ -9,13 +9,17 @@ namespace Velocade.Engine;
 /// The preference store of one installation, kept as a readable JSON file of typed values
 /// ({"SaveCoin":{"s":"120"},"bright":{"f":0}}). Saving writes a temporary file, forces it to disk
 /// and renames it over the old one, so a crash at any point leaves either the old or the new state.
-/// Values set but not yet saved are lost on a crash.
+/// Values set but not yet saved are lost on a crash. A damaged file is kept aside under a time-stamped
+/// name: an entry that cannot be read costs only itself, a file that is no document or is larger than
+/// <see cref="MaxFileBytes"/> (far above any real save) is not loaded at all.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.json";
     private const string TempSuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt-";
+    /// <summary>The largest store file that is read; a real save is a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private enum Kind { Text, Integer, Real }
 
@@ -40,12 +44,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Runs between writing the temporary file and renaming it (lets tests stop a save halfway).</summary>
     internal Action? beforeReplace;
 
+    /// <exception cref="DataFolderException">The file's place (or its temporary file's) is taken by a folder: no save could ever work.</exception>
     public FilePreferenceStore(string folder, ILog? log = null)
     {
         Directory.CreateDirectory(folder);
         path = Path.Combine(folder, FileName);
         tempPath = path + TempSuffix;
         this.log = log;
+        foreach (var place in new[] { path, tempPath })
+            if (Directory.Exists(place))
+                throw new DataFolderException($"The saved progress cannot be kept: {place} is a folder; move it away.");
         RemoveLeftoverTemporaryFile();
         Load();
     }
@@ -95,39 +103,92 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private void Load()
     {
         if (!File.Exists(path)) return;
+        List<string> unreadable;
         try
         {
-            Parse(File.ReadAllBytes(path));
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+            {
+                MoveAside($"{size} bytes, more than the {MaxFileBytes} a save may have");
+                return;
+            }
+            unreadable = Parse(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             entries.Clear();
             MoveAside(e.Message);
+            return;
         }
+        if (unreadable.Count == 0) return;
+        // Keep the damaged file once and write the readable rest back, so the next launch loads it cleanly;
+        // a file that could not be kept aside is left as it is.
+        if (MoveAside(UnreadableEntries(unreadable), entries.Count.ToString(CultureInfo.InvariantCulture) + (entries.Count == 1 ? " other entry" : " other entries") + " loaded")) Save();
     }
 
-    private void Parse(byte[] bytes)
+    /// <summary>Reads the document's entries; returns the names of those that are not a typed value the store writes.</summary>
+    private List<string> Parse(byte[] bytes)
     {
         using var document = JsonDocument.Parse(bytes);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the document is not an object");
+        var unreadable = new List<string>();
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            var value = property.Value;
-            if (value.ValueKind != JsonValueKind.Object) throw new FormatException($"entry \"{property.Name}\" is not an object");
-            if (value.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.String) entries[property.Name] = Entry.Of(s.GetString()!);
-            else if (value.TryGetProperty("i", out var i) && i.ValueKind == JsonValueKind.Number) entries[property.Name] = Entry.Of(i.GetInt32());
-            else if (value.TryGetProperty("f", out var f)) entries[property.Name] = Entry.Of(ReadReal(f));
-            else throw new FormatException($"entry \"{property.Name}\" has no typed value");
+            if (TryRead(property.Value, out var entry)) entries[property.Name] = entry;
+            else
+            {
+                entries.Remove(property.Name);
+                unreadable.Add(property.Name);
+            }
         }
+        return unreadable;
     }
 
-    private static float ReadReal(JsonElement value) => value.ValueKind switch
+    private static bool TryRead(JsonElement value, out Entry entry)
     {
-        JsonValueKind.Number => value.GetSingle(),
-        // Non-finite values have no JSON number form and are written as text.
-        JsonValueKind.String => float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture),
-        _ => throw new FormatException("a real value is neither a number nor text"),
-    };
+        entry = default;
+        if (value.ValueKind != JsonValueKind.Object) return false;
+        if (value.TryGetProperty("s", out var s))
+        {
+            if (s.ValueKind != JsonValueKind.String) return false;
+            entry = Entry.Of(s.GetString()!);
+            return true;
+        }
+        if (value.TryGetProperty("i", out var i))
+        {
+            if (i.ValueKind != JsonValueKind.Number || !i.TryGetInt32(out int integer)) return false;
+            entry = Entry.Of(integer);
+            return true;
+        }
+        if (value.TryGetProperty("f", out var f) && TryReadReal(f, out float real))
+        {
+            entry = Entry.Of(real);
+            return true;
+        }
+        return false;
+    }
+
+    private static string UnreadableEntries(List<string> names)
+    {
+        const int Named = 5;
+        string list = string.Join(", ", names.Take(Named).Select(Quoted));
+        if (names.Count > Named) list += " and " + (names.Count - Named).ToString(CultureInfo.InvariantCulture) + " more";
+        return (names.Count == 1 ? "the entry " : names.Count.ToString(CultureInfo.InvariantCulture) + " entries ") + list
+            + (names.Count == 1 ? " is" : " are") + " not a value the game writes";
+    }
+
+    private static bool TryReadReal(JsonElement value, out float real)
+    {
+        real = 0f;
+        return value.ValueKind switch
+        {
+            // A number past the float range is refused rather than read as infinity.
+            JsonValueKind.Number => value.TryGetSingle(out real) && float.IsFinite(real),
+            // Non-finite values have no JSON number form and are written as text.
+            JsonValueKind.String => float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out real),
+            _ => false,
+        };
+    }
 
     // One entry per line, so the file reads and diffs well: {"SaveCoin": {"s": "120"}}.
     private void Write(Stream stream)
@@ -159,20 +220,27 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private static string Quoted(string value) =>
         "\"" + JsonEncodedText.Encode(value, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString() + "\"";
 
-    /// <summary>Keeps an unreadable store under a time-stamped name and starts empty; one log line either way.</summary>
-    private void MoveAside(string reason)
+    /// <summary>
+    /// Keeps a damaged store under a time-stamped name; one log line either way. Without
+    /// <paramref name="kept"/> the store starts empty, with it that much was still read.
+    /// </summary>
+    /// <returns>Whether the file was moved.</returns>
+    private bool MoveAside(string reason, string? kept = null)
     {
+        string outcome = kept ?? "starting empty";
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = path + CorruptSuffix + stamp;
         for (int n = 1; File.Exists(aside); n++) aside = path + CorruptSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, aside);
-            log?.Warning($"Preferences in {path} could not be read ({reason}); kept as {aside}, starting empty.");
+            log?.Warning($"Preferences in {path} could not be read ({reason}); kept as {aside}, {outcome}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"Preferences in {path} could not be read ({reason}) nor moved aside; starting empty.", e);
+            log?.Error($"Preferences in {path} could not be read ({reason}) nor moved aside; {outcome}.", e);
+            return false;
         }
     }
 }

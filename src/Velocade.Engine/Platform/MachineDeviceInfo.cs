@@ -8,13 +8,15 @@ namespace Velocade.Engine;
 /// <summary>
 /// The identity of this machine and user: a SHA-256 (hex) of the operating system's machine
 /// identifier and the user name, so a save copied to another machine or user reads as foreign.
-/// Where the system has no identifier, a random one is made once and kept in the data folder.
+/// Where the system has no identifier, a random one is made once and kept in the user's state folder
+/// (see <see cref="StateFolder"/>), never in the data folder, so it does not travel with a copied save.
 /// </summary>
 public sealed class MachineDeviceInfo : IDeviceInfo
 {
     public const string IdFileName = "device-id";
 
     private readonly string dataFolder;
+    private readonly string stateFolder;
     private readonly Func<string?> machineIdentifier;
     private readonly string userName;
     private readonly Func<string> uiCultureName;
@@ -24,13 +26,17 @@ public sealed class MachineDeviceInfo : IDeviceInfo
     private string? interfaceLanguage;
 
     public MachineDeviceInfo(string dataFolder, ILog? log = null)
-        : this(dataFolder, ReadMachineIdentifier, Environment.UserName, () => CultureInfo.CurrentUICulture.Name,
+        : this(dataFolder, StateFolder.Default(Environment.GetEnvironmentVariable), log) { }
+
+    public MachineDeviceInfo(string dataFolder, string stateFolder, ILog? log = null)
+        : this(dataFolder, stateFolder, ReadMachineIdentifier, Environment.UserName, () => CultureInfo.CurrentUICulture.Name,
                Environment.GetEnvironmentVariable, log) { }
 
-    internal MachineDeviceInfo(string dataFolder, Func<string?> machineIdentifier, string userName,
+    internal MachineDeviceInfo(string dataFolder, string stateFolder, Func<string?> machineIdentifier, string userName,
         Func<string> uiCultureName, Func<string, string?> environment, ILog? log)
     {
         this.dataFolder = dataFolder;
+        this.stateFolder = stateFolder;
         this.machineIdentifier = machineIdentifier;
         this.userName = userName;
         this.uiCultureName = uiCultureName;
@@ -61,25 +67,65 @@ public sealed class MachineDeviceInfo : IDeviceInfo
         return string.IsNullOrEmpty(id) ? null : id;
     }
 
+    /// <summary>
+    /// The generated identifier kept in the state folder. One found in the data folder (where older
+    /// versions kept it) is moved there once, so the saves it guards stay readable; a copy left in the
+    /// data folder beside a kept one is removed, so it cannot travel with the folder.
+    /// </summary>
     private string KeptRandomIdentifier()
     {
-        string file = Path.Combine(dataFolder, IdFileName);
-        try
+        string kept = Path.Combine(stateFolder, IdFileName);
+        string inData = Path.Combine(dataFolder, IdFileName);
+        bool separate = !string.Equals(Path.GetFullPath(kept), Path.GetFullPath(inData), StringComparison.Ordinal);
+        string? id = ReadIdentifier(kept);
+        string? old = separate ? ReadIdentifier(inData) : null;
+        if (id == null && old != null)
         {
-            if (File.Exists(file) && Clean(File.ReadAllText(file)) is { } kept) return kept;
+            if (Keep(kept, old) is { } failed)
+            {
+                log?.Warning("Could not move the device identifier to " + kept + "; it stays in the data folder (" + failed + ")");
+                return old;
+            }
+            Remove(inData);
+            log?.Info("The device identifier moved from the data folder to " + kept);
+            return old;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        if (id != null)
+        {
+            if (old != null) Remove(inData);
+            return id;
+        }
         string made = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        if (Keep(kept, made) is { } reason)
+            log?.Warning("Could not keep the device identifier in " + kept + "; saves of this session will not read next time (" + reason + ")");
+        return made;
+    }
+
+    private static string? ReadIdentifier(string file)
+    {
         try
         {
-            Directory.CreateDirectory(dataFolder);
-            File.WriteAllText(file, made);
+            return File.Exists(file) ? Clean(File.ReadAllText(file)) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Writes the identifier; null when it worked, else the system's reason.</summary>
+    private static string? Keep(string file, string id)
+    {
+        try
         {
-            log?.Warning("Could not keep the device identifier in " + file + "; saves of this session will not read next time (" + e.Message + ")");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, id);
+            return null;
         }
-        return made;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+    }
+
+    private static void Remove(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // ---- The operating system's machine identifier ----

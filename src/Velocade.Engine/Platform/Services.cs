@@ -14,6 +14,9 @@ public sealed class Services
     public ILog log = new MemoryLog();
     public IAudioDevice audio = new SilentAudioDevice();
     public ITextMeasurer text = new ApproximateTextMeasurer();
+    public INotificationService notifications = new NoNotifications();
+    public IInAppUpdateService updates = new NoUpdateService();
+    public IWindowState window = new ForegroundWindow();
     public readonly InputState input = new();
 
     public static Services CreateHeadless() => new();

@@ -36,6 +36,11 @@ public sealed class MeshRenderer : Component, IRegistered
     private Material shared = new();
     private Material? own;
     int IRegistered.registryIndex { get; set; } = -1;
+    /// <summary>
+    /// Part of the far backdrop (the city on the horizon): drawn at any distance, and its fog keeps
+    /// the fog colour where everything else fades into the sky.
+    /// </summary>
+    public bool farBackdrop;
 
     public Material material
     {

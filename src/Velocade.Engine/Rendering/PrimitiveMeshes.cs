@@ -9,8 +9,11 @@ namespace Velocade.Engine;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    public const int RoundSegments = 12;
-    public const int SphereRings = 8;
+    // Few segments: round things (coins, tree crowns, lamp posts) keep the faceted look at a
+    // fraction of the vertices, which the software renderers feel most.
+    public const int RoundSegments = 8;
+    public const int SphereRings = 6;
+    public const int CapsuleSegments = 12;
     public const int CapsuleCapRings = 3;
 
     private static readonly Mesh box = BuildBox();
@@ -84,16 +87,16 @@ public static class PrimitiveMeshes
             profile.Add(new Vector2(r * MathF.Cos(a), r + r * MathF.Sin(a)));
         }
         profile.Add(new Vector2(0, 0.5f));
-        return Revolve("Capsule", profile.ToArray());
+        return Revolve("Capsule", profile.ToArray(), CapsuleSegments);
     }
 
     /// <summary>Turns a profile of (radius, height) points, bottom to top, about the y axis.</summary>
-    private static Mesh Revolve(string name, Vector2[] profile)
+    private static Mesh Revolve(string name, Vector2[] profile, int segments = RoundSegments)
     {
         var b = new FlatMeshBuilder();
-        for (int s = 0; s < RoundSegments; s++)
+        for (int s = 0; s < segments; s++)
         {
-            float a0 = MathF.Tau * s / RoundSegments, a1 = MathF.Tau * (s + 1) / RoundSegments;
+            float a0 = MathF.Tau * s / segments, a1 = MathF.Tau * (s + 1) / segments;
             for (int i = 0; i + 1 < profile.Length; i++)
             {
                 var p = profile[i]; var q = profile[i + 1];

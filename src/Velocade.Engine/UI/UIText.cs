@@ -37,7 +37,10 @@ public sealed class UIText : UIGraphic
     [NonCopied] private TextLayout? layout;
     [NonCopied] private ITextMeasurer? lastMeasurer;
     private string? lastText;
+    private int textVersion, lastVersion;
     private TextLayoutSettings lastSettings;
+    // The string a changing number is written into, reused while its length stays the same.
+    [NonCopied] private string? numberBuffer;
 
     public UIText() { raycastTarget = false; }
 
@@ -50,14 +53,40 @@ public sealed class UIText : UIGraphic
             fontSize = fontSize, alignment = alignment, wrap = wrap, richText = richText, lineSpacing = lineSpacing,
             bestFit = bestFit, minFontSize = minFontSize, maxFontSize = maxFontSize, width = width, height = height,
         };
-        if (layout != null && ReferenceEquals(measurer, lastMeasurer) && SameSettings(s, lastSettings) && string.Equals(text, lastText, StringComparison.Ordinal))
+        if (layout != null && ReferenceEquals(measurer, lastMeasurer) && SameSettings(s, lastSettings) && textVersion == lastVersion
+            && string.Equals(text, lastText, StringComparison.Ordinal))
             return layout;
         layout ??= new TextLayout();
         TextLayouter.Layout(text ?? "", s, measurer, layout);
         lastText = text;
+        lastVersion = textVersion;
         lastSettings = s;
         lastMeasurer = measurer;
         return layout;
+    }
+
+    /// <summary>
+    /// Shows a whole number left-padded with zeros to at least minDigits, written into a string this
+    /// label owns, so a counter that changes every frame allocates nothing. The shown text is only
+    /// valid until the next call: read it, do not keep it.
+    /// </summary>
+    public void SetNumber(long value, int minDigits = 1)
+    {
+        if (value < 0)
+        {
+            text = value.ToString("D" + minDigits, System.Globalization.CultureInfo.InvariantCulture);
+            textVersion++;
+            return;
+        }
+        int digits = 1;
+        for (long v = value; v >= 10; v /= 10) digits++;
+        digits = Math.Max(digits, minDigits);
+        if (numberBuffer == null || numberBuffer.Length != digits) numberBuffer = new string('0', digits);
+        var chars = System.Runtime.InteropServices.MemoryMarshal.CreateSpan(
+            ref System.Runtime.CompilerServices.Unsafe.AsRef(in numberBuffer.GetPinnableReference()), digits);
+        for (int i = digits - 1; i >= 0; i--, value /= 10) chars[i] = (char)('0' + (int)(value % 10));
+        text = numberBuffer;
+        textVersion++;
     }
 
     /// <summary>Width of the widest line without wrapping and the height of all lines, canvas units.</summary>

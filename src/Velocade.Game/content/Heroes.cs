@@ -108,6 +108,7 @@ public static class Heroes
         {
             var skis = FigureBoards.Build(where.root, "Skis" + code, look);
             skis.AddComponent<SkisController>().idSkis = code;
+            PlaySparksSkis.Attach(skis, Figures.BoardStandHeight);
             list.Add(skis);
         }
         return list;

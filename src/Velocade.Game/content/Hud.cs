@@ -15,8 +15,8 @@ public static class Hud
 
         BuildMenu(root, page);
         BuildRunningScreen(root, page);
-        page.mesSetting = SettingsBox(root);
-        page.mesPauseGame = PauseBox(root, page);
+        page.mesSetting = SettingsBox.Build(root, page);
+        Boxes.Build(root, page);
         return canvasObj;
     }
 
@@ -29,20 +29,32 @@ public static class Hud
         var play = Ui.Fill(m, "ButtonPlay");
         var playImage = play.AddComponent<UIImage>();
         playImage.color = Color.clear;
-        play.AddComponent<UIButton>().onClick = page.ButtonPlayClick;
+        play.AddComponent<UIButton>().onClick = page.StartGame_Ad_Finished;
 
-        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.Top, new Vector2(0, -92), new Vector2(900, 130), 100, Theme.Accent);
+        // The hero and the guard pose in the middle of the screen in every window shape: the title and
+        // the best score stand in the top-left column under the counters, clear of their heads.
+        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.TopLeft, new Vector2(28, -96), new Vector2(520, 120), 100, Theme.Accent, TextAlign.MiddleLeft);
         UiStyle.Title(title);
-        var tagline = Ui.Text(m, "TextBest", "", Ui.Top, new Vector2(0, -212), new Vector2(700, 44), 30, Theme.TextLight);
-        UiStyle.Shadowed(tagline);
+        title.bestFit = true;
+        title.minFontSize = 48;
+        title.maxFontSize = 100;
+        var bestPill = Ui.Image(m, "PanelBest", UiStyle.Pill, Ui.TopLeft, new Vector2(32, -222), new Vector2(330, 52), Theme.PanelDark);
+        var tagline = Ui.Text(bestPill.transform, "TextBest", "", Ui.Center, Vector2.Zero, new Vector2(300, 46), 30, Theme.TextLight);
+        // Longer words in other languages shrink to fit the pill.
+        tagline.bestFit = true;
+        tagline.minFontSize = 16;
+        tagline.maxFontSize = 30;
         tagline.gameObject.AddComponent<BestScoreCaption>();
 
-        page.textTapToPlay = Ui.Text(m, "TextTapToPlay", AllLanguages.Get(AllLanguages.menuTapToPlay), Ui.Bottom, new Vector2(0, 70), new Vector2(800, 70), 46, Theme.TextLight);
+        page.textTapToPlay = Ui.Text(m, "TextTapToPlay", AllLanguages.Get(AllLanguages.menuTapToPlay), Ui.Bottom, new Vector2(0, 70), new Vector2(600, 70), 46, Theme.TextLight);
+        page.textTapToPlay.bestFit = true;
+        page.textTapToPlay.minFontSize = 24;
+        page.textTapToPlay.maxFontSize = 46;
         UiStyle.Shadowed(page.textTapToPlay);
         UiMotion.Pulse(page.textTapToPlay.gameObject);
 
-        page.textTotalKeys = Counter(m, "Keys", IconLibrary.Get("key"), new Vector2(24, -24), Theme.Gold);
-        page.textTotalSkis = Counter(m, "Skis", IconLibrary.Get("skis"), new Vector2(224, -24), Color.Hex("#FF4D6D"));
+        page.textTotalKeys = Counter(m, "Keys", IconLibrary.Get("key"), new Vector2(24, -24));
+        page.textTotalSkis = Counter(m, "Skis", IconLibrary.Get("skis"), new Vector2(224, -24));
 
         var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
         Ui.Image(settings.transform, "Icon", IconLibrary.Get("settings"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
@@ -54,10 +66,11 @@ public static class Hud
         page.txt_Btn_Quit.maxFontSize = 26;
     }
 
-    private static UIText Counter(Transform parent, string name, Sprite? icon, Vector2 position, Color iconColour)
+    // The pickup icons carry their own colours: they are drawn untinted, large on the pill.
+    private static UIText Counter(Transform parent, string name, Sprite? icon, Vector2 position)
     {
         var pill = Ui.Image(parent, "Panel" + name, UiStyle.Pill, Ui.TopLeft, position, new Vector2(180, 60), Theme.PanelDark);
-        Ui.Image(pill.transform, "Icon", icon, Ui.Left, new Vector2(10, 0), new Vector2(44, 44), iconColour);
+        Ui.Image(pill.transform, "Icon", icon, Ui.Left, new Vector2(8, 0), new Vector2(52, 52), Color.white);
         var text = Ui.Text(pill.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(110, 52), 36, Theme.TextLight, TextAlign.MiddleRight);
         return text;
     }
@@ -108,12 +121,7 @@ public static class Hud
         guide.SetActive(false);
         page.panelGameGuide = guide;
 
-        var rival = Ui.Rect(r, "PanelHighScoreNow", Ui.TopLeft, new Vector2(120, -30), new Vector2(280, 64));
-        Ui.Image(rival.transform, "Avatar", IconLibrary.Get("avatar"), Ui.Left, Vector2.Zero, new Vector2(56, 56), Theme.TextLight);
-        Ui.Text(rival.transform, "TextHighScore", "", Ui.Right, Vector2.Zero, new Vector2(210, 56), 26, Theme.TextLight, TextAlign.MiddleLeft);
-        rival.SetActive(false);
-        page.panelHighScoreNow = rival;
-        page.textHighScore = Ui.Text(rival.transform, "TextDistance", "", Ui.Bottom, new Vector2(0, -30), new Vector2(200, 30), 22, Theme.Gold);
+        RivalMarkerHud.Build(r, page);
 
         page.panelTextEffectBonus = BonusBanner(r);
         foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus" })
@@ -187,10 +195,13 @@ public static class Hud
         button.gameObject.AddComponent(item);
         button.onClick = item.ClickButton;
         Ui.Image(button.transform, "Icon", null, Ui.Center, new Vector2(0, 6), new Vector2(66, 66), Theme.TextLight);
-        var badge = Ui.Image(button.transform, "Badge", UiStyle.Circle, Ui.BottomRight, Vector2.Zero, new Vector2(44, 44), Theme.AccentDeep);
-        Ui.Text(badge.transform, "Number", "0", Ui.Center, Vector2.Zero, new Vector2(44, 40), 26, Theme.TextLight);
         var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Color.Hex("#10162AB0"));
-        Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), Ui.Center, Vector2.Zero, new Vector2(48, 48), Theme.TextLight);
+        Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), Ui.Center, new Vector2(0, 6), new Vector2(48, 48), Theme.TextLight);
+        // The count stays readable over the lock: a white ring round a solid badge, drawn last.
+        var ring = Ui.Image(button.transform, "BadgeRing", UiStyle.Circle, Ui.BottomRight, new Vector2(4, -4), new Vector2(52, 52), Theme.TextLight);
+        var badge = Ui.Image(ring.transform, "Badge", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.AccentDeep);
+        var number = Ui.Text(badge.transform, "Number", "0", Ui.Center, Vector2.Zero, new Vector2(44, 42), 30, Theme.TextLight);
+        UiStyle.Shadowed(number);
         var animator = button.gameObject.AddComponent<Animator>();
         animator.controller = AnimatorPresets.MessageBox();
         return button.gameObject;
@@ -224,25 +235,6 @@ public static class Hud
         box.SetActive(false);
         return (box, panel.transform, caption);
     }
-
-    private static GameObject SettingsBox(Transform root)
-    {
-        var (box, panel, title) = MessageBox(root, "MesSetting", AllLanguages.Get(AllLanguages.menuSetting), new Vector2(560, 340));
-        var setting = box.AddComponent<MessageSetting>();
-        setting.textTitle = title;
-        var close = Ui.Button(panel, "ButtonClose", UiStyle.Pill, Ui.Bottom, new Vector2(0, 30), new Vector2(220, 70), Theme.ButtonBlue, setting.ButtonCloseClick);
-        Ui.Text(close.transform, "Text", "OK", Ui.Center, Vector2.Zero, new Vector2(200, 60), 34, Theme.TextLight);
-        return box;
-    }
-
-    private static GameObject PauseBox(Transform root, PageMainGame page)
-    {
-        var (box, panel, _) = MessageBox(root, "MesPauseGame", AllLanguages.Get(AllLanguages.playPause), new Vector2(520, 320));
-        var resume = Ui.Button(panel, "ButtonResume", UiStyle.Pill, Ui.Bottom, new Vector2(0, 34), new Vector2(240, 76), Theme.ButtonGreen, () => PauseStandIn.Resume(page));
-        Ui.Image(resume.transform, "Icon", IconLibrary.Get("play"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
-        box.AddComponent(new PauseBoxStandIn { page = page });
-        return box;
-    }
 }
 
 /// <summary>Fills the launch progress bar from the street pool's progress.</summary>
@@ -263,7 +255,12 @@ public sealed class BestScoreCaption : Component
     private UIText? text;
     private int shown = -1;
 
-    protected override void Awake() => text = GetComponent<UIText>();
+    protected override void Awake()
+    {
+        text = GetComponent<UIText>();
+        // A new language writes the caption again.
+        LanguageRefresh.Register(this, () => shown = -1);
+    }
 
     protected override void Update()
     {

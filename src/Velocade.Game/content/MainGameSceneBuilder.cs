@@ -16,29 +16,35 @@ public static class MainGameSceneBuilder
 
     public static void Build(World world)
     {
+        // The advertising front first: its cards take the keys before any page while they show.
+        AdCards.Build(world);
         var scene = Shapes.Node(null, "MainGame");
         var shelf = new TemplateShelf(scene.transform);
 
         // Resources and catalogue first: other components read them when they wake.
         var resources = Shapes.Node(scene.transform, "ListResourcesGame");
         resources.AddComponent<ListResourcesGame>();
+        var skisTemplates = Heroes.BuildSkisTemplates(shelf);
+        var heroTemplates = Heroes.BuildHeroTemplates(shelf);
+        PageModels.AttachHeroModels(shelf, heroTemplates);
         resources.AddComponent(new ListCharacterUse
         {
-            listHeroUse = Heroes.BuildHeroTemplates(shelf),
-            listSkisUse = Heroes.BuildSkisTemplates(shelf),
+            listHeroUse = heroTemplates,
+            listSkisUse = skisTemplates,
         });
+        resources.AddComponent<LoadListEnemy>();
         var guardTemplate = Heroes.BuildGuard(shelf);
         var carTemplate = Figures.PoliceCar(shelf.root, "PoliceCar");
 
         var launch = Shapes.Node(scene.transform, "LoadDataGame");
-        launch.AddComponent<LoadDataGame>();
+        launch.AddComponent(new LoadDataGame { listResources = resources });
 
         Lighting.Build(scene.transform, world);
 
         // Page containers: the main page and the five other pages.
         var containMainGame = Shapes.Node(scene.transform, "ContainMainGame");
         var street = Shapes.Node(containMainGame.transform, "Street");
-        var others = new[] { "ContainHeroConstruct", "ContainAchievement", "ContainShopItem", "ContainHighScore", "ContainOpenBox" }
+        var others = new[] { "ContainHeroConstruct", "containAchievement", "ContainShopItem", "containHighScore", "containOpenBox" }
             .Select(n =>
             {
                 var page = Shapes.Node(scene.transform, n);
@@ -46,6 +52,7 @@ public static class MainGameSceneBuilder
                 page.SetActive(false);
                 return page;
             }).ToArray();
+        Pages.Build(world, shelf, others[3], others[4], others[1]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
         var parentCam = Shapes.Node(containMainGame.transform, "CamContent");
@@ -81,10 +88,27 @@ public static class MainGameSceneBuilder
         {
             var backdrop = new SegmentBuilder(library, world).BuildBackdrop(library.scenes[0], containMainGame.transform);
             backdrop.transform.localPosition = new Vector3(0, -4f, 165f);
+            foreach (var part in backdrop.GetComponentsInChildren<MeshRenderer>(true)) part.farBackdrop = true;
             page.panelFakeCity = backdrop;
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
+        // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
+        var poolOthers = PickupScene.BuildPoolOthers(scene.transform);
+        // The coins and power-ups in the air, on the shared pool, copied from the pickup templates.
+        HighItemsSetup.Attach(poolOthers, kind => PickupModels.Build(kind, shelf.root, Vector3.Zero, world.layers.NameToLayer("KLT-Item")).gameObject);
+        PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);
+
+        // Platform services: reminders, the review box, updates, links and sharing, the player's country.
+        var services = Shapes.Node(scene.transform, "Services");
+        var links = services.AddComponent<Links>();
+        services.AddComponent<ShareApp>();
+        services.AddComponent<NotificationManager>();
+        services.AddComponent<InAppUpdateManager>();
+        services.AddComponent<GetCountryPlayer>();
+        var review = (InAppReviewManager)services.AddComponent(new InAppReviewManager { links = links });
+        page.rateBox = ReviewBox.Build(hud.transform, review);
+        Toast.Build(scene.transform);
         camObj.AddComponent(page);
     }
 }

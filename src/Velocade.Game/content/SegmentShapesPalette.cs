@@ -21,7 +21,9 @@ internal sealed class SegmentShapesPalette
     public static readonly Color TrainDark = Color.Hex("#1f2a33");
     public static readonly Color RampColour = Color.Hex("#9be22d");
     public static readonly Color SlowColour = Color.Hex("#ff8fc7");
-    public static readonly Color CoinColour = Color.Hex("#ffc83d");
+    public static readonly Color CoinColour = Color.Hex("#a87019");
+    public static readonly Color CoinRimColour = Color.Hex("#85540f");
+    public static readonly Color CoinMarkColour = Color.Hex("#946114");
     public static readonly Color HeadlightColour = Color.Hex("#fffbe6");
     public static readonly Color WarningLamp = Color.Hex("#ff3030");
     public static readonly Color SignalRed = Color.Hex("#ff2a2a");
@@ -45,9 +47,15 @@ internal sealed class SegmentShapesPalette
     /// <summary>A material that glows in its own colour (lit windows, lamps, coins).</summary>
     public Material Glow(Color c) => Get(c, true);
 
-    private Material? gold;
-    /// <summary>The coins' gold: lit like a solid with a little glow of its own.</summary>
-    public Material Gold => gold ??= new Material(CoinColour) { emission = CoinColour * 0.3f };
+    /// <summary>
+    /// The coins' golds, shared by every coin: a deep rim, a bright face and a darker stamped mark.
+    /// The colours are chosen for the scene's light: full sun brings the face to a warm gold without
+    /// washing out to flat yellow, and the glow keeps the side away from the sun a deep gold, so a
+    /// coin shows its light and its shape near the camera as well as far away.
+    /// </summary>
+    public static readonly CoinGolds Gold = new(CoinGold(CoinRimColour), CoinGold(CoinColour), CoinGold(CoinMarkColour));
+
+    private static Material CoinGold(Color c) => new(c) { emission = c * 0.5f };
 
     private Material Get(Color c, bool glow)
     {
@@ -66,3 +74,6 @@ internal sealed class SegmentShapesPalette
     public Material Windows => Glow(theme.glow);
     public Material Wall => Flat(Color.Lerp(theme.rail, theme.ground, 0.5f));
 }
+
+/// <summary>The three materials of a coin.</summary>
+internal sealed record CoinGolds(Material rim, Material face, Material mark);

@@ -22,7 +22,7 @@ public sealed class LoadDataGame : Component
             Modules.SaveNewDateTime("GetSkis");
             Modules.SaveNewDateTime("GetKey");
         }
-        Modules.totalUseGame = Math.Min(Modules.totalUseGame + 1, MaxCountedLaunches);
+        Modules.totalUseGame = Math.Min(Modules.SaturatingAdd(Modules.totalUseGame, 1), MaxCountedLaunches);
         prefs.SetInt("SaveTotalUseGame", Modules.totalUseGame);
         prefs.Save();
         Modules.LoadDataSave();

@@ -19,6 +19,27 @@ public static partial class Modules
         return result;
     }
 
+    /// <summary>
+    /// total + amount, stopping at the ends of the integer range instead of wrapping: every writer that
+    /// adds to a kept total (coins, keys, skis, boosts, counts) goes through this, then applies its cap.
+    /// </summary>
+    public static int SaturatingAdd(int total, int amount)
+    {
+        long sum = (long)total + amount;
+        return sum > int.MaxValue ? int.MaxValue : sum < int.MinValue ? int.MinValue : (int)sum;
+    }
+
+    /// <summary>
+    /// A score addition that stops at the largest integer, the most a saved score can hold; a NaN
+    /// amount leaves the total as it was.
+    /// </summary>
+    public static float SaturatingAdd(float total, float amount)
+    {
+        float sum = total + amount;
+        if (float.IsNaN(sum)) return total;
+        return Math.Clamp(sum, int.MinValue, (float)int.MaxValue);
+    }
+
     /// <summary>Number of physics steps in that many seconds, rounded up.</summary>
     public static int SecondsToTimePerFrame(int seconds)
     {

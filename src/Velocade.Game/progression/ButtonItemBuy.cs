@@ -36,7 +36,7 @@ public sealed class ButtonItemBuy : Component
         Modules.totalHeadStart -= 1;
         Modules.SaveHeadStart();
         ShowNumber(Modules.totalHeadStart);
-        PowerUpStandIn.RunFunctionItem(TypeItems.hoverbike);
+        HeroController.UseBought(TypeItems.hoverbike);
     }
 
     private void UseScoreBooster()
@@ -45,7 +45,7 @@ public sealed class ButtonItemBuy : Component
         Modules.totalScoreBooster -= 1;
         Modules.SaveScoreBooster();
         ShowNumber(Modules.totalScoreBooster);
-        PowerUpStandIn.RunFunctionItem(TypeItems.scoreBooster);
+        HeroController.UseBought(TypeItems.scoreBooster);
     }
 
     private void ShowNumber(int n)
@@ -68,6 +68,7 @@ public sealed class ButtonItemBuy : Component
         if (lockObj == null) return;
         var image = lockObj.GetComponent<UIImage>();
         if (image != null) image.enabled = !Modules.allowUseHoverbike;
-        foreach (var child in lockObj.transform.Children) child.gameObject.SetActive(!Modules.allowUseHoverbike);
+        var lockTransform = lockObj.transform;
+        for (int i = 0; i < lockTransform.childCount; i++) lockTransform.GetChild(i).gameObject.SetActive(!Modules.allowUseHoverbike);
     }
 }

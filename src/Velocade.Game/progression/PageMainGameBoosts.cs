@@ -27,6 +27,8 @@ public sealed partial class PageMainGame
         if (iconImage != null) iconImage.sprite = icon;
         var numberText = Modules.GetChildObject(button, "Number")?.GetComponent<UIText>();
         if (numberText != null) numberText.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A button made while the hoverbike is not allowed shows its lock from the first frame.
+        item?.UpdateLock();
         button.GetComponent<Animator>()?.SetTrigger("TriOpen");
     }
 
@@ -41,8 +43,8 @@ public sealed partial class PageMainGame
     public static void ButtonItemBuyLock()
     {
         if (Modules.containButtonBuy == null) return;
-        foreach (var child in Modules.containButtonBuy.transform.Children)
-            child.gameObject.GetComponent<ButtonItemBuy>()?.UpdateLock();
+        var buttons = Modules.containButtonBuy.transform;
+        for (int i = 0; i < buttons.childCount; i++) buttons.GetChild(i).gameObject.GetComponent<ButtonItemBuy>()?.UpdateLock();
     }
 
     /// <summary>Keys 1 and 2 press the head-start and score-booster buttons.</summary>

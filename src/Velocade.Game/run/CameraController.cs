@@ -24,6 +24,8 @@ public sealed class CameraController : Component
     public float numConver = 2.5f;
     public float heightMaxAllow = 15f;
     public bool allowFollow = true;
+    /// <summary>How far the camera may trail the hero's height: a quick climb or drop must not carry him off the screen.</summary>
+    public float maxLagY = 2f;
 
     private Animator? animator;
 
@@ -108,21 +110,65 @@ public sealed class CameraController : Component
     {
         if (!mesStartFollow || objectFollow == null || objectFollow.isDestroyed || !allowFollow) return;
         var target = objectFollow.transform;
-        bool correction = !Modules.useJumper && !Modules.useRocket && !HoverbikeOn()
-            && Modules.statusGame != StatusGame.flyScene && !Modules.allowUseHoverbike;
-        float offsetY = CorrectedOffsetY(target.position.Y, correction);
+        float offsetY = CorrectedOffsetY(target.position.Y, HeightCorrectionAllowed(objectFollow));
         var goal = target.position + new Vector3(deltaPoint.X, offsetY, deltaPoint.Z);
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
-        transform.position = MathX.SmoothDamp(transform.position, goal, ref velocityPoint, timeFollow, dt);
+        var previous = transform.position;
+        var next = MathX.SmoothDamp(previous, goal, ref velocityPoint, timeFollow, dt);
+        float lag = next.Y - goal.Y;
+        if (MathF.Abs(lag) > maxLagY)
+        {
+            next.Y = goal.Y + MathF.CopySign(maxLagY, lag);
+            velocityPoint.Y = (next.Y - previous.Y) / dt;
+        }
+        transform.position = next;
         var goalAngles = target.eulerAngles + deltaAngle;
         var current = transform.eulerAngles;
         var wrapped = new Vector3(NearAngle(current.X, goalAngles.X), NearAngle(current.Y, goalAngles.Y), NearAngle(current.Z, goalAngles.Z));
-        transform.eulerAngles = MathX.SmoothDamp(current, wrapped, ref velocityRotate, timeFollow, dt);
+        var angles = MathX.SmoothDamp(current, wrapped, ref velocityRotate, timeFollow, dt);
+        angles.X = PitchKeepingInView(angles.X, target.position);
+        transform.eulerAngles = angles;
     }
 
-    // The hoverbike power-up does not exist yet.
-    private static bool HoverbikeOn() => false;
+    /// <summary>How far inside the view's top and bottom edges the followed hero is kept, in degrees.</summary>
+    public float viewMargin = 4f;
+    /// <summary>Height of the followed hero from its feet to the top of its head.</summary>
+    public float followedHeight = 2.2f;
+
+    private Camera? lens;
+
+    /// <summary>
+    /// The pitch moved just enough that the followed hero's feet and head stay inside the view: a
+    /// climb lowers the pitch and a drop outruns the follow, and neither may carry the hero off screen.
+    /// </summary>
+    public float PitchKeepingInView(float pitch, Vector3 feet)
+    {
+        lens ??= GetComponent<Camera>();
+        if (lens == null) return pitch;
+        float half = 0.5f * lens.fieldOfView - viewMargin;
+        var eye = transform.position;
+        float BelowLevel(Vector3 p)
+        {
+            var d = p - eye;
+            return MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * (180f / MathF.PI);
+        }
+        float signed = pitch > 180f ? pitch - 360f : pitch;
+        float lowest = BelowLevel(feet) - half;
+        float highest = BelowLevel(feet + new Vector3(0, followedHeight, 0)) + half;
+        if (lowest > highest) return pitch;
+        return Math.Clamp(signed, lowest, highest);
+    }
+
+    /// <summary>Under cover on the ground the camera comes down with the hero; never in a flight, the balloon ride or the bonus road.</summary>
+    public static bool HeightCorrectionAllowed(GameObject followed) =>
+        !Modules.useJumper && !Modules.useRocket && !Modules.useCable && Modules.statusGame != StatusGame.flyScene
+        && !HidesForBonusRoad(followed) && !Modules.allowUseHoverbike && followed.transform.position.Y < DropHeight;
+
+    /// <summary>Above this the hero is coming down from a flight, not running under cover: the camera stays up with him.</summary>
+    public const float DropHeight = 8f;
+
+    private static bool HidesForBonusRoad(GameObject followed) => followed.GetComponent<HeroController>()?.hideMeshBonus == true;
 
     /// <summary>The target angle moved by whole turns to lie within half a turn of the current one.</summary>
     private static float NearAngle(float current, float target)

@@ -44,7 +44,7 @@ public sealed partial class HeroController
         statusHero = StatusHero.run;
     }
 
-    private void ClearArea(float radius)
+    internal void ClearArea(float radius)
     {
         world.physics.OverlapSphere(transform.position, radius, areaScratch);
         for (int i = 0; i < areaScratch.Count; i++)
@@ -60,7 +60,7 @@ public sealed partial class HeroController
                 continue;
             }
             var item = obj.GetComponent<ItemInformation>();
-            if (item != null) HeroLinks.ClearPickup(item);
+            item?.ClearFromArea();
         }
         areaScratch.Clear();
     }

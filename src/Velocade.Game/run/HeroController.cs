@@ -120,7 +120,7 @@ public sealed partial class HeroController : Component
     public string valueChallenge = "";
     public int indexChallenge = -1;
     public GameObject? itemCamera, skisHide, skisNow, myHotAirBalloon;
-    public float speedFlying = 1f, timeFlying, runTimeFlying;
+    public float speedFlying = 1f, timeFlying = 4f, runTimeFlying;
     public bool isFlying, mesFlyBalloon;
     /// <summary>Lift on the special road pieces (and balloon data).</summary>
     public float y_Pos = 2f, y_PosSpeed;
@@ -186,6 +186,7 @@ public sealed partial class HeroController : Component
         var b = body;
         if (b != null && b.useGravity && !b.isKinematic && !b.IsSleeping())
             b.AddForce(new Vector3(0, -extraGravity, 0), ForceMode.Acceleration);
+        LimitFallSpeed();
     }
 
     private void CheckOutOfWorld()

@@ -33,6 +33,22 @@ public class HeroCamera
         cam.transform.eulerAngles = e;
     }
 
+    /// <summary>Raises the follow's offset (the balloon ride looks from higher up).</summary>
+    public virtual void RaiseOffset(System.Numerics.Vector3 by) => Follow()?.UpdateDeltaPoint(by);
+
+    public virtual void ResetOffset() => Follow()?.ResetDeltaPoint();
+
+    /// <summary>Moves the camera to an offset and angle over a time (the view over the bonus road).</summary>
+    public virtual void MoveTo(System.Numerics.Vector3 offset, System.Numerics.Vector3 angle, float seconds, float followTime) =>
+        Follow()?.SetPointAngle(offset, angle, seconds, followTime);
+
+    /// <summary>Back to the run's own offset and angle.</summary>
+    public virtual void MoveBack()
+    {
+        var follow = Follow();
+        follow?.SetPointAngle(follow.originPoint, follow.originAngle, 0.5f, follow.originTimeFollow);
+    }
+
     private CameraController? Follow()
     {
         var cam = Modules.mainCamera;

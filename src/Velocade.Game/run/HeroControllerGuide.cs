@@ -32,7 +32,11 @@ public sealed partial class HeroController
                     // The last step shows how to use the hoverbike with the owned head start.
                     ShowGuide(5, AllLanguages.playUseHoverbike, null);
                     HeroLinks.SetAllowHoverbike(true);
-                    Modules.GetChildObject(Modules.panelGameGuide, "IconItemBuy")?.SetActive(true);
+                    // The icon is shown by its image too: the menu reset switches the image off.
+                    var icon = Modules.GetChildObject(Modules.panelGameGuide, "IconItemBuy");
+                    icon?.SetActive(true);
+                    var image = icon?.GetComponent<UIImage>();
+                    if (image != null) image.enabled = true;
                 }
                 else
                 {

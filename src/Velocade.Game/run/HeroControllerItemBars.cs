@@ -45,14 +45,20 @@ public static partial class Modules
             return;
         }
         int slot = PanelShowUseItem.FreeSlot(totalHeadStart > 0 || totalScoreBooster > 0);
-        var template = slot % 2 == 0 ? panelShowEatItemsLeft : panelShowEatItemsRight;
+        bool left = slot % 2 == 0;
+        var template = left ? panelShowEatItemsLeft : panelShowEatItemsRight;
         if (template == null) return;
-        var copy = container.world.Instantiate(template, container.transform);
+        // A bar that closed earlier is used again; a copy is made only when none is free.
+        var bar = PanelShowUseItem.FreeCopy(left);
+        var copy = bar?.gameObject ?? container.world.Instantiate(template, container.transform);
+        bar ??= copy.AddComponent<PanelShowUseItem>();
+        bar.leftColumn = left;
         copy.SetActive(true);
-        var bar = copy.AddComponent<PanelShowUseItem>();
         bar.numberSlot = slot;
         bar.codeItemNow = codeItem;
+        bar.handleContent = true;
         bar.Place();
+        bar.Begin();
         var image = GetChildObject(copy, "Icon")?.GetComponent<UIImage>();
         if (image != null) image.sprite = icon;
         copy.GetComponent<Animator>()?.SetTrigger("TriOpen");
@@ -78,12 +84,40 @@ public sealed class PanelShowUseItem : Component
     /// <summary>Whether closing the bar also ends the power-up.</summary>
     public bool handleContent = true;
 
+    /// <summary>Which template the copy came from, so a closed bar is used again in its own column.</summary>
+    public bool leftColumn;
+
     [NonCopied] private bool closing;
 
-    protected override void Start()
+    /// <summary>Starts the bar's countdown for its power-up (a new copy or one used again).</summary>
+    public void Begin()
     {
-        imgProgressBar = Modules.GetChildObject(gameObject, "RunTime")?.GetComponent<UIImage>();
+        imgProgressBar ??= Modules.GetChildObject(gameObject, "RunTime")?.GetComponent<UIImage>();
+        if (imgProgressBar != null) imgProgressBar.fillAmount = 1f;
         ResetTime(Modules.GetTimeItemUse(codeItemNow));
+    }
+
+    /// <summary>A closed bar of that column, waiting to be used again.</summary>
+    public static PanelShowUseItem? FreeCopy(bool left)
+    {
+        var container = Modules.containMesItems;
+        if (container == null) return null;
+        var t = container.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
+            if (bar != null && !bar.isDestroyed && !bar.gameObject.activeSelf && bar.numberSlot < 0 && bar.leftColumn == left) return bar;
+        }
+        return null;
+    }
+
+    /// <summary>The bar goes out of sight and waits to be used again.</summary>
+    private void Store()
+    {
+        CancelInvoke();
+        closing = false;
+        numberSlot = -1;
+        gameObject.SetActive(false);
     }
 
     /// <summary>Restarts the countdown with a duration drawn from the range, in whole seconds.</summary>
@@ -112,7 +146,7 @@ public sealed class PanelShowUseItem : Component
         if (Modules.statusGame == StatusGame.over)
         {
             // The run is over: the bar goes, the power-up is left to the run's reset.
-            world.Destroy(gameObject);
+            Store();
             return;
         }
         if (runTimeCool < totalTime)
@@ -161,12 +195,12 @@ public sealed class PanelShowUseItem : Component
             for (int i = 0; i < container.childCount; i++)
             {
                 var other = container.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
-                if (other == null || other == this || other.numberSlot % 2 != numberSlot % 2 || other.numberSlot < numberSlot) continue;
+                if (other == null || other == this || !other.gameObject.activeSelf || other.numberSlot % 2 != numberSlot % 2 || other.numberSlot < numberSlot) continue;
                 other.numberSlot -= 2;
                 other.Place();
             }
         }
-        world.Destroy(gameObject);
+        Store();
     }
 
     /// <summary>Puts the bar at its slot's column and row.</summary>
@@ -187,7 +221,7 @@ public sealed class PanelShowUseItem : Component
         for (int i = 0; i < t.childCount; i++)
         {
             var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
-            if (bar != null && bar.codeItemNow == codeItem) return bar;
+            if (bar != null && bar.gameObject.activeSelf && bar.codeItemNow == codeItem) return bar;
         }
         return null;
     }
@@ -206,7 +240,7 @@ public sealed class PanelShowUseItem : Component
             for (int i = 0; i < t.childCount; i++)
             {
                 var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
-                if (bar != null) largest = Math.Max(largest, bar.numberSlot);
+                if (bar != null && bar.gameObject.activeSelf) largest = Math.Max(largest, bar.numberSlot);
             }
         }
         if (largest < 0) return boostsShown ? 1 : 0;
@@ -224,7 +258,7 @@ public sealed class PanelShowUseItem : Component
         for (int i = 0; i < t.childCount; i++)
         {
             var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
-            if (bar != null && bar.numberSlot == slot) return true;
+            if (bar != null && bar.gameObject.activeSelf && bar.numberSlot == slot) return true;
         }
         return false;
     }
@@ -244,7 +278,7 @@ public sealed partial class HeroController
         for (int i = 0; i < t.childCount; i++)
         {
             var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
-            if (bar != null && bar.codeItemNow == codeItem) bar.RemovePanel(handle);
+            if (bar != null && bar.gameObject.activeSelf && bar.codeItemNow == codeItem) bar.RemovePanel(handle);
         }
     }
 

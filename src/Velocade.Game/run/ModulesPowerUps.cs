@@ -1,4 +1,27 @@
+using System.Globalization;
+using System.Numerics;
+using Velocade.Engine;
+
 namespace Velocade.Game;
+
+/// <summary>Where a carried model sits on one body type: the bone it hangs on and its local placement.</summary>
+public sealed class SetupItemBody
+{
+    public string codeBody = "";
+    public string nameBoneAdd = "";
+    public Vector3 localPoint;
+    /// <summary>Euler angles in degrees.</summary>
+    public Vector3 localAngle;
+    public Vector3 localScale = Vector3.One;
+}
+
+/// <summary>On every carried-model template: one placement record per hero body type.</summary>
+public sealed class ItemAddHero : Component
+{
+    public List<SetupItemBody> setupItem = new();
+
+    public SetupItemBody? For(string codeBody) => setupItem.Find(s => s.codeBody == codeBody);
+}
 
 public static partial class Modules
 {
@@ -9,4 +32,96 @@ public static partial class Modules
         allowUseHoverbike = allow;
         PageMainGame.ButtonItemBuyLock();
     }
+
+    /// <summary>
+    /// Hangs a copy of a carried-model template on the hero's bone named by the template's record for
+    /// this body, placed by that record; nothing without a record or a bone.
+    /// </summary>
+    public static GameObject? SetModelUseItem(GameObject hero, string codeBody, GameObject? template, string nameModel, bool show)
+    {
+        if (template == null) return null;
+        var record = template.GetComponent<ItemAddHero>()?.For(codeBody);
+        if (record == null) return null;
+        var bone = GetChildObject(hero, record.nameBoneAdd);
+        if (bone == null) return null;
+        var model = hero.world.Instantiate(template, bone.transform);
+        model.name = nameModel;
+        var t = model.transform;
+        t.localPosition = record.localPoint;
+        t.localRotation = MathX.FromEulerDegrees(record.localAngle);
+        t.localScale = record.localScale;
+        model.SetActive(show);
+        return model;
+    }
+
+    /// <summary>Hides the hero's carried model of that name and returns it.</summary>
+    public static GameObject? HideModelUseItem(GameObject hero, string nameModel)
+    {
+        var model = GetChildObject(hero, nameModel);
+        model?.SetActive(false);
+        return model;
+    }
+
+    public static void RemoveModelUseItem(GameObject hero, string nameModel)
+    {
+        var model = GetChildObject(hero, nameModel);
+        if (model == null) return;
+        // Out of the tree at once, so a search in the same frame no longer finds it.
+        model.transform.SetParent(null, false);
+        hero.world.Destroy(model);
+    }
+
+    /// <summary>
+    /// The "+n" of a multiplier gain over the score for a moment. The copies are kept under the parent
+    /// and reused, so a run makes none once the first few exist.
+    /// </summary>
+    public static GameObject? ShowPanelEffectAddPoint(int value, Vector3 point, GameObject? parent, float time)
+    {
+        var template = panelEffectAddPoint;
+        if (template == null || parent == null) return null;
+        GameObject? copy = null;
+        var t = parent.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            if (!child.activeSelf && child.GetComponent<HideAfter>() != null) { copy = child; break; }
+        }
+        if (copy == null)
+        {
+            copy = parent.world.Instantiate(template, parent.transform);
+            copy.AddComponent<HideAfter>();
+        }
+        copy.transform.localPosition = point;
+        copy.SetActive(true);
+        var text = GetChildObject(copy, "TextXPoint")?.GetComponent<UIText>();
+        if (text != null) text.text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        copy.GetComponent<Animator>()?.Play("EffectAddPoint");
+        copy.GetComponent<HideAfter>()!.HideIn(time);
+        return copy;
+    }
+
+    /// <summary>Makes the first few "+n" copies ahead of play.</summary>
+    public static void WarmEffectAddPoint(int count)
+    {
+        var parent = containEffectAddPoint;
+        if (parent == null || panelEffectAddPoint == null) return;
+        for (int i = 0; i < count; i++)
+        {
+            var copy = parent.world.Instantiate(panelEffectAddPoint, parent.transform);
+            copy.AddComponent<HideAfter>();
+            copy.SetActive(false);
+        }
+    }
+}
+
+/// <summary>Hides its object after a while (a pooled effect's end).</summary>
+public sealed class HideAfter : Component
+{
+    public void HideIn(float seconds)
+    {
+        CancelInvoke(nameof(HideNow));
+        Invoke(nameof(HideNow), seconds);
+    }
+
+    public void HideNow() => gameObject.SetActive(false);
 }

@@ -19,6 +19,7 @@ public static partial class Modules
         numberXpoint = 1;
         useSkis = usePower = useMagnet = useRocket = useJumper = useXPoint = useCable = useBonus = false;
         timeSaveMe = 0;
+        ResetEndOfRun();
         totalMysteryBox = 0;
         pitchCoin = 0.95f;
         oldTime = 0;
@@ -29,7 +30,7 @@ public static partial class Modules
         ResetMissions();
         ResetChallenge();
         panelCrackGlass?.SetActive(false);
-        RivalsStandIn.CallStart();
+        listResources?.GetComponent<LoadListEnemy>()?.CallStart();
         panelHighScoreNow?.SetActive(false);
         panelViewEnemy?.SetActive(false);
         panelBonus?.SetActive(false);
@@ -57,7 +58,7 @@ public static partial class Modules
         DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
         if (textXPointPlay != null) textXPointPlay.text = "x" + xPointPlayer;
-        HighItemsStandIn.ResetAllItems();
+        HighItemsController.Find()?.ResetAllItems();
         startViewOnline = false;
     }
 
@@ -71,7 +72,7 @@ public static partial class Modules
     public static void AddScoreForMovement(float movement, float pointBySpeed, bool backwardRunIn)
     {
         if (gameGuide == "YES" || backwardRunIn) return;
-        scorePlayer += movement * pointBySpeed * xPointPlayer;
+        scorePlayer = SaturatingAdd(scorePlayer, movement * pointBySpeed * xPointPlayer);
     }
 
     /// <summary>The running screen's score text: the nearest whole number, left-padded with zeros to seven digits.</summary>

@@ -59,7 +59,9 @@ public sealed partial class PageMainGame : Component
         Modules.mainCamera = gameObject;
         Modules.UpdateValueSensitivity();
         CopyReferencesToRecord();
+        Modules.WarmEffectAddPoint(3);
         ChangeAllLanguage();
+        LanguageRefresh.Register(this, ChangeAllLanguage);
     }
 
     protected override void OnEnable()
@@ -157,6 +159,7 @@ public sealed partial class PageMainGame : Component
     {
         Modules.parSpeedFly?.GetComponent<ParticleSystem>()?.Stop();
         rateBox?.SetActive(false);
+        HideEndOfRunBoxes();
         containUIMenu?.SetActive(true);
         containUIPlay?.SetActive(false);
         if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = "0";
@@ -271,7 +274,7 @@ public sealed partial class PageMainGame : Component
     public void StartGame_Ad_Finished()
     {
         ClickPlayGame(true);
-        AdsStandIn.Showinterstitial();
+        AdsManager.Instance?.Showinterstitial();
     }
 
     public void success() => ClickPlayGame(true);
@@ -326,7 +329,7 @@ public sealed partial class PageMainGame : Component
         // In the menu, Enter, Space or the gamepad's A button is the tap on play.
         if ((world.services.input.Has(InputAction.Confirm) || world.services.input.Has(InputAction.DoubleTap))
             && Modules.statusGame == StatusGame.menu && CheckNoMessageShow() && containUIMenu != null && containUIMenu.activeSelf)
-            ClickPlayGame(true);
+            StartGame_Ad_Finished();
     }
 
     private void StepStartAnimation()
@@ -404,6 +407,8 @@ public sealed partial class PageMainGame : Component
         var name = Modules.GetChildObject(Modules.panelHighScoreNow, "TextHighScore")?.GetComponent<UIText>();
         if (Modules.fbHighScore.Count > 0)
         {
+            if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
+            if (Modules.fbAvatarEnemy.Count > 0) terrain?.LoadImageNow(Modules.fbAvatarEnemy[^1]);
             if (name != null && Modules.fbNameEnemy.Count > 0) name.text = Modules.fbNameEnemy[^1].ToUpperInvariant();
             Modules.totalScoreNow = Modules.fbHighScore[^1];
         }
@@ -415,8 +420,6 @@ public sealed partial class PageMainGame : Component
     }
 
     // ---- Pause, back key, quit ----
-
-    public void ButtonPauseGameClick() => PauseStandIn.Open(this);
 
     private void BackKey()
     {
@@ -470,6 +473,7 @@ public sealed partial class PageMainGame : Component
         var names = new List<string>();
         var boxes = MessageBoxes();
         foreach (var b in boxes) if (b != null && b.activeInHierarchy) names.Add(b.name);
+        names.AddRange(AdsManager.OpenCardNames());
         return names;
     }
 }

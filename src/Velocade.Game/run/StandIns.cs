@@ -12,26 +12,6 @@ public static partial class Modules
 
     /// <summary>Stand-in: challenges are reset at each run reset.</summary>
     public static void ResetChallenge() { }
-
-    /// <summary>Stand-in: attaches a carried model (the skis) under the hero as a child of that name.</summary>
-    public static void SetModelUseItem(GameObject hero, string codeBody, GameObject? template, string nameModel, bool show)
-    {
-        if (template == null) return;
-        RemoveModelUseItem(hero, nameModel);
-        // Boards ride on the figure's board pivot, so the board clips can tilt and flip them.
-        var mount = nameModel == "Skis" ? Modules.GetChildObject(hero, "BoardMount")?.transform : null;
-        var model = hero.world.Instantiate(template, mount ?? hero.transform);
-        model.name = nameModel;
-        model.transform.localPosition = System.Numerics.Vector3.Zero;
-        model.SetActive(show);
-    }
-
-    /// <summary>Stand-in: removes a carried model from the hero.</summary>
-    public static void RemoveModelUseItem(GameObject hero, string nameModel)
-    {
-        var model = Modules.GetChildObject(hero, nameModel);
-        if (model != null) hero.world.Destroy(model);
-    }
 }
 
 /// <summary>Stand-in for the mission box of the menu and the running screen.</summary>
@@ -47,18 +27,6 @@ public static class ChallengeController
     public static void StartShowMessage(bool relabel) { }
 }
 
-/// <summary>Stand-in for the rankings loader: no rivals are loaded.</summary>
-public static class RivalsStandIn
-{
-    public static void CallStart() { }
-}
-
-/// <summary>Stand-in for the advertising front: no adverts.</summary>
-public static class AdsStandIn
-{
-    public static void Showinterstitial() { }
-}
-
 /// <summary>Stand-in for the height fog: nothing to reset yet.</summary>
 public static class FogStandIn
 {
@@ -71,91 +39,67 @@ public static class ShadowStandIn
     public static void RemoveShadow(GameObject hero) { }
 }
 
-/// <summary>Stand-in for the airborne coin lines.</summary>
-public static class HighItemsStandIn
-{
-    public static void ResetAllItems() { }
-}
-
 /// <summary>
-/// Stand-in for the power-ups a purchase starts: the score booster adds one to the multiplier; the
-/// head start's hoverbike lifts the hero high over the street, twice as fast, while its bar lasts
-/// (the hero's own code holds the flight at the top while the bar lives and drops it after).
+/// Stand-in for paying a reward of the missions and the prize boxes: reward kinds 0 coins, 1 keys,
+/// 2 skis, 3 head starts, 4 score boosters, each kept to its cap and saved at once.
 /// </summary>
-public static class PowerUpStandIn
+public static class BonusMissionsChallenge
 {
-    public static void RunFunctionItem(TypeItems kind)
+    public static void Pay(int rewardKind, string text, int amount)
     {
-        switch (kind)
+        switch (rewardKind)
         {
-            case TypeItems.scoreBooster:
-                Modules.xPointPlayer += 1;
-                if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = "x" + Modules.xPointPlayer;
+            case 0:
+                Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, amount);
+                Modules.SaveCoin();
                 break;
-            case TypeItems.hoverbike:
-                StartHoverbike();
+            case 1:
+                Modules.totalKey = Modules.SaturatingAdd(Modules.totalKey, amount);
+                Modules.SaveKey();
+                break;
+            case 2:
+                Modules.totalSkis = Math.Min(Modules.totalSkis + amount, Modules.maxHoverboard);
+                Modules.SaveSkis();
+                break;
+            case 3:
+                Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + amount, Modules.maxHeadstart);
+                Modules.SaveHeadStart();
+                break;
+            case 4:
+                Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + amount, Modules.maxScorebooster);
+                Modules.SaveScoreBooster();
                 break;
         }
     }
+}
 
-    private static void StartHoverbike()
+/// <summary>Stand-in for the progress of the active mission or challenge when its token is taken.</summary>
+public static class MissionProgressStandIn
+{
+    /// <summary>Tokens taken since launch, by kind (missions, challenge), for the tests until missions exist.</summary>
+    public static int missionsTaken, challengeTaken;
+
+    public static void TakeToken(TypeItems kind, string valueChallenge, int indexChallenge)
     {
-        var heroObject = Modules.mainCharacter;
-        var hero = heroObject?.GetComponent<HeroController>();
-        if (heroObject == null || hero == null) return;
-        var icon = Modules.listIconItem.Count > 5 ? Modules.listIconItem[5] : null;
-        if (Modules.useCable)
-        {
-            // Already flying: the bar starts over.
-            Modules.SetPanelShowItem(TypeItems.hoverbike, icon);
-            return;
-        }
-        // Until the hoverbike has a model of its own, the hero's board carries him.
-        if (Modules.GetChildObject(heroObject, "Cable") == null)
-            Modules.SetModelUseItem(heroObject, hero.codeBody, hero.mySkis, "Cable", true);
-        Modules.distanceEnemy = 2;
-        Modules.useCable = true;
-        Modules.SetPanelShowItem(TypeItems.hoverbike, icon);
-        Modules.speedAddMoreUse = Modules.speedAddUseRocket;
-        Modules.parSpeedFly?.GetComponent<ParticleSystem>()?.Play();
-        hero.typeAniRun = TypeAniRun.runCable;
-        hero.CallAniNew(hero.aniRunCable, TypeAniRun.runCable, true, 1f, Modules.moreSpeedAni, Modules.maxSpeedAni);
-        hero.JumpHero();
+        if (kind == TypeItems.missions) missionsTaken++;
+        else challengeTaken++;
     }
 }
 
-/// <summary>
-/// Stand-in for the pause box: stops time and shows a small box whose resume control starts it again.
-/// The real box adds the resume countdown and the way home.
-/// </summary>
-public static class PauseStandIn
+/// <summary>Stand-in for the balloon ride's height fog on the main camera.</summary>
+public static class BalloonFogStandIn
 {
-    public static void Open(PageMainGame page)
-    {
-        if (Modules.statusGame != StatusGame.play || page.mesPauseGame == null) return;
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        page.mesPauseGame.SetActive(true);
-        page.mesPauseGame.GetComponent<Animator>()?.SetTrigger("TriOpen");
-        Time.timeScale = 0f;
-    }
-
-    public static void Resume(PageMainGame page)
-    {
-        if (page.mesPauseGame == null || !page.mesPauseGame.activeSelf) return;
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        page.mesPauseGame?.SetActive(false);
-        Time.timeScale = 1f;
-    }
+    public static bool on;
+    public static void Show(bool show) => on = show;
 }
 
-/// <summary>Stand-in pause box controls: the back key or the pause key resume the run.</summary>
-public sealed class PauseBoxStandIn : Component
+/// <summary>Stand-in for the shop page that the results page's shop button opens: until it exists, home.</summary>
+public static class ShopStandIn
 {
-    public PageMainGame? page;
-
-    protected override void Update()
+    public static void Open(GameObject? fromPage)
     {
-        var input = world.services.input;
-        if (page != null && (input.Consume(InputAction.Back) || input.Consume(InputAction.Pause))) PauseStandIn.Resume(page);
+        fromPage?.SetActive(false);
+        Modules.containMainGame?.SetActive(true);
+        if (Modules.statusGame == StatusGame.over) Modules.mainCamera?.GetComponent<PageMainGame>()?.ResetGame();
     }
 }

@@ -26,8 +26,9 @@ public static partial class AllLanguages
     /// <summary>Whether a language may be offered and chosen.</summary>
     public static readonly bool[] listSupport = { true, true, true, true, true, true, true, true, true, true, true };
 
-    // Scene data, copied in by the resources component. No screen switches fonts; the names are kept for the text renderer.
-    public static List<Sprite> listIconLang = new();
+    /// <summary>One flag per language, drawn by code.</summary>
+    public static List<Sprite> listIconLang = new(Flags.byLanguage);
+    // No screen switches fonts; the names are kept for the text renderer.
     public static List<string> listFontLangA = new();
     public static List<string> listFontLangB = new();
 
@@ -50,6 +51,10 @@ public static partial class AllLanguages
 
     /// <summary>The index of a short code, or -1.</summary>
     public static int IndexOfShortCode(string code) => Array.IndexOf(listLangShort, code);
+
+    /// <summary>The flag of a language; the first one for a language without its own.</summary>
+    public static Sprite? FlagOf(int language) =>
+        language >= 0 && language < listIconLang.Count ? listIconLang[language] : listIconLang.Count > 0 ? listIconLang[0] : null;
 
     public static bool IsSupported(int language) => language >= 0 && language < listSupport.Length && listSupport[language];
 

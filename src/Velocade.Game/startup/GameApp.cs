@@ -22,4 +22,26 @@ public static class GameApp
         Modules.pointRunTerrain = 0f;
         Modules.listCodeTerrain = "";
     }
+
+    /// <summary>
+    /// After loading: the street is laid so that the segment with that code comes second, a short run
+    /// ahead of the hero (to meet its pickups in the first seconds). False when no scene lays that code.
+    /// </summary>
+    public static bool StartOnSegment(string code)
+    {
+        var library = SegmentLibrary.LoadDefault();
+        foreach (var scene in library.scenes)
+        {
+            int at = scene.codes.IndexOf(code);
+            if (at < 0 || scene.bonus) continue;
+            Modules.indexTypeTerrain = scene.index;
+            Modules.indexRunTerrain = at == 0 ? scene.codes.Count - 1 : at - 1;
+            Modules.pointRunTerrain = 0f;
+            Modules.listCodeTerrain = "";
+            // The tutorial lays no pickups: a look at one skips it for this launch (nothing is saved).
+            Modules.gameGuide = "NO";
+            return true;
+        }
+        return false;
+    }
 }

@@ -56,18 +56,22 @@ public static partial class GameReport
         AddAutopilot(report, world);
         AddPickups(report, world);
         AddEndOfRun(report, world);
+        AddEndOfRunPages(report, world);
         AddProgression(report, world);
         AddSettings(report, world);
         AddHosting(report, world);
+        AddChaser(report, world);
         return report;
     }
 
     static partial void AddAutopilot(Dictionary<string, object?> report, World world);
     static partial void AddPickups(Dictionary<string, object?> report, World world);
     static partial void AddEndOfRun(Dictionary<string, object?> report, World world);
+    static partial void AddEndOfRunPages(Dictionary<string, object?> report, World world);
     static partial void AddProgression(Dictionary<string, object?> report, World world);
     static partial void AddSettings(Dictionary<string, object?> report, World world);
     static partial void AddHosting(Dictionary<string, object?> report, World world);
+    static partial void AddChaser(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()
     {

@@ -70,7 +70,7 @@ public sealed class BarrierController : Component
         }
     }
 
-    private static void ShowOther(GameObject other)
+    internal static void ShowOther(GameObject other)
     {
         other.SetActive(true);
         var barrier = other.GetComponent<BarrierController>();

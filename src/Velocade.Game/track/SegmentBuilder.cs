@@ -76,13 +76,17 @@ public sealed class SegmentBuilder
                 case SegmentRole.Coins:
                     SegmentShapesCoins.Row(piece, ctx, coinDisplays.transform);
                     break;
+                case SegmentRole.Pickup:
+                {
+                    var item = SegmentShapesCoins.Pickup(piece, ctx, coinDisplays.transform);
+                    if (piece.other != null) item.objectOther = BuildAlternative(piece.other, ctx, insteads, coinInsteads);
+                    break;
+                }
                 case SegmentRole.Obstacle:
                 {
                     var obstacle = SegmentShapesObstacles.Build(piece, ctx, displays.transform);
                     if (piece.other != null)
-                        obstacle.GetComponent<BarrierController>()!.objectOther = piece.other.kind == "coins"
-                            ? SegmentShapesCoins.Row(piece.other, ctx, coinInsteads.transform)
-                            : SegmentShapesObstacles.Build(piece.other, ctx, insteads.transform);
+                        obstacle.GetComponent<BarrierController>()!.objectOther = BuildAlternative(piece.other, ctx, insteads, coinInsteads);
                     break;
                 }
             }
@@ -92,6 +96,14 @@ public sealed class SegmentBuilder
         info.GetStart();
         return root;
     }
+
+    private static GameObject BuildAlternative(SegmentPiece other, SegmentBuildContext ctx, GameObject insteads, GameObject coinInsteads) =>
+        SegmentKinds.all[other.kind].role switch
+        {
+            SegmentRole.Coins => SegmentShapesCoins.Row(other, ctx, coinInsteads.transform),
+            SegmentRole.Pickup => SegmentShapesCoins.Pickup(other, ctx, coinInsteads.transform).gameObject,
+            _ => SegmentShapesObstacles.Build(other, ctx, insteads.transform),
+        };
 
     /// <summary>
     /// The far city silhouette of a scene, centred on x = 0 with its foot at the object's origin;

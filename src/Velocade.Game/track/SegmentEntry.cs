@@ -77,6 +77,8 @@ public sealed class SegmentScene
     public int index;
     public string name = "";
     public bool bonus;
+    /// <summary>A scene only laid on request (to look at its segments), never in the rotation of normal scenes.</summary>
+    public bool showcase;
     /// <summary>The codes in laying order; entry k is the k-th segment of the scene.</summary>
     public List<string> codes = new();
     public SegmentTheme theme = new();

@@ -34,6 +34,8 @@ internal static class SegmentExtents
                 return Around(p.Number("z"), 1.2f);
             case "prop":
                 return Around(p.Number("z"), p.Numbers("size")[2]);
+            case "pickup":
+                return Around(p.Number("z"), 1f);
             case "coins":
                 return (p.Number("z"), p.Number("z") + (p.Whole("count") - 1) * p.Number("step"));
             case "train":

@@ -61,8 +61,12 @@ internal sealed class SegmentFileParser
             switch (key)
             {
                 case "kind":
-                    if (args.Length == 1 && args[0] is "normal" or "bonus") scene.bonus = args[0] == "bonus";
-                    else Error(child, "kind must be normal or bonus");
+                    if (args.Length == 1 && args[0] is "normal" or "bonus" or "showcase")
+                    {
+                        scene.bonus = args[0] == "bonus";
+                        scene.showcase = args[0] == "showcase";
+                    }
+                    else Error(child, "kind must be normal, bonus or showcase");
                     break;
                 case "ground": ReadColour(child, args, ref scene.theme.ground); break;
                 case "rail": ReadColour(child, args, ref scene.theme.rail); break;
@@ -261,20 +265,20 @@ internal sealed class SegmentFileParser
         {
             if (child.keyword != "other")
             {
-                Error(child, kind.role == SegmentRole.Obstacle
+                Error(child, kind.role is SegmentRole.Obstacle or SegmentRole.Pickup
                     ? $"only an 'other' block goes under {kind.name}"
                     : $"{kind.name} takes no indented lines");
                 continue;
             }
-            if (kind.role != SegmentRole.Obstacle) { Error(child, $"only obstacles have an 'other' block, not {kind.name}"); continue; }
+            if (kind.role is not (SegmentRole.Obstacle or SegmentRole.Pickup)) { Error(child, $"only obstacles and pickups have an 'other' block, not {kind.name}"); continue; }
             if (parent != null) { Error(child, "an alternative cannot have an alternative of its own"); continue; }
             if (piece.other != null) { Error(child, $"{kind.name} has more than one 'other' block"); continue; }
             if (child.words.Length > 1) Error(child, "other takes no values; put the alternative on an indented line under it");
-            if (child.children.Count != 1) { Error(child, "other holds exactly one entry: an obstacle or a coin row"); continue; }
+            if (child.children.Count != 1) { Error(child, "other holds exactly one entry: an obstacle, a coin row or a pickup"); continue; }
             var alt = ParsePiece(child.children[0], seg, piece);
             if (alt == null) continue;
             var role = SegmentKinds.all[alt.kind].role;
-            if (role is not (SegmentRole.Obstacle or SegmentRole.Coins)) { Error(child.children[0], $"an alternative must be an obstacle or a coin row, not {alt.kind}"); continue; }
+            if (role is not (SegmentRole.Obstacle or SegmentRole.Coins or SegmentRole.Pickup)) { Error(child.children[0], $"an alternative must be an obstacle or a coin row, or a pickup, not {alt.kind}"); continue; }
             piece.other = alt;
         }
         if (!ok) return null;

@@ -1,7 +1,7 @@
 namespace Velocade.Game;
 
 /// <summary>What an entry of a segment is for; it decides which container it is built into.</summary>
-internal enum SegmentRole { Road, Scenery, Obstacle, Coins }
+internal enum SegmentRole { Road, Scenery, Obstacle, Coins, Pickup }
 
 /// <summary>One kind of entry ("knee", "train", "lamps"...) and the keys it accepts.</summary>
 internal sealed class SegmentKind
@@ -139,7 +139,13 @@ internal static class SegmentKinds
             {
                 Key("lane", SegmentValueType.Lane, null), Num("z", null),
                 Whole("count", "5", 1, 40), Num("step", "2.5", 0.5f, 20f),
-                Num("height", "1", 0f, 12f), Num("arc", "0", 0f, 8f),
+                Num("height", "1", 0f, 24f), Num("arc", "0", 0f, 8f), Flag("air", "no"),
+            }),
+            new("pickup", SegmentRole.Pickup, new[]
+            {
+                Word("type", null, PickupModels.LaidKinds),
+                Key("lane", SegmentValueType.Lane, null), Num("z", null),
+                Num("height", "1.2", 0f, 24f), Pct("show", "100"), Flag("air", "no"),
             }),
         };
         var map = new Dictionary<string, SegmentKind>();

@@ -78,7 +78,7 @@ public sealed class SegmentLibrary
         }
         var allScenes = parsers.SelectMany(p => p.scenes).ToList();
         lib.PlaceScenes(allScenes);
-        lib.normalSceneIndexes = lib.sceneList.Where(s => !s.bonus).Select(s => s.index).ToList();
+        lib.normalSceneIndexes = lib.sceneList.Where(s => !s.bonus && !s.showcase).Select(s => s.index).ToList();
         lib.bonusSceneIndexes = lib.sceneList.Where(s => s.bonus).Select(s => s.index).ToList();
         foreach (var parser in parsers) lib.ResolveThemes(parser);
         lib.CheckCodes();

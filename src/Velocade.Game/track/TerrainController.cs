@@ -10,7 +10,7 @@ namespace Velocade.Game;
 /// turns the distance into score, runs the speed ramp, switches scenes (balloon flight, bonus road)
 /// and takes the resume snapshot that lets the next menu stand on the same stretch of street.
 /// </summary>
-public sealed class TerrainController : Component
+public sealed partial class TerrainController : Component
 {
     /// <summary>Index of the scene being streamed.</summary>
     public int indexScenesNow;
@@ -378,7 +378,7 @@ public sealed class TerrainController : Component
         if (Tutorial || backwardRunIn) return;
         Modules.AddScoreForMovement(step, pointBySpeed, backwardRunIn);
         UpdateScoreLabel();
-        // The rival marker's step belongs here, under the same conditions as the score.
+        StepRivalMarker();
     }
 
     private void MoveRow(float dz)
@@ -409,7 +409,7 @@ public sealed class TerrainController : Component
         AddNewTerrain(true);
     }
 
-    // The label text is made only when the shown number changes.
+    // The label is written only when the shown number changes, into the label's own buffer.
     private void UpdateScoreLabel()
     {
         var label = Modules.textScorePlay;
@@ -417,7 +417,7 @@ public sealed class TerrainController : Component
         int shown = MathX.RoundToInt(Modules.scorePlayer);
         if (shown == lastShownScore) return;
         lastShownScore = shown;
-        label.text = Modules.FormatScore(Modules.scorePlayer);
+        label.SetNumber(shown, 7);
     }
 
     // ---- Resume snapshot ----

@@ -100,8 +100,6 @@ public sealed class PlatformPreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{\"SaveCoin\":{\"s\":\"12")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"SaveCoin\":\"120\"}")]
-    [InlineData("{\"SaveCoin\":{\"x\":1}}")]
     [InlineData("")]
     public void UnreadableFileIsMovedAsideWithATimeStampAndOneLogLine(string content)
     {
@@ -121,6 +119,76 @@ public sealed class PlatformPreferenceStoreTests : IDisposable
         store.SetString("SaveCoin", "5");
         store.Save();
         Assert.Equal("5", Open().GetString("SaveCoin"));
+    }
+
+    [Theory]
+    [InlineData("\"120\"")]
+    [InlineData("{\"x\": 1}")]
+    [InlineData("{\"s\": 120}")]
+    [InlineData("{\"i\": 99999999999}")]
+    [InlineData("{\"i\": 1.5}")]
+    [InlineData("{\"f\": 1e39}")]
+    [InlineData("{\"f\": \"much\"}")]
+    public void AnEntryThatCannotBeReadCostsOnlyItselfAndTheFileIsKeptAsideOnce(string damaged)
+    {
+        string file = folder.File(FilePreferenceStore.FileName);
+        string content = "{\n  \"SaveCoin\": {\"s\": \"120\"},\n  \"SaveKey\": " + damaged
+            + ",\n  \"SaveTotalUseGame\": {\"i\": 7},\n  \"bright\": {\"f\": 0.5}\n}\n";
+        File.WriteAllText(file, content);
+
+        var store = Open();
+
+        Assert.Equal("120", store.GetString("SaveCoin"));
+        Assert.Equal(7, store.GetInt("SaveTotalUseGame"));
+        Assert.Equal(0.5f, store.GetFloat("bright"));
+        Assert.False(store.HasKey("SaveKey"));
+        var aside = Assert.Single(Directory.GetFiles(folder.path, FilePreferenceStore.FileName + ".corrupt-*"));
+        Assert.Matches(@"\.corrupt-\d{8}-\d{6}$", aside);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains("\"SaveKey\"", Assert.Single(log.lines));
+
+        // The readable rest was written back: the next launch loads it without keeping anything aside again.
+        var again = Open();
+        Assert.Equal("120", again.GetString("SaveCoin"));
+        Assert.Single(Directory.GetFiles(folder.path, FilePreferenceStore.FileName + ".corrupt-*"));
+        Assert.Single(log.lines);
+    }
+
+    [Fact]
+    public void AFileLargerThanASaveCanBeIsKeptAsideAndNotLoaded()
+    {
+        string file = folder.File(FilePreferenceStore.FileName);
+        string content = "{\"SaveCoin\": {\"s\": \"120\"}, \"pad\": {\"s\": \"" + new string('x', (int)FilePreferenceStore.MaxFileBytes) + "\"}}";
+        File.WriteAllText(file, content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("SaveCoin"));
+        Assert.False(File.Exists(file));
+        var aside = Assert.Single(Directory.GetFiles(folder.path, FilePreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(content.Length, new FileInfo(aside).Length);
+        Assert.Contains("bytes", Assert.Single(log.lines));
+    }
+
+    [Fact]
+    public void AFileJustUnderTheSizeLimitStillLoads()
+    {
+        string head = "{\"SaveCoin\": {\"s\": \"120\"}, \"pad\": {\"s\": \"";
+        string tail = "\"}}";
+        File.WriteAllText(folder.File(FilePreferenceStore.FileName),
+            head + new string('x', (int)FilePreferenceStore.MaxFileBytes - head.Length - tail.Length) + tail);
+        Assert.Equal("120", Open().GetString("SaveCoin"));
+        Assert.Empty(log.lines);
+    }
+
+    [Theory]
+    [InlineData(FilePreferenceStore.FileName)]
+    [InlineData(FilePreferenceStore.FileName + ".tmp")]
+    public void ASaveFileWhosePlaceIsAFolderIsReportedAtLoad(string name)
+    {
+        Directory.CreateDirectory(folder.File(name));
+        var refused = Assert.Throws<DataFolderException>(Open);
+        Assert.Contains(folder.File(name), refused.Message);
     }
 
     [Fact]

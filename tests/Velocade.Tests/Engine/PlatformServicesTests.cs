@@ -9,7 +9,11 @@ public sealed class PlatformServicesTests : IDisposable
 {
     private readonly PlatformTempFolder folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        folder.Dispose();
+        state.Dispose();
+    }
 
     private static Func<string, string?> Env(params (string name, string value)[] vars) =>
         name => vars.FirstOrDefault(v => v.name == name).value;
@@ -41,6 +45,85 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("inner")]
+    public void ADataFolderWhosePlaceIsTakenByAFileIsRefusedWithOneLine(string below)
+    {
+        string blocked = folder.File("taken");
+        File.WriteAllText(blocked, "not a folder");
+        string target = below.Length == 0 ? blocked : Path.Combine(blocked, below);
+
+        var refused = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(new[] { "--data-dir", target }, Env()));
+        Assert.Contains(target, refused.Message);
+        Assert.Contains("cannot be created", refused.Message);
+        Assert.DoesNotContain("\n", refused.Message);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFolderThatRefusesNewFilesIsReportedBeforeAnythingIsWritten(bool claimedBefore)
+    {
+        string target = Path.Combine(folder.path, "closed");
+        Directory.CreateDirectory(target);
+        // A claim file left from an earlier launch opens even in a closed folder; the saves would still fail.
+        if (claimedBefore) DataFolderLock.Acquire(target).Dispose();
+        var before = Directory.GetFileSystemEntries(target);
+        using var closed = ClosedFolder.Close(target);
+        // Root passes every permission check; when even the immutable flag is not to be had, there is nothing to test.
+        if (closed == null) return;
+
+        var refused = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(target));
+        Assert.Contains("cannot be written", refused.Message);
+        Assert.Equal(before, Directory.GetFileSystemEntries(target));
+    }
+
+    [Fact]
+    public void ADataFolderUnderAParentThatRefusesNewFoldersIsRefusedWithOneLine()
+    {
+        string parent = Path.Combine(folder.path, "parent");
+        Directory.CreateDirectory(parent);
+        using var closed = ClosedFolder.Close(parent);
+        if (closed == null) return;
+
+        string target = Path.Combine(parent, "Velocade");
+        var refused = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(new[] { "--data-dir", target }, Env()));
+        Assert.Contains("cannot be created", refused.Message);
+        Assert.False(Directory.Exists(target));
+    }
+
+    [Fact]
+    public void TestsKeepTheStateFolderOutOfTheRealHome()
+    {
+        Assert.StartsWith(Path.GetTempPath(), StateFolder.Default(Environment.GetEnvironmentVariable));
+    }
+
+    [Fact]
+    public void ASecondClaimOnTheDataFolderIsRefusedUntilTheFirstEnds()
+    {
+        var first = DataFolderLock.Acquire(folder.path);
+        var refused = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(folder.path));
+        Assert.Contains("Another Velocade is already running", refused.Message);
+        Assert.Contains(folder.path, refused.Message);
+
+        first.Dispose();
+        DataFolderLock.Acquire(folder.path).Dispose();
+    }
+
+    [Fact]
+    public void DesktopServicesRefuseADataFolderAnotherInstanceHolds()
+    {
+        string target = Path.Combine(folder.path, "data");
+        DesktopServices.Create(new[] { "--data-dir", target }, out _, out var held);
+        using (held)
+        {
+            Assert.Throws<DataFolderException>(() => DesktopServices.Create(new[] { "--data-dir", target }, out _, out _));
+        }
+        DesktopServices.Create(new[] { "--data-dir", target }, out _, out var again);
+        again.Dispose();
+    }
+
+    [Theory]
     [InlineData("/data/xdg", "/data/xdg/Velocade")]
     [InlineData("relative/xdg", "/home/kim/.local/share/Velocade")]
     [InlineData("", "/home/kim/.local/share/Velocade")]
@@ -51,8 +134,12 @@ public sealed class PlatformServicesTests : IDisposable
 
     // ---- Device identity ----
 
-    private MachineDeviceInfo Device(string? machineId, string user = "kim", string culture = "en-US", Func<string, string?>? env = null) =>
-        new(folder.path, () => machineId, user, () => culture, env ?? Env(), null);
+    // The data folder is the test folder; the user's state folder is a folder of its own.
+    private readonly PlatformTempFolder state = new();
+
+    private MachineDeviceInfo Device(string? machineId, string user = "kim", string culture = "en-US", Func<string, string?>? env = null,
+        string? dataFolder = null, string? stateFolder = null) =>
+        new(dataFolder ?? folder.path, stateFolder ?? state.path, () => machineId, user, () => culture, env ?? Env(), null);
 
     [Fact]
     public void DeviceIdentifierIsStableHexAndLongEnoughForTheSaveKey()
@@ -71,20 +158,57 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAMachineIdentifierARandomOneIsMadeOnceAndKept()
+    public void WithoutAMachineIdentifierARandomOneIsKeptInTheStateFolderNotInTheData()
     {
         string id = Device(null).UniqueIdentifier;
-        Assert.True(File.Exists(folder.File(MachineDeviceInfo.IdFileName)));
+        Assert.True(File.Exists(Path.Combine(state.path, MachineDeviceInfo.IdFileName)));
+        Assert.False(File.Exists(folder.File(MachineDeviceInfo.IdFileName)));
         Assert.Equal(id, Device("  ").UniqueIdentifier);
 
-        using var other = new PlatformTempFolder();
-        Assert.NotEqual(id, new MachineDeviceInfo(other.path, () => null, "kim", () => "", Env(), null).UniqueIdentifier);
+        // The same data folder on another machine (another state folder) reads as foreign.
+        using var otherState = new PlatformTempFolder();
+        Assert.NotEqual(id, Device(null, stateFolder: otherState.path).UniqueIdentifier);
+    }
+
+    [Fact]
+    public void AnIdentifierFoundInTheDataFolderMovesToTheStateFolderOnceAndKeepsItsSavesReadable()
+    {
+        const string older = "0f1e2d3c4b5a69788796a5b4c3d2e1f0";
+        File.WriteAllText(folder.File(MachineDeviceInfo.IdFileName), older + "\n");
+        string migrated = Device(null).UniqueIdentifier;
+
+        Assert.False(File.Exists(folder.File(MachineDeviceInfo.IdFileName)));
+        Assert.Equal(older, File.ReadAllText(Path.Combine(state.path, MachineDeviceInfo.IdFileName)).Trim());
+        // The same identity as before the move, so the check copies written with it still match.
+        using var reference = new PlatformTempFolder();
+        File.WriteAllText(Path.Combine(reference.path, MachineDeviceInfo.IdFileName), older);
+        using var emptyData = new PlatformTempFolder();
+        Assert.Equal(Device(null, dataFolder: emptyData.path, stateFolder: reference.path).UniqueIdentifier, migrated);
+        Assert.Equal(migrated, Device(null).UniqueIdentifier);
+    }
+
+    [Fact]
+    public void AnIdentifierCopiedInWithADataFolderIsIgnoredAndRemovedBesideTheKeptOne()
+    {
+        string id = Device(null).UniqueIdentifier;
+        File.WriteAllText(folder.File(MachineDeviceInfo.IdFileName), "ffffffffffffffffffffffffffffffff");
+        Assert.Equal(id, Device(null).UniqueIdentifier);
+        Assert.False(File.Exists(folder.File(MachineDeviceInfo.IdFileName)));
+    }
+
+    [Theory]
+    [InlineData("/state/xdg", "/state/xdg/Velocade")]
+    [InlineData("relative/xdg", "/home/kim/.local/state/Velocade")]
+    [InlineData("", "/home/kim/.local/state/Velocade")]
+    public void XdgStateFolderIsUsedOnlyWhenAbsolute(string xdg, string expected)
+    {
+        Assert.Equal(expected, StateFolder.ForXdg(Env(("XDG_STATE_HOME", xdg)), "/home/kim"));
     }
 
     [Fact]
     public void RealMachineGivesAStableIdentifier()
     {
-        Assert.Equal(new MachineDeviceInfo(folder.path).UniqueIdentifier, new MachineDeviceInfo(folder.path).UniqueIdentifier);
+        Assert.Equal(new MachineDeviceInfo(folder.path, state.path).UniqueIdentifier, new MachineDeviceInfo(folder.path, state.path).UniqueIdentifier);
     }
 
     [Fact]
@@ -273,8 +397,10 @@ public sealed class PlatformServicesTests : IDisposable
     public void DesktopServicesLiveInTheGivenDataFolder()
     {
         string target = Path.Combine(folder.path, "data");
-        var services = DesktopServices.Create(new[] { "--data-dir", target }, out string dataFolder);
+        var services = DesktopServices.Create(new[] { "--data-dir", target }, out string dataFolder, out var held, stateFolder: state.path);
+        using var claim = held;
         Assert.Equal(target, dataFolder);
+        Assert.True(File.Exists(Path.Combine(target, DataFolderLock.FileName)));
         services.prefs.SetString("first", "sssd");
         services.prefs.Save();
         services.log.Info("hello");

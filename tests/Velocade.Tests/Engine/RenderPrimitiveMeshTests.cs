@@ -9,8 +9,8 @@ public class RenderPrimitiveMeshTests
     [Theory]
     [InlineData(PrimitiveShape.Box, 24, 12)]
     [InlineData(PrimitiveShape.Plane, 4, 2)]
-    [InlineData(PrimitiveShape.Cylinder, 120, 48)]
-    [InlineData(PrimitiveShape.Sphere, 360, 168)]
+    [InlineData(PrimitiveShape.Cylinder, 80, 32)]
+    [InlineData(PrimitiveShape.Sphere, 176, 80)]
     [InlineData(PrimitiveShape.Capsule, 312, 144)]
     public void PrimitiveHasItsVertexAndTriangleCounts(PrimitiveShape shape, int vertices, int triangles)
     {
@@ -47,9 +47,9 @@ public class RenderPrimitiveMeshTests
 
     [Theory]
     [InlineData(PrimitiveShape.Box, 1.0f, 0.0001f)]
-    // A 12-sided prism: 12 × ½ × 0.5² × sin 30°.
-    [InlineData(PrimitiveShape.Cylinder, 0.75f, 0.0001f)]
-    [InlineData(PrimitiveShape.Sphere, 0.47f, 0.03f)]
+    // An 8-sided prism: 8 × ½ × 0.5² × sin 45°.
+    [InlineData(PrimitiveShape.Cylinder, 0.7071f, 0.0001f)]
+    [InlineData(PrimitiveShape.Sphere, 0.44f, 0.03f)]
     public void ClosedShapesAreWoundConsistentlyAndEncloseTheirVolume(PrimitiveShape shape, float volume, float tolerance)
     {
         var m = Mesh.Primitive(shape);

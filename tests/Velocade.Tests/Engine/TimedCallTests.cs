@@ -180,3 +180,55 @@ public class RoutineTests
         Assert.Equal(new[] { "begin" }, r.log);
     }
 }
+
+public class TimedCallBindingTests
+{
+    private class Base : Component
+    {
+        public int baseHits;
+        public readonly List<string> log = new();
+        protected void Tick() => baseHits++;
+        public virtual void Say() => log.Add("base");
+    }
+
+    private sealed class Derived : Base
+    {
+        public int steps;
+        public override void Say() => log.Add("derived");
+        public System.Collections.IEnumerator TwoSteps() { steps++; yield return null; steps++; }
+        public void Fail() => throw new InvalidOperationException("boom");
+    }
+
+    private static (World world, Derived d) Make()
+    {
+        var world = new World();
+        World.Current = world;
+        var d = new GameObject("d", null, world).AddComponent<Derived>();
+        world.Tick(0f);
+        return (world, d);
+    }
+
+    [Fact]
+    public void CallsByNameReachInheritedAndOverriddenMethodsAndStartRoutines()
+    {
+        var (world, d) = Make();
+        d.Invoke("Tick", 0f);
+        d.Invoke(nameof(Derived.Say), 0f);
+        d.Invoke(nameof(Derived.TwoSteps), 0f);
+        d.Invoke("NoSuchMethod", 0f);
+        for (int i = 0; i < 3; i++) world.Tick(1 / 60f);
+
+        Assert.Equal(1, d.baseHits);
+        Assert.Equal(new[] { "derived" }, d.log);
+        Assert.Equal(2, d.steps);
+    }
+
+    [Fact]
+    public void AnErrorInACalledMethodSurfacesAsItself()
+    {
+        var (world, d) = Make();
+        d.Invoke(nameof(Derived.Fail), 0f);
+        var ex = Assert.Throws<InvalidOperationException>(() => world.Tick(1 / 60f));
+        Assert.Equal("boom", ex.Message);
+    }
+}

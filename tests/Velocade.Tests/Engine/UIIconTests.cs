@@ -67,20 +67,7 @@ public class UIIconTests
         foreach (var icon in IconLibrary.All)
         {
             t.output.Clear();
-            foreach (var s in icon.shapes)
-            {
-                int n = s.kind switch
-                {
-                    ShapeKind.RoundedRect => t.RoundedRect(UIRect.FromMinMax(s.min, s.max), s.radius),
-                    ShapeKind.Ellipse => t.Ellipse((s.min + s.max) / 2, (s.max - s.min) / 2),
-                    ShapeKind.Ring => t.Arc((s.min + s.max) / 2, (s.max - s.min) / 2, s.startAngle, s.sweepAngle),
-                    _ => 0,
-                };
-                if (s.kind is ShapeKind.RoundedRect or ShapeKind.Ellipse) t.Fill(t.Contour(n), s.color);
-                else if (s.kind == ShapeKind.Ring) t.Stroke(t.Contour(n), s.sweepAngle >= 360, s.width, s.roundCaps, s.color);
-                else if (s.kind == ShapeKind.Polygon) t.Fill(s.points, s.color);
-                else t.Stroke(s.points, s.closed, s.width, s.roundCaps, s.color);
-            }
+            IconShapes.Tessellate(icon, t, s => s.color);
             Assert.True(t.output.count > 30, $"{icon.name} drew {t.output.count / 3} triangles");
         }
     }

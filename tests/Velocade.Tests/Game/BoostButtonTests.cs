@@ -36,6 +36,8 @@ public class BoostButtonTests
         Assert.Equal(1, Modules.totalScoreBooster);
         Assert.Equal("1", SaveLoadData.LoadData("SaveScoreBooster", true));
         Assert.Equal(2, Modules.xPointPlayer);
+        // The "+1" shows first; the multiplier follows it.
+        g.Seconds(0.4f);
         Assert.Equal("x2", Modules.textXPointPlay!.text);
     }
 

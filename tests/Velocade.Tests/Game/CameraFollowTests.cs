@@ -77,3 +77,72 @@ public class CameraFeelTests
         Assert.True(rs.fogStartDistance - behind >= 40f);
     }
 }
+
+public class CameraFlightTests
+{
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("cable", false)]
+    [InlineData("rocket", false)]
+    [InlineData("jumper", false)]
+    [InlineData("open sky", false)]
+    [InlineData("balloon", false)]
+    [InlineData("bonus road", false)]
+    public void TheHeightCorrectionAppliesOnlyUnderCoverOnTheGround(string situation, bool corrected)
+    {
+        var g = new TestGame();
+        var hero = Modules.mainCharacter!;
+        Modules.allowUseHoverbike = situation == "open sky";
+        Modules.useCable = situation == "cable";
+        Modules.useRocket = situation == "rocket";
+        Modules.useJumper = situation == "jumper";
+        Modules.statusGame = situation == "balloon" ? StatusGame.flyScene : StatusGame.play;
+        hero.GetComponent<HeroController>()!.hideMeshBonus = situation == "bonus road";
+        Assert.Equal(corrected, CameraController.HeightCorrectionAllowed(hero));
+        _ = g;
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheHeroStaysInViewThroughAFlightAndAfterTheLanding(bool underCover, bool jetpackHop)
+    {
+        var g = new TestGame();
+        Modules.gameGuide = "NO";
+        g.StartRun();
+        Modules.SetAllowHoverbike(true);
+        if (jetpackHop)
+        {
+            // A jetpack without its bar: the quickest climb to flight height and drop straight after.
+            Modules.useRocket = true;
+            Modules.mainCharacter!.GetComponent<HeroController>()!.JumpHero();
+        }
+        else
+        {
+            var head = Modules.containButtonBuy!.transform.Children
+                .Select(c => c.gameObject.GetComponent<ButtonItemBuy>()!).First(b => b.codeItem == ButtonItemBuy.HeadStart);
+            head.ClickButton();
+            Assert.True(Modules.useCable);
+        }
+        var cam = Modules.mainCamera!.GetComponent<Camera>()!;
+        var screen = new Vector2(1280, 720);
+        var hero = Modules.mainCharacter!;
+        bool landed = false;
+        int afterLanding = 0;
+        for (int frame = 0; frame < 60 * 25 && afterLanding < 180 && Modules.statusGame == StatusGame.play; frame++)
+        {
+            // A roof over the street (no hoverbike allowed) must not pull the flying hero out of view either.
+            if (underCover) Modules.allowUseHoverbike = false;
+            g.Frames(1);
+            if (!Modules.useCable && !Modules.useRocket && hero.transform.position.Y < 0.5f) landed = true;
+            if (landed) afterLanding++;
+            if (frame % 5 != 0) continue;
+            var p = hero.transform.position;
+            var feet = cam.WorldToScreenPoint(p, screen);
+            var top = cam.WorldToScreenPoint(p + new Vector3(0, 2f, 0), screen);
+            Assert.True(feet.Y < 720f && top.Y > 0f, $"frame {frame}: hero at y {p.Y} shows from {top.Y} to {feet.Y}");
+        }
+        Assert.True(landed, $"the flight never ended: cable {Modules.useCable} y {hero.transform.position.Y} {Modules.statusGame}");
+    }
+}

@@ -35,7 +35,7 @@ public class CoinPickupTests
     public void DuringTheTutorialALayingHidesTheCoins()
     {
         var g = new TestGame();
-        var coin = CoinAhead(g, 30f).GetComponent<ItemInformation>()!;
+        var coin = CoinAhead(g, 40f).GetComponent<ItemInformation>()!;
         coin.CallStart();
         Assert.False(coin.gameObject.activeSelf);
         Modules.gameGuide = "NO";

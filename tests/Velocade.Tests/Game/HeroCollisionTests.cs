@@ -75,16 +75,17 @@ public sealed class HeroCollisionTests
     {
         var rig = new HeroTestRig();
         Modules.coinPlayer = 7;
+        Modules.bonusFirst = 1;
         rig.Obstacle("Barrier", new Vector3(0, 1f, 3f), new Vector3(3, 2, 1), falling: falling, moving: true);
         rig.FramesUntil(() => Modules.statusGame == StatusGame.over);
         Assert.Equal(status, rig.hero.statusHero);
         Assert.Equal(clip, rig.clips.current);
         Assert.Equal(rig.hero.gameObject, rig.camera.objectFollow);
         rig.Seconds(delay - 0.1f);
-        Assert.Equal(0, rig.resets.resets);
+        Assert.False(Modules.runBanked);
         rig.Seconds(0.2f);
-        // Until the second-chance box exists the offer ends the run at once.
-        Assert.Equal(1, rig.resets.resets);
+        // Without a second-chance box in the scene the offer ends the run at once.
+        Assert.True(Modules.runBanked);
         Assert.Equal(7, Modules.totalCoin);
     }
 
@@ -128,9 +129,9 @@ public sealed class HeroCollisionTests
         Modules.panelCrackGlass.SetActive(false);
         rig.Seconds(1.8f);
         Assert.True(Modules.panelCrackGlass.activeSelf);
-        Assert.Equal(0, rig.resets.resets);
+        Assert.False(Modules.runEnded);
         rig.Seconds(0.3f);
-        Assert.Equal(1, rig.resets.resets);
+        Assert.True(Modules.runEnded);
     }
 
     [Fact]
@@ -138,7 +139,7 @@ public sealed class HeroCollisionTests
     {
         var rig = new HeroTestRig();
         Modules.totalSkis = 2;
-        rig.hero.mySkis = new GameObject("SkisTemplate", null, rig.world);
+        rig.hero.mySkis = CarriedModelKit.Template(rig, "SkisTemplate", "BoardMount");
         rig.hero.UseSkis();
         Assert.NotNull(Modules.GetChildObject(rig.hero.gameObject, "Skis"));
         var barrier = rig.Obstacle("Barrier", new Vector3(0, 1f, 3f), new Vector3(3, 2, 1), moving: true);

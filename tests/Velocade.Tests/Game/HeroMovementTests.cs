@@ -175,10 +175,10 @@ public sealed class HeroMovementTests
         rig.hero.RemoveForceHero(true);
         rig.Frame1();
         Assert.Equal(StatusGame.over, Modules.statusGame);
-        // The run's coins and the better score are banked and the menu is reset at once.
+        // The run's coins and the better score are banked at once.
         Assert.Equal(12, Modules.totalCoin);
         Assert.Equal(500f, Modules.totalScore);
-        Assert.Equal(1, rig.resets.resets);
+        Assert.True(Modules.runBanked);
         Assert.False(rig.hero.IsInvoking(nameof(HeroController.ShowBoxSaveMe)));
     }
 
@@ -248,6 +248,27 @@ public sealed class HeroMovementTests
         Assert.True(Modules.useSkis);
         rig.Seconds(1.1f);
         Assert.False(Modules.panelGameGuide.activeSelf);
+    }
+
+    [Fact]
+    public void Tutorial_with_a_head_start_owned_shows_its_icon_at_the_last_step()
+    {
+        var rig = new HeroTestRig(tutorial: true);
+        Modules.panelGameGuide = new GameObject("PanelGameGuide", null, rig.world);
+        new GameObject("TextGuide", Modules.panelGameGuide.transform).AddComponent<UIText>();
+        new GameObject("ArrowGuide", Modules.panelGameGuide.transform);
+        var icon = new GameObject("IconItemBuy", Modules.panelGameGuide.transform).AddComponent<UIImage>();
+        // As the menu reset leaves it: the object shown, its image off.
+        icon.enabled = false;
+        icon.gameObject.SetActive(false);
+        Modules.totalSkis = 3;
+        Modules.totalHeadStart = 1;
+        Modules.stepGuide = 4;
+        rig.hero.UseSkis();
+        Assert.Equal(5, Modules.stepGuide);
+        Assert.Equal("YES", Modules.gameGuide);
+        Assert.True(icon.gameObject.activeSelf);
+        Assert.True(icon.enabled);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class HeroSkisTests
         for (int i = 0; i < t.childCount; i++)
         {
             var bar = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
-            if (bar != null && !bar.isDestroyed) list.Add(bar);
+            if (bar != null && !bar.isDestroyed && bar.gameObject.activeSelf) list.Add(bar);
         }
         return list;
     }

@@ -22,6 +22,46 @@ public class ModulesHelpersTests
     }
 
     [Theory]
+    [InlineData(3, 4, 7)]
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(int.MaxValue, -10, int.MaxValue - 10)]
+    public void CountersStopAtTheEndsOfTheIntegerRangeInsteadOfWrapping(int total, int amount, int expected)
+    {
+        Assert.Equal(expected, Modules.SaturatingAdd(total, amount));
+    }
+
+    [Fact]
+    public void AScoreStopsAtTheLargestIntegerAndANaNAddsNothing()
+    {
+        Assert.Equal((float)int.MaxValue, Modules.SaturatingAdd(2.1e9f, 1e9f));
+        Assert.Equal((float)int.MaxValue, Modules.SaturatingAdd(100f, float.PositiveInfinity));
+        Assert.Equal(250f, Modules.SaturatingAdd(250f, float.NaN));
+        Assert.Equal(12.5f, Modules.SaturatingAdd(10f, 2.5f));
+    }
+
+    [Fact]
+    public void TheLaunchCounterDoesNotWrapPastTheLargestInteger()
+    {
+        game.prefs.SetInt("SaveTotalUseGame", int.MaxValue);
+        game.Launch();
+        Assert.Equal(LoadDataGame.MaxCountedLaunches, Modules.totalUseGame);
+        Assert.Equal(LoadDataGame.MaxCountedLaunches, game.prefs.GetInt("SaveTotalUseGame"));
+    }
+
+    [Fact]
+    public void TheRunsScoreStopsAtTheLargestInteger()
+    {
+        Modules.gameGuide = "NO";
+        Modules.xPointPlayer = 30;
+        Modules.scorePlayer = int.MaxValue - 100f;
+        Modules.AddScoreForMovement(1e9f, 1f, false);
+        Assert.Equal((float)int.MaxValue, Modules.scorePlayer);
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 50)]
     [InlineData(3, 150)]

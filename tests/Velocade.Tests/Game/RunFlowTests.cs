@@ -120,6 +120,7 @@ public class RunFlowTests
         Assert.False(g.page.CheckNoMessageShow());
         g.Frames(2);
         g.Act(InputAction.Back);
+        g.Frames(30); // the box shrinks away
         Assert.False(g.page.mesSetting.activeSelf);
 
         Modules.gameGuide = "NO";
@@ -132,8 +133,13 @@ public class RunFlowTests
         g.Frames(2);
         Assert.Equal(0f, Time.timeScale);
         g.Act(InputAction.Back);
+        // Back resumes through the countdown: time still stands until it has counted down.
+        Assert.True(g.page.mesCountTime!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        g.Seconds(3.2f);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(g.page.mesPauseGame.activeSelf);
+        Assert.False(g.page.mesCountTime.activeSelf);
     }
 
     [Fact]
@@ -173,10 +179,16 @@ public class RunEndTests
     {
         var g = new TestGame();
         Modules.gameGuide = "NO";
+        Modules.bonusFirst = 1;
         g.StartRun();
         // Nobody steers: the street's obstacles end the run.
         Assert.True(g.Until(() => Modules.statusGame == StatusGame.over, 120f), "the hero never crashed");
         float score = Modules.scorePlayer;
+        // The second-chance offer runs out, the new-best page leads on to the results, and home.
+        Assert.True(g.Until(() => GameReport.ShownPage() == "containHighScore", 15f), GameReport.ShownPage());
+        Modules.PageOf<PageHighScore>(Modules.containHighScore)!.TapToContinue();
+        Assert.Equal("containAchievement", GameReport.ShownPage());
+        Modules.PageOf<PageAchievement>(Modules.containAchievement)!.ButtonGoHomeClick();
         Assert.True(g.Until(() => Modules.statusGame == StatusGame.menu, 10f));
         Assert.Equal(MathX.RoundToInt(score), MathX.RoundToInt(Modules.totalScore));
         Assert.Equal(((int)MathF.Round(score, MidpointRounding.ToEven)).ToString(), SaveLoadData.LoadData("SaveScore", true));

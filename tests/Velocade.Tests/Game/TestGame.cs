@@ -20,6 +20,7 @@ public sealed class TestGame
         };
         InitialValues.Restore();
         Prefs.Use(null);
+        Rankings.service = new MemoryRankingService();
         world = new World(services);
         World.Current = world;
         GameApp.Boot(world);

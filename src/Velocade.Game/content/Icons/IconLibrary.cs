@@ -15,7 +15,7 @@ public static class IconLibrary
     private static readonly Color Teal = Color.Hex("#23C9B8"), Cyan = Color.Hex("#7DF3FF");
     private static readonly Color Purple = Color.Hex("#9B5DE5"), PurpleDark = Color.Hex("#7440C0"), PurpleLight = Color.Hex("#C9A6FF");
     private static readonly Color Orange = Color.Hex("#FF8A3D"), Yellow = Color.Hex("#FFE14D");
-    private static readonly Color Green = Color.Hex("#3DDC84");
+    private static readonly Color Green = Color.Hex("#3DDC84"), Pink = Color.Hex("#FF4D6D");
     private static readonly Color Steel = Color.Hex("#8FA3BF"), SteelDark = Color.Hex("#5D6F8A");
     private static readonly Color Ink = Color.Hex("#2B2D42"), White = Color.white;
     private static readonly Color Shade = new(0f, 0f, 0f, 0.28f), Shine = new(1f, 1f, 1f, 0.45f);
@@ -28,23 +28,28 @@ public static class IconLibrary
         .Ring(0.5f, 0.47f, 0.36f, 0.05f, Shine, 290f, 70f);
 
     public static readonly Sprite key = new Sprite("key")
-        .Ring(0.27f, 0.5f, 0.15f, 0.11f, GoldDark)
-        .Rect(0.4f, 0.45f, 0.52f, 0.11f, GoldDark)
-        .Rect(0.7f, 0.55f, 0.07f, 0.14f, GoldDark)
-        .Rect(0.83f, 0.55f, 0.07f, 0.2f, GoldDark)
-        .Ring(0.27f, 0.48f, 0.15f, 0.09f, Gold)
-        .Rect(0.4f, 0.44f, 0.52f, 0.09f, Gold)
-        .Rect(0.7f, 0.5f, 0.07f, 0.17f, Gold)
-        .Rect(0.83f, 0.5f, 0.07f, 0.23f, Gold)
-        .Ring(0.27f, 0.48f, 0.15f, 0.03f, GoldLight, 300f, 80f);
+        .Ring(0.25f, 0.5f, 0.17f, 0.14f, GoldDark)
+        .Rect(0.38f, 0.44f, 0.57f, 0.14f, GoldDark)
+        .Rect(0.68f, 0.55f, 0.1f, 0.18f, GoldDark)
+        .Rect(0.84f, 0.55f, 0.1f, 0.25f, GoldDark)
+        .Ring(0.25f, 0.48f, 0.17f, 0.11f, Gold)
+        .Rect(0.38f, 0.43f, 0.57f, 0.11f, Gold)
+        .Rect(0.68f, 0.5f, 0.1f, 0.2f, Gold)
+        .Rect(0.84f, 0.5f, 0.1f, 0.27f, Gold)
+        .Ring(0.25f, 0.48f, 0.17f, 0.035f, GoldLight, 300f, 80f);
 
+    // A chunky hoverboard: a bright deck with a white stripe over a dark rim and two glowing pods,
+    // so it reads on the dark pills even at a few pixels.
     public static readonly Sprite skis = new Sprite("skis")
-        .Ellipse(0.3f, 0.74f, 0.13f, 0.05f, Cyan.WithAlpha(0.7f))
-        .Ellipse(0.7f, 0.74f, 0.13f, 0.05f, Cyan.WithAlpha(0.7f))
-        .RoundRect(0.06f, 0.42f, 0.88f, 0.22f, 0.11f, Teal)
-        .RoundRect(0.12f, 0.42f, 0.76f, 0.08f, 0.04f, Shine)
-        .Rect(0.24f, 0.52f, 0.52f, 0.05f, White)
-        .Polygon(Yellow, 0.42f, 0.5f, 0.5f, 0.46f, 0.58f, 0.5f, 0.5f, 0.6f);
+        .Ellipse(0.3f, 0.8f, 0.16f, 0.07f, Cyan)
+        .Ellipse(0.7f, 0.8f, 0.16f, 0.07f, Cyan)
+        .RoundRect(0.22f, 0.62f, 0.16f, 0.14f, 0.05f, SteelDark)
+        .RoundRect(0.62f, 0.62f, 0.16f, 0.14f, 0.05f, SteelDark)
+        .RoundRect(0.03f, 0.34f, 0.94f, 0.34f, 0.17f, RedDark)
+        .RoundRect(0.03f, 0.3f, 0.94f, 0.3f, 0.15f, Pink)
+        .RoundRect(0.14f, 0.33f, 0.72f, 0.07f, 0.035f, Shine)
+        .Rect(0.2f, 0.43f, 0.6f, 0.07f, White)
+        .Polygon(Yellow, 0.42f, 0.465f, 0.5f, 0.41f, 0.58f, 0.465f, 0.5f, 0.52f);
 
     public static readonly Sprite headStart = new Sprite("headStart")
         .Polygon(Orange, 0.38f, 0.7f, 0.5f, 0.97f, 0.62f, 0.7f)
@@ -105,7 +110,7 @@ public static class IconLibrary
         .Line(0.035f, Steel, 0.3f, 0.56f, 0.34f, 0.62f, 0.28f, 0.68f, 0.34f, 0.74f)
         .Line(0.035f, Steel, 0.7f, 0.56f, 0.66f, 0.62f, 0.72f, 0.68f, 0.66f, 0.74f)
         .Ellipse(0.5f, 0.46f, 0.4f, 0.15f, Blue)
-        .Ellipse(0.5f, 0.45f, 0.33f, 0.1f, Ink)
+        .Ellipse(0.5f, 0.45f, 0.33f, 0.1f, BlueLight)
         .EllipseRing(0.5f, 0.46f, 0.4f, 0.15f, 0.05f, Red)
         .Line(0.05f, Yellow, 0.5f, 0.3f, 0.5f, 0.1f)
         .Line(0.05f, Yellow, 0.38f, 0.18f, 0.5f, 0.08f, 0.62f, 0.18f);

@@ -1,0 +1,83 @@
+using Velocade.Bench;
+using Velocade.Desktop.Audio;
+using Velocade.Desktop.Hosting;
+using Velocade.DrawReference;
+using Velocade.Engine;
+using Velocade.Game;
+
+namespace Velocade.WindowBench;
+
+/// <summary>
+/// One scene of the game in a window at the speed cap with the hero kept in the run, vsync off and
+/// no frame cap; every frame measured and its 3D drawing recorded for the reference.
+/// </summary>
+internal static class GameRun
+{
+    public static int Run(int scene, float seconds, string capturePath, string outPath, string multisample, int seed)
+    {
+        var game = new HeadlessGame(seed);
+        GameApp.StartOnScene(scene);
+        string folder = Path.Combine(Path.GetTempPath(), "velocade-window-bench");
+        Directory.CreateDirectory(folder);
+        bool msaa = multisample switch
+        {
+            "1" => true,
+            "0" => false,
+            _ => Multisampling.Wanted(Multisampling.ReadSaved(folder), 0, Multisampling.SoftwareForcedByEnvironment()),
+        };
+        var log = new MemoryLog();
+        using var host = new WindowHost("Velocade window benchmark", 1280, 720, log, msaa, vsync: false);
+        if (Multisampling.CurrentRenderer() is { } renderer) Multisampling.Save(folder, renderer);
+        host.SetTargetFps(0);
+        var world = game.world;
+        world.services.text = host.Text;
+        var audio = new RaylibAudioDevice(log);
+        world.services.audio = audio;
+
+        var input = world.services.input;
+        void Frame()
+        {
+            game.HoldSpeed();
+            input.BeginFrame();
+            host.PollInput(input);
+            world.Tick(BenchOptions.FrameTime);
+            audio.Update();
+            host.Render(world);
+        }
+        // The start-up and the start of the run are drawn but not measured.
+        for (int i = 0; i < 60 * 30 && game.terrain.listShowTerrain.Count == 0; i++) Frame();
+        Modules.gameGuide = "NO";
+        game.page.ButtonPlayClick();
+        for (int i = 0; i < 60 * 30 && Modules.statusGame != StatusGame.play; i++) Frame();
+        HeroControllerRig.MakeUntouchable(Modules.mainCharacter!);
+        for (int i = 0; i < 120; i++) Frame();
+
+        int frames = (int)MathF.Round(seconds / BenchOptions.FrameTime);
+        var capture = new DrawCaptureWriter(256 << 20);
+        var meter = new FrameMeter(frames);
+        host.Scene.capture = capture;
+        // VELOCADE_ALLOCATIONS=1 lists what the game thread allocated while measured, by type.
+        using var sampler = Environment.GetEnvironmentVariable("VELOCADE_ALLOCATIONS") == "1"
+            ? new AllocationSampler { threadId = AllocationSampler.CurrentThreadId() } : null;
+        if (sampler != null) sampler.on = true;
+        meter.Start();
+        for (int i = 0; i < frames && !host.ShouldClose; i++)
+        {
+            capture.BeginFrame();
+            Frame();
+            meter.EndFrame(host.DrawCalls, host.Triangles);
+        }
+        meter.Stop();
+        if (sampler != null)
+        {
+            sampler.on = false;
+            foreach (var (type, bytes) in sampler.Top(15)) Console.WriteLine($"    {bytes / 1024.0,10:0} KB  {type}");
+        }
+        host.Scene.capture = null;
+        meter.Save(outPath, $"game scene {scene} multisample {(host.Multisampled ? 1 : 0)} restarts {game.restarts}", 0);
+        capture.Save(capturePath);
+        if (capture.overflowed) Console.Error.WriteLine("the capture buffer filled up; the reference draws fewer frames");
+        audio.Dispose();
+        return host.Multisampled ? 11 : 10;
+    }
+}

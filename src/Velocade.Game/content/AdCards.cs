@@ -1,0 +1,164 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The advertising front's object: the house cards drawn on a canvas above every page, the two house
+/// networks that show them and the <see cref="AdsManager"/> itself. It is a root object that outlives
+/// scene changes.
+/// </summary>
+public static class AdCards
+{
+    public const string InterstitialCardName = "adInterstitialCard";
+    public const string RewardedCardName = "adRewardedCard";
+    public const string InterstitialCloseName = "ButtonAdInterstitialClose";
+    public const string RewardedCloseName = "ButtonAdRewardedClose";
+
+    // The house unit identifiers (the house networks serve any identifier; these name the slots in logs).
+    public const string BannerId = "velocade-house-banner";
+    public const string InterstitialId = "velocade-house-interstitial";
+    public const string RewardedId = "velocade-house-rewarded";
+    public const string SecondaryApplicationId = "velocade-house-videos";
+
+    private static readonly Color Backdrop = Color.Hex("#141B33");
+
+    /// <summary>What the house adverts promote, in the order they take turns.</summary>
+    public static List<AdPromo> Promos() => new()
+    {
+        new AdPromo("NEW HEROES", "Four runners wait in the hero room. Who runs for you?", IconLibrary.hero, Theme.Accent),
+        new AdPromo("HOVERBOARDS", "A board takes one crash for you. Pick yours on the hero page!", IconLibrary.skis, Color.Hex("#FF4D6D")),
+        new AdPromo("MYSTERY BOXES", "Coins, keys, boards and boosts inside. Open one after your run!", IconLibrary.mysteryBox, Theme.ButtonGreen),
+        new AdPromo("HEAD START", "Launch past the first stretch on a hoverbike. Find it in the shop.", IconLibrary.headStart, Theme.ButtonBlue),
+    };
+
+    /// <summary>Builds the front once per world (a later scene load finds it still there).</summary>
+    public static AdsManager Build(World world)
+    {
+        if (AdsManager.Instance is { isDestroyed: false } existing && existing.world == world) return existing;
+        var root = new GameObject("AdsManager");
+        var canvasObj = new GameObject("CanvasAds", root.transform);
+        canvasObj.AddComponent<RectTransform>();
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.referenceResolution = new Vector2(1280, 720);
+        canvas.sortingOrder = 100;
+
+        var host = root.AddComponent<AdCardHost>();
+        host.promos = Promos();
+        BuildInterstitial(canvasObj.transform, host);
+        BuildRewarded(canvasObj.transform, host);
+        host.bannerTop = Banner(canvasObj.transform, "BannerTop", Ui.Top);
+        host.bannerBottom = Banner(canvasObj.transform, "BannerBottom", Ui.Bottom);
+
+        return (AdsManager)root.AddComponent(new AdsManager
+        {
+            primary = new HousePrimaryAdNetwork(host),
+            secondary = new HouseSecondaryAdNetwork(host),
+            BannerTopId = BannerId,
+            BannerBottomId = BannerId,
+            InterstitialId = InterstitialId,
+            RewardedId = RewardedId,
+            secondaryApplicationId = SecondaryApplicationId,
+            testBannerId = HousePrimaryAdNetwork.TestBannerId,
+            testInterstitialId = HousePrimaryAdNetwork.TestInterstitialId,
+            testRewardedId = HousePrimaryAdNetwork.TestRewardedId,
+            testSecondaryApplicationId = HouseSecondaryAdNetwork.TestApplicationId,
+        });
+    }
+
+    /// <summary>The shared body of a card: the backdrop, the "AD" tag and the promoted item with its words.</summary>
+    private static GameObject Card(Transform canvas, string name, AdCardView view)
+    {
+        var card = Ui.Fill(canvas, name);
+        card.AddComponent<UIImage>().color = Backdrop;
+        var c = card.transform;
+        // Two slanted bands in the promoted item's colour behind it.
+        view.bands.Add(Ui.Image(c, "Band", UiStyle.Pill, Ui.Center, new Vector2(-80, 110), new Vector2(1700, 150), Theme.Accent));
+        view.bands.Add(Ui.Image(c, "BandThin", UiStyle.Pill, Ui.Center, new Vector2(120, -10), new Vector2(1700, 40), Theme.Accent));
+        foreach (var band in view.bands) band.transform.localEulerAngles = new Vector3(0, 0, -12f);
+        Ui.Image(c, "Glow", UiStyle.Circle, Ui.Center, new Vector2(0, 120), new Vector2(390, 390), Backdrop);
+        Ui.Image(c, "GlowInner", UiStyle.Circle, Ui.Center, new Vector2(0, 120), new Vector2(300, 300), Color.Hex("#FFFFFF14"));
+        view.icon = Ui.Image(c, "Icon", null, Ui.Center, new Vector2(0, 120), new Vector2(210, 210), Theme.Accent);
+        var tag = Ui.Image(c, "Tag", UiStyle.Pill, Ui.TopLeft, new Vector2(24, -24), new Vector2(220, 48), Color.Hex("#FFFFFF22"));
+        Ui.Text(tag.transform, "Text", "AD · VELOCADE", Ui.Center, Vector2.Zero, new Vector2(210, 44), 24, Theme.TextLight);
+        view.title = Ui.Text(c, "TextTitle", "", Ui.Center, new Vector2(0, -125), new Vector2(1100, 96), 78, Theme.Accent);
+        UiStyle.Title(view.title);
+        FitWidth(view.title, 40, 78);
+        view.line = Ui.Text(c, "TextLine", "", Ui.Center, new Vector2(0, -210), new Vector2(1100, 90), 32, Theme.TextLight);
+        FitWidth(view.line, 20, 32);
+        view.line.wrap = true;
+        UiMotion.PopBox(card, card);
+        card.SetActive(false);
+        view.card = card;
+        return card;
+    }
+
+    /// <summary>Spans the window's width less a margin, shrinking the text to fit a narrow window.</summary>
+    private static void FitWidth(UIText text, float minSize, float maxSize)
+    {
+        var rect = text.GetComponent<RectTransform>()!;
+        rect.anchorMin = new Vector2(0f, rect.anchorMin.Y);
+        rect.anchorMax = new Vector2(1f, rect.anchorMax.Y);
+        rect.sizeDelta = new Vector2(-80f, rect.sizeDelta.Y);
+        text.bestFit = true;
+        text.minFontSize = minSize;
+        text.maxFontSize = maxSize;
+    }
+
+    private static void Timer(Transform card, Vector2 position, AdCardView view)
+    {
+        var ring = Ui.Image(card, "Timer", UiStyle.Circle, Ui.TopRight, position, new Vector2(72, 72), Color.Hex("#FFFFFF22"));
+        view.timer = Ui.Text(ring.transform, "Text", "", Ui.Center, Vector2.Zero, new Vector2(72, 64), 38, Theme.TextLight);
+        view.timerRing = ring.gameObject;
+        ring.gameObject.SetActive(false);
+    }
+
+    private static UIButton CloseButton(Transform card, string name, Action onClick)
+    {
+        var close = Ui.Button(card, name, UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, onClick);
+        Ui.Image(close.transform, "Icon", IconLibrary.close, Ui.Center, Vector2.Zero, new Vector2(36, 36), Theme.TextLight);
+        return close;
+    }
+
+    private static void BuildInterstitial(Transform canvas, AdCardHost host)
+    {
+        var view = host.interstitial;
+        var card = Card(canvas, InterstitialCardName, view);
+        Timer(card.transform, new Vector2(-24, -24), view);
+        view.close = CloseButton(card.transform, InterstitialCloseName, host.CloseInterstitial);
+    }
+
+    private static void BuildRewarded(Transform canvas, AdCardHost host)
+    {
+        var view = host.rewarded;
+        var card = Card(canvas, RewardedCardName, view);
+        var c = card.transform;
+        Timer(c, new Vector2(-112, -24), view);
+        view.close = CloseButton(c, RewardedCloseName, host.CloseRewarded);
+        view.caption = Ui.Text(c, "TextCaption", "", Ui.Bottom, new Vector2(0, 86), new Vector2(1000, 44), 30, Theme.Gold);
+        FitWidth(view.caption, 16, 30);
+        var track = Ui.Image(c, "Track", UiStyle.Pill, Ui.Bottom, new Vector2(0, 52), new Vector2(900, 18), Color.Hex("#FFFFFF30"));
+        var trackRect = track.GetComponent<RectTransform>()!;
+        trackRect.anchorMin = new Vector2(0.15f, 0f);
+        trackRect.anchorMax = new Vector2(0.85f, 0f);
+        trackRect.sizeDelta = new Vector2(0f, 18f);
+        view.progress = Ui.Image(track.transform, "Fill", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(900, 18), Theme.Gold);
+        var fillRect = view.progress.GetComponent<RectTransform>()!;
+        fillRect.anchorMin = Vector2.Zero;
+        fillRect.anchorMax = Vector2.One;
+        fillRect.sizeDelta = Vector2.Zero;
+        view.progress.fillMethod = FillMethod.Horizontal;
+        view.progress.fillAmount = 0f;
+    }
+
+    private static GameObject Banner(Transform canvas, string name, Vector2 anchor)
+    {
+        var banner = Ui.Image(canvas, name, null, anchor, Vector2.Zero, new Vector2(AdsManager.StandardBannerWidth, AdsManager.StandardBannerHeight), Backdrop);
+        var text = Ui.Text(banner.transform, "Text", "VELOCADE · new boards in the shop", Ui.Center, Vector2.Zero, new Vector2(300, 40), 20, Theme.Accent);
+        text.bestFit = true;
+        text.minFontSize = 10;
+        text.maxFontSize = 20;
+        banner.gameObject.SetActive(false);
+        return banner.gameObject;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// Keyboard and gamepad for a box or a page: the arrows (or the stick) move the focus between its
+/// buttons, Enter, Space or A press the focused one (or the main control when nothing is focusable),
+/// Escape, Backspace or B are its back key. Only the box opened last answers, and not while it closes.
+/// </summary>
+public sealed class BoxControls : Component
+{
+    public readonly List<UIButton> buttons = new();
+    /// <summary>What the back key means on this box; nothing when null.</summary>
+    public Action? back;
+    /// <summary>The main control for Enter when no button can take the focus (a page tapped anywhere).</summary>
+    public Action? confirm;
+    /// <summary>The pause key acts as the back key too (the pause box).</summary>
+    public bool pauseIsBack;
+    /// <summary>While this holds another box over this one takes the keys (the settings over the pause box).</summary>
+    public Func<bool>? coveredBy;
+    public int focus;
+
+    private static readonly List<BoxControls> opened = new();
+    private GameObject? marker;
+    private UIButton? markedOn;
+
+    protected override void OnEnable()
+    {
+        opened.Remove(this);
+        opened.Add(this);
+        focus = 0;
+    }
+
+    protected override void OnDisable() => opened.Remove(this);
+
+    protected override void OnDestroy() => opened.Remove(this);
+
+    /// <summary>The box of this world that takes the keys now: the one opened last that is still open.</summary>
+    public static BoxControls? Top(World world)
+    {
+        for (int i = opened.Count - 1; i >= 0; i--)
+        {
+            var b = opened[i];
+            if (b.isDestroyed) { opened.RemoveAt(i); continue; }
+            if (b.world == world && b.isActiveAndEnabled) return b;
+        }
+        return null;
+    }
+
+    private bool Closing => GetComponent<Animator>()?.IsInState(AnimatorPresets.StateClose) == true;
+
+    protected override void Update()
+    {
+        // An advert card on screen takes the keys itself.
+        if (Top(world) != this || AdsManager.IsShowingCard || coveredBy?.Invoke() == true) return;
+        var input = world.services.input;
+        if (Closing)
+        {
+            // Keys pressed while the box shrinks away are not for the game behind it.
+            ConsumeAll(input);
+            return;
+        }
+        int step = 0;
+        if (input.Consume(InputAction.SwipeLeft) | input.Consume(InputAction.SwipeUp)) step = -1;
+        if (input.Consume(InputAction.SwipeRight) | input.Consume(InputAction.SwipeDown)) step = 1;
+        if (step != 0) MoveFocus(step);
+        bool backNow = input.Consume(InputAction.Back) | (pauseIsBack && input.Consume(InputAction.Pause));
+        bool confirmNow = input.Consume(InputAction.Confirm) | input.Consume(InputAction.DoubleTap);
+        if (backNow) back?.Invoke();
+        else if (confirmNow) Confirm();
+        ShowMarker();
+    }
+
+    private static void ConsumeAll(InputState input)
+    {
+        input.Consume(InputAction.Back);
+        input.Consume(InputAction.Confirm);
+        input.Consume(InputAction.DoubleTap);
+        input.Consume(InputAction.Pause);
+    }
+
+    /// <summary>The button the focus is on, if any can take it.</summary>
+    public UIButton? Focused
+    {
+        get
+        {
+            if (buttons.Count == 0) return null;
+            for (int k = 0; k < buttons.Count; k++)
+            {
+                int i = ((focus + k) % buttons.Count + buttons.Count) % buttons.Count;
+                if (buttons[i].IsInteractable()) { focus = i; return buttons[i]; }
+            }
+            return null;
+        }
+    }
+
+    public void MoveFocus(int step)
+    {
+        if (buttons.Count == 0) return;
+        for (int k = 1; k <= buttons.Count; k++)
+        {
+            int i = ((focus + step * k) % buttons.Count + buttons.Count) % buttons.Count;
+            if (buttons[i].IsInteractable()) { focus = i; return; }
+        }
+    }
+
+    public void Confirm()
+    {
+        var f = Focused;
+        if (f != null) f.Click();
+        else confirm?.Invoke();
+    }
+
+    /// <summary>A gold halo just behind the focused button.</summary>
+    private void ShowMarker()
+    {
+        var f = Focused;
+        if (f == markedOn) return;
+        markedOn = f;
+        if (f == null) { marker?.SetActive(false); return; }
+        var parent = f.transform.parent;
+        var own = f.GetComponent<RectTransform>();
+        if (parent == null || own == null) return;
+        if (marker == null || marker.isDestroyed)
+        {
+            marker = new GameObject("FocusGlow", parent);
+            marker.AddComponent<RectTransform>();
+            var image = marker.AddComponent<UIImage>();
+            image.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
+            image.color = Theme.Gold;
+            image.raycastTarget = false;
+        }
+        marker.transform.SetParent(parent, false);
+        var r = marker.GetComponent<RectTransform>()!;
+        r.anchorMin = own.anchorMin;
+        r.anchorMax = own.anchorMax;
+        r.pivot = own.pivot;
+        r.anchoredPosition = own.anchoredPosition + (new Vector2(0.5f, 0.5f) - own.pivot) * -12f;
+        r.sizeDelta = own.sizeDelta + new Vector2(12, 12);
+        var glowImage = marker.GetComponent<UIImage>();
+        if (glowImage != null) glowImage.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
+        marker.transform.SetSiblingIndex(f.transform.GetSiblingIndex());
+        marker.SetActive(true);
+    }
+}
+
+/// <summary>
+/// Places interface rectangles one way in a landscape window and another in a tall one, so a page
+/// reflows when the window is resized.
+/// </summary>
+public sealed class Reflow : Component
+{
+    public readonly List<(RectTransform rect, Placement wide, Placement tall)> items = new();
+    /// <summary>Called with true when the window becomes tall, false when it becomes wide.</summary>
+    public Action<bool>? changed;
+    private int shown = -1;
+
+    public readonly record struct Placement(Vector2 anchor, Vector2 position, Vector2 size);
+
+    public void Add(GameObject obj, Placement wide, Placement tall)
+    {
+        var r = obj.GetComponent<RectTransform>();
+        if (r != null) items.Add((r, wide, tall));
+    }
+
+    protected override void Update()
+    {
+        var screen = world.services.input.screenSize;
+        int tall = screen.Y > screen.X * 1.05f ? 1 : 0;
+        if (tall == shown) return;
+        shown = tall;
+        foreach (var (rect, wide, high) in items)
+        {
+            var p = tall == 1 ? high : wide;
+            rect.Place(p.anchor, p.position, p.size);
+        }
+        changed?.Invoke(tall == 1);
+    }
+}

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Velocade.Engine;
+using static Velocade.Game.FigureMotions;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The 3D models of the pages after a run: each hero's display poses (stunned, winning, losing), the
+/// stage they stand on, the mystery box with its glow and burst, and the five prize models.
+/// </summary>
+public static class PageModels
+{
+    public const string ClipStun = "PageIdleStun", ClipWin = "PageIdleWin", ClipLose = "PageIdleLose";
+
+    private static readonly ProceduralClip stunClip = Clip(ClipStun, 2.4f, Stunned);
+    private static readonly ProceduralClip winClip = Clip(ClipWin, 1.2f, Win);
+    private static readonly ProceduralClip loseClip = Clip(ClipLose, 3f, Lose);
+
+    private static ProceduralClip Clip(string name, float seconds, FigureMotion motion) =>
+        new(name, seconds, FigureBones.Names, (pose, u) =>
+        {
+            var f = default(FigurePose);
+            motion(ref f, u, seconds);
+            f.ApplyTo(pose);
+        }, ClipWrap.Loop, ClipTimeBase.Normalized);
+
+    /// <summary>Gives every hero template its three display models.</summary>
+    public static void AttachHeroModels(TemplateShelf shelf, List<GameObject> heroTemplates)
+    {
+        foreach (var (code, _, look) in Heroes.Catalogue)
+        {
+            var hero = heroTemplates.Select(t => t.GetComponent<HeroController>()).FirstOrDefault(h => h?.idHero == code);
+            if (hero == null) continue;
+            hero.modelIdelStun = DisplayModel(shelf, "HeroStun" + code, look, stunClip, withStars: true);
+            hero.modelIdelWin = DisplayModel(shelf, "HeroWin" + code, look, winClip, withStars: false);
+            hero.modelIdelLose = DisplayModel(shelf, "HeroLose" + code, look, loseClip, withStars: false);
+        }
+    }
+
+    private static GameObject DisplayModel(TemplateShelf shelf, string name, FigureLook look, ProceduralClip clip, bool withStars)
+    {
+        var root = Figures.Build(shelf.root, name, look);
+        var player = root.AddComponent<ClipPlayer>();
+        player.AddClip(clip);
+        player.defaultClip = clip.name;
+        player.playAutomatically = true;
+        if (withStars)
+        {
+            // Three little stars circling over the dizzy head.
+            var ring = Shapes.Node(root.transform, "Stars", new Vector3(0, 2.35f * look.scale, 0));
+            for (int i = 0; i < 3; i++)
+            {
+                float a = i * MathF.Tau / 3f;
+                Shapes.Glow(ring.transform, "Star" + i, PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.45f, 0, MathF.Sin(a) * 0.45f),
+                    new Vector3(0.16f), Theme.Gold);
+            }
+            ring.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 220f, 0) });
+        }
+        return root;
+    }
+
+    // ---- Display motions ----
+
+    /// <summary>Dazed after the crash: swaying on the spot, head rolling, arms loose.</summary>
+    public static void Stunned(ref FigurePose p, float u, float s)
+    {
+        float t = u * s;
+        Stand(ref p, t);
+        float a = u * Tau;
+        p.spine = new Vector3(6f + 4f * Sin(a * 2f), 0, 8f * Sin(a));
+        p.hips.Z = -5f * Sin(a);
+        p.head = new Vector3(10f + 8f * MathF.Cos(a * 2f), 12f * Sin(a * 2f), 14f * Sin(a));
+        p.shoulderL = new Vector3(10f * Sin(a), 0, -14f - 6f * Sin(a));
+        p.shoulderR = new Vector3(-10f * Sin(a), 0, 14f - 6f * Sin(a));
+        p.elbowL = p.elbowR = new Vector3(-8f, 0, 0);
+        p.kneeL.X += 10f;
+        p.kneeR.X += 10f;
+        p.PlantFeet();
+    }
+
+    /// <summary>A win: hops with both fists in the air.</summary>
+    public static void Win(ref FigurePose p, float u, float s)
+    {
+        float t = u * s;
+        Stand(ref p, t);
+        float hop = MathF.Abs(Sin(u * Tau));
+        p.shoulderL = new Vector3(-10f, 0, -150f - 15f * hop);
+        p.shoulderR = new Vector3(-10f, 0, 150f + 15f * hop);
+        p.elbowL = new Vector3(0, 0, -25f);
+        p.elbowR = new Vector3(0, 0, 25f);
+        p.head = new Vector3(-12f, 0, 0);
+        p.kneeL.X += 30f * (1f - hop);
+        p.kneeR.X += 30f * (1f - hop);
+        p.PlantFeet(0.45f * hop);
+    }
+
+    /// <summary>A loss: shoulders down, head hanging, a slow shake of the head.</summary>
+    public static void Lose(ref FigurePose p, float u, float s)
+    {
+        float t = u * s;
+        Stand(ref p, t);
+        p.spine = new Vector3(16f, 0, 0);
+        p.head = new Vector3(28f, 18f * Sin(u * Tau * 2f), 0);
+        p.shoulderL = new Vector3(8f, 0, -4f);
+        p.shoulderR = new Vector3(8f, 0, 4f);
+        p.PlantFeet();
+    }
+
+    // ---- Stages and the mystery box ----
+
+    /// <summary>A round stage with a soft rim light, for a hero or a box in front of a page camera.</summary>
+    public static GameObject Stage(Transform parent, Vector3 position, Color top, Color rim)
+    {
+        var stage = Shapes.Node(parent, "Stage", position);
+        Shapes.Cylinder(stage.transform, "Top", new Vector3(0, -0.15f, 0), new Vector3(5f, 0.3f, 5f), top);
+        Shapes.Glow(stage.transform, "Rim", PrimitiveShape.Cylinder, new Vector3(0, -0.35f, 0), new Vector3(5.3f, 0.12f, 5.3f), rim);
+        return stage;
+    }
+
+    /// <summary>The closed mystery box: purple with gold bands and a question mark; "TriOpen" shakes it and throws the lid.</summary>
+    public static GameObject MysteryBox(Transform parent)
+    {
+        var purple = Color.Hex("#8A4FFF");
+        var box = Shapes.Node(parent, "MysteryBox");
+        var body = Shapes.Node(box.transform, "Body");
+        Shapes.Box(body.transform, "Crate", new Vector3(0, 0.8f, 0), new Vector3(1.6f, 1.6f, 1.6f), purple);
+        Shapes.Box(body.transform, "BandV", new Vector3(0, 0.8f, 0), new Vector3(0.3f, 1.64f, 1.64f), Theme.Gold);
+        Shapes.Box(body.transform, "BandH", new Vector3(0, 0.8f, 0), new Vector3(1.64f, 0.3f, 1.64f), Theme.Gold);
+        var mark = Shapes.Node(body.transform, "Mark", new Vector3(0, 0.95f, -0.84f));
+        Shapes.Glow(mark.transform, "Hook", PrimitiveShape.Box, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.14f, 0.05f), Color.white);
+        Shapes.Glow(mark.transform, "Side", PrimitiveShape.Box, new Vector3(0.19f, 0.12f, 0), new Vector3(0.14f, 0.3f, 0.05f), Color.white);
+        Shapes.Glow(mark.transform, "Stem", PrimitiveShape.Box, new Vector3(0, -0.08f, 0), new Vector3(0.14f, 0.22f, 0.05f), Color.white);
+        Shapes.Glow(mark.transform, "Dot", PrimitiveShape.Box, new Vector3(0, -0.34f, 0), new Vector3(0.14f, 0.14f, 0.05f), Color.white);
+        var lid = Shapes.Node(box.transform, "Lid", new Vector3(0, 1.6f, 0));
+        Shapes.Box(lid.transform, "Top", new Vector3(0, 0.12f, 0), new Vector3(1.8f, 0.26f, 1.8f), Color.Hex("#6F36E0"));
+        Shapes.Box(lid.transform, "Band", new Vector3(0, 0.12f, 0), new Vector3(0.32f, 0.28f, 1.84f), Theme.Gold);
+        box.AddComponent<Animator>().controller = new AnimatorBuilder("MysteryBox")
+            .State("Idle", 2f, loop: true).Default()
+                .Key(AnimatedProperty.LocalEuler, "", 0f, new Vector3(0, -20f, 0))
+                .Key(AnimatedProperty.LocalEuler, "", 1f, new Vector3(0, 20f, 0), Ease.InOutQuad)
+                .Key(AnimatedProperty.LocalEuler, "", 2f, new Vector3(0, -20f, 0), Ease.InOutQuad)
+            .State("Open", 0.4f)
+                .Key(AnimatedProperty.LocalScale, "Body", 0f, new Vector3(1f))
+                .Key(AnimatedProperty.LocalScale, "Body", 0.12f, new Vector3(1.2f, 0.8f, 1.2f), Ease.OutQuad)
+                .Key(AnimatedProperty.LocalScale, "Body", 0.4f, new Vector3(1.35f), Ease.OutCubic)
+                .Key(AnimatedProperty.LocalPosition, "Lid", 0f, new Vector3(0, 1.6f, 0))
+                .Key(AnimatedProperty.LocalPosition, "Lid", 0.4f, new Vector3(0.8f, 5f, 0.6f), Ease.OutCubic)
+            .FromAny("TriOpen", "Open")
+            .Build();
+        return box;
+    }
+
+    /// <summary>The glow behind the box and the prize: a slowly turning ring of light that flares on "TriOpen".</summary>
+    public static GameObject Aura(Transform parent)
+    {
+        var aura = Shapes.Node(parent, "Aura");
+        var ring = Shapes.Node(aura.transform, "Ring", new Vector3(0, 1.3f, 0.7f));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8f;
+            var ray = Shapes.Box(ring.transform, "Ray" + i, new Vector3(MathF.Cos(a) * 1.6f, MathF.Sin(a) * 1.6f, 0),
+                new Vector3(1.2f, 0.2f, 0.05f), Color.Hex("#FFE27A"), new Vector3(0, 0, a * 180f / MathF.PI));
+            ray.GetComponent<MeshRenderer>()!.material.emission = Color.Hex("#FFE27A");
+        }
+        ring.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 0, 35f) });
+        aura.AddComponent<Animator>().controller = new AnimatorBuilder("Aura")
+            .State("Idle", 0f).Default()
+                .Key(AnimatedProperty.LocalScale, "Ring", 0f, new Vector3(0.8f))
+            .State("Open", 0.5f)
+                .Key(AnimatedProperty.LocalScale, "Ring", 0f, new Vector3(0.8f))
+                .Key(AnimatedProperty.LocalScale, "Ring", 0.2f, new Vector3(1.5f), Ease.OutCubic)
+                .Key(AnimatedProperty.LocalScale, "Ring", 0.5f, new Vector3(1.2f), Ease.InOutQuad)
+            .FromAny("TriOpen", "Open", canTransitionToSelf: true)
+            .Build();
+        return aura;
+    }
+
+    /// <summary>The burst when the box opens: one shot of gold and purple sparks.</summary>
+    public static GameObject Burst(Transform parent)
+    {
+        var burst = Shapes.Node(parent, "EffectExplosion");
+        var sparks = burst.AddComponent<ParticleSystem>();
+        sparks.playOnEnable = false;
+        sparks.looping = false;
+        sparks.duration = 0.1f;
+        sparks.rateOverTime = 0f;
+        sparks.burstCount = 70;
+        sparks.maxParticles = 80;
+        sparks.lifetimeMin = 0.5f; sparks.lifetimeMax = 1.1f;
+        sparks.startSpeedMin = 4f; sparks.startSpeedMax = 9f;
+        sparks.spreadAngle = 180f;
+        sparks.gravity = 6f;
+        sparks.startSize = 0.28f; sparks.endSize = 0.05f;
+        sparks.startColor = Theme.Gold;
+        sparks.endColor = Color.Hex("#B06BFF00");
+        sparks.renderMode = ParticleRenderMode.Billboard;
+        return burst;
+    }
+
+    /// <summary>The five prize models in prize-kind order, each with its amount range.</summary>
+    public static List<GameObject> Prizes(Transform shelf)
+    {
+        var list = new List<GameObject>
+        {
+            Prize(shelf, "PrizeCoins", 0, new Vector2(250f, 1500f), CoinStack),
+            Prize(shelf, "PrizeKeys", 1, new Vector2(1f, 3f), KeyModel),
+            Prize(shelf, "PrizeSkis", 2, new Vector2(1f, 3f), BoardModel),
+            Prize(shelf, "PrizeHeadStart", 3, new Vector2(1f, 2f), RocketModel),
+            Prize(shelf, "PrizeScoreBooster", 4, new Vector2(1f, 2f), BoosterModel),
+        };
+        return list;
+    }
+
+    private static GameObject Prize(Transform shelf, string name, int index, Vector2 range, Action<Transform> build)
+    {
+        var root = Shapes.Node(shelf, name);
+        var turn = Shapes.Node(root.transform, "Turn", new Vector3(0, 1.2f, 0));
+        build(turn.transform);
+        turn.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 90f, 0) });
+        root.AddComponent(new ItemBonusInformation { indexInfo = index, valueItem = range });
+        return root;
+    }
+
+    private static void CoinStack(Transform t)
+    {
+        for (int i = 0; i < 5; i++)
+            Shapes.Cylinder(t, "Coin" + i, new Vector3(0.1f * (i % 2), -0.5f + i * 0.22f, 0), new Vector3(1.1f, 0.18f, 1.1f), i % 2 == 0 ? Theme.Gold : Color.Hex("#F2B52E"));
+        Shapes.Glow(t, "Top", PrimitiveShape.Cylinder, new Vector3(0.6f, 0.5f, 0), new Vector3(0.9f, 0.16f, 0.9f), Theme.Gold);
+    }
+
+    private static void KeyModel(Transform t)
+    {
+        var blue = Color.Hex("#3D9BFF");
+        Shapes.Solid(t, "Bow", PrimitiveShape.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.2f, 0.9f), blue, new Vector3(90, 0, 0));
+        Shapes.Box(t, "Shaft", new Vector3(0, -0.3f, 0), new Vector3(0.22f, 1.4f, 0.22f), blue);
+        Shapes.Box(t, "Bit1", new Vector3(0.25f, -0.8f, 0), new Vector3(0.35f, 0.18f, 0.22f), blue);
+        Shapes.Box(t, "Bit2", new Vector3(0.2f, -0.5f, 0), new Vector3(0.25f, 0.16f, 0.22f), blue);
+    }
+
+    private static void BoardModel(Transform t)
+    {
+        Shapes.Box(t, "Deck", Vector3.Zero, new Vector3(0.7f, 0.12f, 2.2f), Color.Hex("#FF4D6D"), new Vector3(70, 0, 0));
+        Shapes.Box(t, "Stripe", new Vector3(0, 0.05f, -0.02f), new Vector3(0.18f, 0.04f, 2f), Color.Hex("#7DF3FF"), new Vector3(70, 0, 0));
+    }
+
+    private static void RocketModel(Transform t)
+    {
+        Shapes.Cylinder(t, "Body", Vector3.Zero, new Vector3(0.6f, 1.2f, 0.6f), Color.Hex("#FF8A3D"));
+        Shapes.Sphere(t, "Nose", new Vector3(0, 0.6f, 0), new Vector3(0.6f, 0.7f, 0.6f), Color.white);
+        Shapes.Glow(t, "Flame", PrimitiveShape.Sphere, new Vector3(0, -0.75f, 0), new Vector3(0.4f, 0.6f, 0.4f), Color.Hex("#FFE14D"));
+    }
+
+    private static void BoosterModel(Transform t)
+    {
+        Shapes.Solid(t, "Badge", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.3f, 0.2f, 1.3f), Color.Hex("#23C9B8"), new Vector3(90, 0, 0));
+        Shapes.Box(t, "ArrowUp", new Vector3(0, 0.1f, -0.12f), new Vector3(0.22f, 0.7f, 0.05f), Color.white);
+        Shapes.Box(t, "ArrowL", new Vector3(-0.15f, 0.32f, -0.12f), new Vector3(0.2f, 0.45f, 0.05f), Color.white, new Vector3(0, 0, -40));
+        Shapes.Box(t, "ArrowR", new Vector3(0.15f, 0.32f, -0.12f), new Vector3(0.2f, 0.45f, 0.05f), Color.white, new Vector3(0, 0, 40));
+    }
+}
+
+/// <summary>Turns its object at a steady rate (page models, stars, the glow).</summary>
+public sealed class PageSpin : Component
+{
+    public Vector3 degreesPerSecond;
+
+    protected override void Update()
+    {
+        transform.localRotation = transform.localRotation * MathX.FromEulerDegrees(degreesPerSecond * Time.unscaledDeltaTime);
+    }
+}

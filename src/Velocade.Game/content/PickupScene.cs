@@ -1,0 +1,149 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The scene data of the pickups and power-ups outside the street: the shared pool object with the
+/// pooled effects (coin sparkles, coin and item bursts), the carried models, the speed lines of a
+/// flight, the "+n" of a multiplier gain and the bonus road's background flash.
+/// </summary>
+public static class PickupScene
+{
+    private const int coinAppearCount = 12, coinTakenCount = 10, itemTakenCount = 4;
+
+    /// <summary>The shared pool object with its effects; the game scene hands it to the global record.</summary>
+    public static GameObject BuildPoolOthers(Transform scene)
+    {
+        var pool = Shapes.Node(scene, "PoolOthers");
+        var effects = pool.AddComponent<PickupEffectPool>();
+        for (int i = 0; i < coinAppearCount; i++) effects.listParCoins.Add(Sparkles(pool.transform, "ParCoin"));
+        for (int i = 0; i < coinTakenCount; i++)
+            effects.listParEatCoins.Add(Burst(pool.transform, "ParEatCoin", SegmentShapesPalette.CoinColour, 10, GameSounds.Shared.audioCoin));
+        for (int i = 0; i < itemTakenCount; i++)
+            effects.listParEatItems.Add(Burst(pool.transform, "ParEatItem", Color.Hex("#b7f7ff"), 24, PowerUpSounds.Shared.audioEatItem));
+        Modules.poolOthers = pool;
+        return pool;
+    }
+
+    private static GameObject Sparkles(Transform parent, string name)
+    {
+        var o = Shapes.Node(parent, name);
+        var p = o.AddComponent<ParticleSystem>();
+        p.playOnEnable = false;
+        p.looping = false;
+        p.duration = 0.1f;
+        p.rateOverTime = 0f;
+        p.burstCount = 8;
+        p.maxParticles = 8;
+        p.lifetimeMin = 0.25f; p.lifetimeMax = 0.4f;
+        p.startSpeedMin = 1.5f; p.startSpeedMax = 3f;
+        p.spreadAngle = 180f;
+        p.startSize = 0.25f; p.endSize = 0.02f;
+        p.startColor = Color.Hex("#fff6c0"); p.endColor = Color.Hex("#ffc83d00");
+        o.SetActive(false);
+        return o;
+    }
+
+    private static PlayParticle Burst(Transform parent, string name, Color colour, int count, AudioClip sound)
+    {
+        var o = Shapes.Node(parent, name);
+        var effect = o.AddComponent<PlayParticle>();
+        effect.audioPlay = sound;
+        var child = Shapes.Node(o.transform, "Particles");
+        var p = child.AddComponent<ParticleSystem>();
+        p.playOnEnable = false;
+        p.looping = false;
+        p.duration = 0.1f;
+        p.rateOverTime = 0f;
+        p.burstCount = count;
+        p.maxParticles = count;
+        p.lifetimeMin = 0.3f; p.lifetimeMax = 0.55f;
+        p.startSpeedMin = 3f; p.startSpeedMax = 6f;
+        p.spreadAngle = 180f;
+        p.gravity = 6f;
+        p.startSize = 0.3f; p.endSize = 0.04f;
+        p.startColor = colour; p.endColor = colour.WithAlpha(0f);
+        p.renderMode = ParticleRenderMode.Cube;
+        o.SetActive(false);
+        return effect;
+    }
+
+    /// <summary>Carried models, speed lines, the "+n" and the bonus flash, set on the main page.</summary>
+    public static void Attach(TemplateShelf shelf, GameObject camera, GameObject hud, PageMainGame page, List<GameObject> skis)
+    {
+        var carried = CarriedModels.Build(shelf);
+        page.itemShoeLeft = carried.shoeLeft;
+        page.itemShoeRight = carried.shoeRight;
+        page.itemMagnet = carried.magnet;
+        page.itemRocket = carried.rocket;
+        page.itemCable = carried.cable;
+        CarriedModels.FitBoards(skis);
+        page.parSpeedFly = SpeedLines(camera.transform);
+
+        var xPanel = Modules.GetChildObject(hud, "PanelXPoint");
+        if (xPanel != null)
+        {
+            var holder = Ui.Rect(xPanel.transform, "ContainEffectAddPoint", Ui.Center, new Vector2(0, -70), new Vector2(120, 60));
+            page.containEffectAddPoint = holder;
+            page.panelEffectAddPoint = AddPointTemplate(holder.transform.parent!);
+        }
+        if (page.panelBGEffectBonus != null) BonusFlash(page.panelBGEffectBonus);
+    }
+
+    /// <summary>Streaks rushing past the camera while the hero flies.</summary>
+    private static GameObject SpeedLines(Transform camera)
+    {
+        var o = Shapes.Node(camera, "ParSpeedFly", new Vector3(0, 0, 24f));
+        var p = o.AddComponent<ParticleSystem>();
+        p.playOnEnable = false;
+        p.looping = true;
+        p.rateOverTime = 60f;
+        p.maxParticles = 120;
+        p.lifetimeMin = 0.35f; p.lifetimeMax = 0.5f;
+        p.startSpeedMin = 50f; p.startSpeedMax = 70f;
+        p.direction = -Vector3.UnitZ;
+        p.spreadAngle = 2f;
+        p.emitterRadius = 9f;
+        p.startSize = 0.12f; p.endSize = 0.05f;
+        p.startColor = Color.Hex("#ffffffc0"); p.endColor = Color.Hex("#ffffff00");
+        p.simulationSpace = ParticleSpace.Local;
+        p.renderMode = ParticleRenderMode.Cube;
+        return o;
+    }
+
+    private static GameObject AddPointTemplate(Transform root)
+    {
+        var shelf = Ui.Rect(root, "TemplatesEffectAddPoint", Ui.Center, Vector2.Zero, Vector2.Zero);
+        shelf.SetActive(false);
+        var panel = Ui.Rect(shelf.transform, "PanelEffectAddPoint", Ui.Center, Vector2.Zero, new Vector2(120, 60));
+        var text = Ui.Text(panel.transform, "TextXPoint", "+1", Ui.Center, Vector2.Zero, new Vector2(120, 60), 40, Theme.Gold);
+        UiStyle.Title(text);
+        panel.AddComponent<Animator>().controller = new AnimatorBuilder("EffectAddPoint")
+            .State("EffectAddPoint", 0.3f).Default()
+                .Key(AnimatedProperty.LocalScale, "", 0f, new Vector3(0.5f))
+                .Key(AnimatedProperty.LocalScale, "", 0.12f, new Vector3(1.3f), Ease.OutCubic)
+                .Key(AnimatedProperty.LocalScale, "", 0.3f, new Vector3(1f), Ease.InOutQuad)
+            .Build();
+        return panel;
+    }
+
+    /// <summary>The bright flash that covers the switch to and from the bonus road; it holds in "BGEffectBonusRoadShow".</summary>
+    private static void BonusFlash(GameObject panel)
+    {
+        Ui.Image(panel.transform, "Flash", UiStyle.Panel, Ui.Center, Vector2.Zero, new Vector2(4000, 4000), Color.Hex("#fff3d6"));
+        panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<Animator>().controller = new AnimatorBuilder("BGEffectBonus")
+            .State("BGEffectBonusRoadOpen", 0.35f).Default()
+                .Fade("", 0f, 1f, Ease.OutQuad)
+                .Then(HeroController.BonusShowState)
+            .State(HeroController.BonusShowState, 0f)
+                .Key(AnimatedProperty.CanvasAlpha, "", 0f, 1f)
+            .State("BGEffectBonusRoadClose", 0.5f)
+                .Fade("", 1f, 0f, Ease.InQuad)
+                .Active("", 0.5f, false)
+            .FromAny("TriOpen", "BGEffectBonusRoadOpen")
+            .FromAny("TriClose", "BGEffectBonusRoadClose")
+            .Build();
+    }
+}

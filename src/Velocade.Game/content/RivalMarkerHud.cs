@@ -1,0 +1,56 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The rival marker of the running screen (the next score to beat: a picture, a name and the points still
+/// missing) and the badge that floats up when a rival is passed.
+/// </summary>
+public static class RivalMarkerHud
+{
+    public const string PanelName = "PanelHighScoreNow";
+    public const string BadgeTemplateName = "EffectAvatar";
+    public const string BadgeContainerName = "ContainEffectAvatar";
+
+    public static void Build(Transform runScreen, PageMainGame page)
+    {
+        var panel = Ui.Image(runScreen, PanelName, UiStyle.Pill, Ui.TopLeft, new Vector2(24, -112), new Vector2(300, 72), Theme.PanelDark).gameObject;
+        var p = panel.transform;
+        Ui.Image(p, "Ring", UiStyle.Circle, Ui.Left, new Vector2(6, 0), new Vector2(62, 62), Theme.Gold);
+        Ui.Image(p, "Avatar", IconLibrary.avatar, Ui.Left, new Vector2(9, 0), new Vector2(56, 56), Theme.TextLight);
+        var name = Ui.Text(p, "TextHighScore", "", Ui.TopLeft, new Vector2(78, -6), new Vector2(214, 30), 22, Theme.TextLight, TextAlign.MiddleLeft);
+        name.bestFit = true;
+        name.minFontSize = 12;
+        name.maxFontSize = 22;
+        Ui.Image(p, "Flag", IconLibrary.trophy, Ui.BottomLeft, new Vector2(78, 6), new Vector2(28, 28), Theme.Gold);
+        page.textHighScore = Ui.Text(p, "TextDistance", "", Ui.BottomLeft, new Vector2(110, 4), new Vector2(182, 32), 26, Theme.Gold, TextAlign.MiddleLeft);
+        panel.SetActive(false);
+        page.panelHighScoreNow = panel;
+
+        // Under the pause button, clear of the score in a narrow window too; the badges drift down from under it and fade.
+        Ui.Rect(runScreen, BadgeContainerName, Ui.TopLeft, new Vector2(24, -196), new Vector2(300, 72));
+        var shelf = Ui.Rect(runScreen, "TemplatesEffectAvatar", Ui.TopLeft, Vector2.Zero, Vector2.Zero);
+        shelf.SetActive(false);
+        var badge = Ui.Image(shelf.transform, BadgeTemplateName, UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(300, 72), Theme.AccentDeep).gameObject;
+        var b = badge.transform;
+        Ui.Image(b, "Avatar", IconLibrary.avatar, Ui.Left, new Vector2(9, 0), new Vector2(56, 56), Theme.TextLight);
+        var label = Ui.Text(b, "TextHighScore", "", Ui.Right, new Vector2(-10, 10), new Vector2(214, 34), 24, Theme.TextLight, TextAlign.MiddleLeft);
+        label.bestFit = true;
+        label.minFontSize = 12;
+        label.maxFontSize = 24;
+        Ui.Text(b, "TextPassed", "✓", Ui.Right, new Vector2(-10, -16), new Vector2(214, 30), 24, Theme.Gold, TextAlign.MiddleLeft);
+        badge.AddComponent<CanvasGroup>();
+        badge.AddComponent<Animator>().controller = new AnimatorBuilder("RivalBadge")
+            .State("Drift", TerrainController.BadgeSeconds).Default()
+                .Key(AnimatedProperty.LocalScale, "", 0f, new Vector3(0.6f))
+                .Key(AnimatedProperty.LocalScale, "", 0.18f, new Vector3(1.08f), Ease.OutCubic)
+                .Key(AnimatedProperty.LocalScale, "", 0.3f, new Vector3(1f), Ease.InOutQuad)
+                .Key(AnimatedProperty.AnchoredPosition, "", 0f, new Vector3(0f, 0f, 0f))
+                .Key(AnimatedProperty.AnchoredPosition, "", 1f, new Vector3(0f, -70f, 0f), Ease.OutQuad)
+                .Key(AnimatedProperty.CanvasAlpha, "", 0f, 1f)
+                .Key(AnimatedProperty.CanvasAlpha, "", 0.65f, 1f)
+                .Key(AnimatedProperty.CanvasAlpha, "", 1f, 0f, Ease.InQuad)
+            .Build();
+    }
+}

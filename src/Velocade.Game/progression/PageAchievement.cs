@@ -1,0 +1,279 @@
+using System.Globalization;
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The results page: the run's score and coins counting up (or the best score and the coin total when
+/// opened from the menu), the double-coins offer for a video, the ranking tabs, and the ways out.
+/// </summary>
+public sealed class PageAchievement : Component
+{
+    public UIText? textKey, textCoin, textHighScore, textHighCoin;
+    public Vector3 pointShowHero = new(0f, 0f, 5f);
+    public float scaleShowHero = 1f;
+    public GameObject? mainCharacter;
+    public UIButton? doubleCoin;
+    public Color colorBlinkCoinA = Color.white;
+    public Color colorBlinkCoinB = new(0f, 1f, 0f, 1f);
+    public Color colorBlinkTextA = Color.black;
+    public Color colorBlinkTextB = Color.white;
+    public GameObject? listTempFriend;
+    public GameObject? parentListFriend, parentListCountry, parentListWorld, parentListMultiplayer;
+    public GameObject? panelLoadingB, panelLoadingC, panelLoadingD;
+    public UIButton? tabFriend, tabCountry, tabWorld, tabMultiplayer;
+    public UIText? textTitle, textPlay, textScore, textDoubleCoin, textHome, textShop, textCoinCaption;
+    public UIText? textTopFriendB, textTopCountryA, textTopWorldA, textTopMultiplayerA;
+    public UIText? textOfflineCountry, textOfflineWorld, textOfflineMultiplayer, textNoRuns;
+    public bool statusPost;
+
+    /// <summary>The offer is open: after a run, until it has paid once or the page is left.</summary>
+    public bool doubleOffered { get; private set; }
+    private bool blinkOn;
+    private int tabShown;
+
+    private Transform? PageRoot => Modules.containAchievement?.transform;
+
+    /// <summary>The menu's results button: the page with the best score and the coin total.</summary>
+    public static void OpenFromMenu()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        Modules.OpenPage(Modules.containAchievement);
+        Modules.PageOf<PageAchievement>(Modules.containAchievement)?.CallStart();
+    }
+
+    public void CallStart()
+    {
+        ChangeAllLanguage();
+        bool afterRun = Modules.showScorePlay;
+        double score = afterRun ? Modules.scorePlayer : Modules.totalScore;
+        double coins = afterRun ? Modules.coinPlayer : Modules.totalCoin;
+        doubleOffered = afterRun && Modules.coinPlayer > 0;
+        if (doubleCoin != null) doubleCoin.interactable = doubleOffered;
+        SetNumber(textKey, Modules.totalKey);
+        SetNumber(textCoin, Modules.totalCoin);
+        CountUp(textHighScore, MathX.RoundToInt(score));
+        CountUp(textHighCoin, coins);
+        ReplaceHero(afterRun);
+        Modules.showScorePlay = false;
+        panelLoadingB?.SetActive(false);
+        panelLoadingC?.SetActive(false);
+        panelLoadingD?.SetActive(false);
+        CancelInvoke(nameof(BlinkDoubleCoin));
+        blinkOn = false;
+        PaintBlink();
+        if (doubleOffered) InvokeRepeating(nameof(BlinkDoubleCoin), 0.45f, 0.45f);
+        FillFriends();
+        ShowTab(0);
+    }
+
+    public void ChangeAllLanguage()
+    {
+        Set(textTitle, AllLanguages.pageResults);
+        Set(textPlay, AllLanguages.menuPlay);
+        Set(textScore, AllLanguages.topScore);
+        Set(textDoubleCoin, AllLanguages.topDoubleCoin);
+        Set(textHome, AllLanguages.playGoHome);
+        Set(textShop, AllLanguages.menuShop);
+        Set(textCoinCaption, AllLanguages.playCoins);
+        Set(textTopFriendB, AllLanguages.pageMyRuns);
+        Set(textTopCountryA, AllLanguages.topTopCountry);
+        Set(textTopWorldA, AllLanguages.topTopWorld);
+        Set(textTopMultiplayerA, AllLanguages.topTopMultiplayer);
+        Set(textOfflineCountry, AllLanguages.pageOffline);
+        Set(textOfflineWorld, AllLanguages.pageOffline);
+        Set(textOfflineMultiplayer, AllLanguages.pageOffline);
+        Set(textNoRuns, AllLanguages.pageNoRuns);
+    }
+
+    private static void Set(UIText? text, string[] entry)
+    {
+        if (text != null) text.text = AllLanguages.Get(entry);
+    }
+
+    private static void SetNumber(UIText? text, double value)
+    {
+        if (text != null) text.text = Math.Round(value, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    private static void CountUp(UIText? text, double value)
+    {
+        var counter = text?.GetComponent<EffectUpScore>();
+        if (counter != null) counter.StartEffect((float)value);
+        else SetNumber(text, value);
+    }
+
+    private void ReplaceHero(bool afterRun)
+    {
+        if (mainCharacter != null) world.Destroy(mainCharacter);
+        mainCharacter = null;
+        var template = HeroTemplates.InUse();
+        var hero = template?.GetComponent<HeroController>();
+        var model = afterRun && hero?.modelIdelStun != null ? hero.modelIdelStun : template;
+        if (model == null || PageRoot == null) return;
+        mainCharacter = world.Instantiate(model, PageRoot);
+        mainCharacter.transform.localPosition = pointShowHero;
+        mainCharacter.transform.localScale = new Vector3(scaleShowHero);
+        mainCharacter.transform.localEulerAngles = new Vector3(0, 180f, 0);
+        mainCharacter.SetActive(true);
+        var shown = mainCharacter.GetComponent<HeroController>();
+        if (shown != null)
+        {
+            shown.SetupShowMenu(2);
+            shown.CallAniMenu(1f, shown.aniIdleMenu, true);
+        }
+    }
+
+    // ---- Double coins ----
+
+    public void DoubleCoins()
+    {
+        if (!doubleOffered) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        AdsManager.Instance?.ShowRewarded(completeDC, skipedDC, clickedDC, unknownDC);
+    }
+
+    /// <summary>The video was watched: the run's coins are paid a second time, once, and saved at once.</summary>
+    public void completeDC()
+    {
+        if (!doubleOffered || !gameObject.activeInHierarchy) return;
+        doubleOffered = false;
+        Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
+        Modules.SaveCoin();
+        SetNumber(textCoin, Modules.totalCoin);
+        CountUp(textHighCoin, 2.0 * Modules.coinPlayer);
+        CancelInvoke(nameof(BlinkDoubleCoin));
+        blinkOn = false;
+        PaintBlink();
+        if (doubleCoin != null) doubleCoin.interactable = false;
+        Set(textDoubleCoin, AllLanguages.pageDoubled);
+        Modules.PlayAudioClipFree(Modules.audioSurprise, false);
+    }
+
+    public void skipedDC() { }
+    public void clickedDC() { }
+    public void unknownDC() { }
+
+    /// <summary>The offer button swaps between its two colour pairs while the offer is open.</summary>
+    public void BlinkDoubleCoin()
+    {
+        blinkOn = !blinkOn;
+        PaintBlink();
+    }
+
+    private void PaintBlink()
+    {
+        var image = doubleCoin?.GetComponent<UIImage>();
+        if (image != null) image.color = blinkOn ? colorBlinkCoinB : colorBlinkCoinA;
+        if (textDoubleCoin != null) textDoubleCoin.color = blinkOn ? colorBlinkTextB : colorBlinkTextA;
+    }
+
+    // ---- Ranking tabs ----
+
+    public void ButtonTopFacebookClick() => TabClick(0);
+    public void ButtonTopCountryClick() => TabClick(1);
+    public void ButtonTopWorldClick() => TabClick(2);
+    public void ButtonTopMultiplayerClick() => TabClick(3);
+    public void ButtonLoginFacebook() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+
+    private void TabClick(int tab)
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        ShowTab(tab);
+    }
+
+    /// <summary>The tab now shown: 0 friends (this installation's best runs), 1 country, 2 world, 3 multiplayer.</summary>
+    public int TabShown => tabShown;
+
+    private void ShowTab(int tab)
+    {
+        tabShown = tab;
+        var lists = new[] { parentListFriend, parentListCountry, parentListWorld, parentListMultiplayer };
+        var tabs = new[] { tabFriend, tabCountry, tabWorld, tabMultiplayer };
+        for (int i = 0; i < lists.Length; i++)
+        {
+            lists[i]?.SetActive(i == tab);
+            var image = tabs[i]?.GetComponent<UIImage>();
+            if (image != null) image.color = i == tab ? Theme.Accent : Theme.PanelDark;
+        }
+    }
+
+    /// <summary>Rows the friends list has room for.</summary>
+    public int shownRows = 6;
+
+    /// <summary>One row per recorded run, best first.</summary>
+    private void FillFriends()
+    {
+        var list = parentListFriend;
+        if (list == null) return;
+        var rows = Modules.GetChildObject(list, "Rows");
+        if (rows == null) return;
+        foreach (var child in rows.transform.Children.ToArray()) world.Destroy(child.gameObject);
+        var best = Rankings.service.Best;
+        textNoRuns?.gameObject.SetActive(best.Count == 0);
+        if (listTempFriend == null) return;
+        for (int i = 0; i < best.Count && i < shownRows; i++)
+        {
+            var entry = best[i];
+            var row = world.Instantiate(listTempFriend, rows.transform);
+            row.name = "Row" + (i + 1);
+            var rect = row.GetComponent<RectTransform>();
+            if (rect != null) rect.anchoredPosition = new Vector2(0, -i * 38f);
+            row.SetActive(true);
+            SetChild(row, "Rank", (i + 1).ToString(CultureInfo.InvariantCulture));
+            SetChild(row, "Score", entry.score.ToString(CultureInfo.InvariantCulture));
+            SetChild(row, "Coins", entry.coins.ToString(CultureInfo.InvariantCulture));
+            SetChild(row, "Date", entry.date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void SetChild(GameObject row, string name, string value)
+    {
+        var text = Modules.GetChildObject(row, name)?.GetComponent<UIText>();
+        if (text != null) text.text = value;
+    }
+
+    // ---- Leaving ----
+
+    public void ButtonPlayClick()
+    {
+        PlayGame_Start();
+        AdsManager.Instance?.Showinterstitial();
+    }
+
+    public void PlayGame_Start()
+    {
+        Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
+        Modules.autoTapPlay = true;
+        Leave();
+        var main = Modules.mainCamera?.GetComponent<PageMainGame>();
+        if (Modules.statusGame == StatusGame.over) main?.ResetGame();
+        else main?.CheckTapNow();
+    }
+
+    public void ButtonGoHomeClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        Leave();
+        if (Modules.statusGame == StatusGame.over) Modules.mainCamera?.GetComponent<PageMainGame>()?.ResetGame();
+    }
+
+    public void ButtonShopClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        ShopStandIn.Open(Modules.containAchievement);
+    }
+
+    private void Leave()
+    {
+        Modules.containMainGame?.SetActive(true);
+        Modules.containAchievement?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        doubleOffered = false;
+    }
+}

@@ -1,0 +1,24 @@
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>The first-run bonus box: 5000 coins and the reward skis; closing it goes on to game over.</summary>
+public sealed class MessageBonusFirst : Component
+{
+    public UIText? textTitle, textContent, textButton;
+
+    public void StartShowMessage()
+    {
+        if (textTitle != null) textTitle.text = AllLanguages.Get(AllLanguages.playBonusTitle);
+        if (textContent != null) textContent.text = AllLanguages.Get(AllLanguages.playBonusContent);
+        if (textButton != null) textButton.text = AllLanguages.Get(AllLanguages.playBonusButton);
+    }
+
+    public void ButtonCloseBox()
+    {
+        if (!gameObject.activeSelf || GetComponent<Animator>()?.IsInState(AnimatorPresets.StateClose) == true) return;
+        Modules.HandleGameOver();
+        BoxClosing.Close(gameObject);
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+    }
+}

@@ -1,0 +1,130 @@
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The second-chance offer after a fatal crash: keys (the price doubling with each second chance of the
+/// run) or a video, while its ring empties; when the ring is empty, or the player declines, the run ends.
+/// </summary>
+public sealed class MessageSaveMe : Component
+{
+    public UIImage? iconCooldown;
+    public UIText? textKey, totalTextKey, textSaveMe, textButUpVideo, textTimeLeft;
+    public GameObject? butShareVideo;
+    /// <summary>Seconds the offer stays open.</summary>
+    public int timeCooldown = 6;
+    /// <summary>When set, a tap outside the box does nothing.</summary>
+    public bool isbtnDisable;
+    /// <summary>When set, the countdown stands still.</summary>
+    public bool isAdsStart;
+
+    public bool mesShow;
+    public int totalTime;
+    public int tunTime;
+
+    public void StartShowMessage()
+    {
+        if (textSaveMe != null) textSaveMe.text = AllLanguages.Get(AllLanguages.playSaveMe);
+        if (textButUpVideo != null) textButUpVideo.text = AllLanguages.Get(AllLanguages.pageWatchVideo);
+        if (totalTextKey != null) totalTextKey.text = Modules.totalKey.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (textKey != null) textKey.text = Modules.KeysForSaveMe().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (iconCooldown != null) iconCooldown.fillAmount = 1f;
+        totalTime = Modules.SecondsToTimePerFrame(timeCooldown);
+        tunTime = 0;
+        mesShow = true;
+        ShowTimeLeft();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!mesShow || isAdsStart) return;
+        if (tunTime < totalTime)
+        {
+            tunTime += 1;
+            if (iconCooldown != null) iconCooldown.fillAmount = 1f - tunTime / (float)totalTime;
+            ShowTimeLeft();
+            return;
+        }
+        mesShow = false;
+        Modules.EndRunFromOffer();
+        Close();
+    }
+
+    private void ShowTimeLeft()
+    {
+        if (textTimeLeft == null) return;
+        float left = (totalTime - tunTime) * Time.fixedDeltaTime;
+        textTimeLeft.text = ((int)MathF.Ceiling(left - 0.0001f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private bool OfferOpen => mesShow && tunTime < totalTime;
+
+    /// <summary>A second chance paid with keys; too few keys hand over to the keys box.</summary>
+    public void ButtonSaveMeClick()
+    {
+        if (!OfferOpen) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        mesShow = false;
+        tunTime = 0;
+        if (!Modules.HandleReborn())
+        {
+            var keysBox = Modules.mesNotEnoughKey;
+            var buyKeys = keysBox?.GetComponent<MessageBuyKeys>();
+            if (keysBox != null && buyKeys != null)
+            {
+                keysBox.SetActive(true);
+                keysBox.GetComponent<Animator>()?.SetTrigger("TriOpen");
+                buyKeys.StartShowMessage();
+            }
+            else Modules.EndRunFromOffer();
+        }
+        Close();
+    }
+
+    /// <summary>Asks for a rewarded video; the offer keeps counting down while it is asked for.</summary>
+    public void ButtonWatchAd()
+    {
+        if (!OfferOpen) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        AdsManager.Instance?.ShowRewarded(complete, skiped, clicked, unknown);
+    }
+
+    public void complete() => RebornPlayer();
+    public void skiped() { }
+    public void clicked() { }
+    public void unknown() { }
+
+    /// <summary>The video was watched through: a free second chance, but only while the offer is still open.</summary>
+    public void RebornPlayer()
+    {
+        if (!OfferOpen) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (!Modules.HandleRebornWhenWatch_Ad()) return;
+        mesShow = false;
+        tunTime = 0;
+        Close();
+    }
+
+    /// <summary>A tap outside the box (and the back key) declines the offer.</summary>
+    public void PanelOutsideClick()
+    {
+        if (isbtnDisable || !OfferOpen) return;
+        mesShow = false;
+        Modules.EndRunFromOffer();
+        Close();
+    }
+
+    private void Close() => BoxClosing.Close(gameObject);
+}
+
+/// <summary>How the end-of-run boxes go away.</summary>
+public static class BoxClosing
+{
+    /// <summary>Shrinks the box away; when the page behind it has already gone, the box just goes.</summary>
+    public static void Close(GameObject box)
+    {
+        var anim = box.GetComponent<Animator>();
+        if (anim != null && box.activeInHierarchy) anim.SetTrigger("TriClose");
+        else box.SetActive(false);
+    }
+}

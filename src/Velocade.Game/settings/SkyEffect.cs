@@ -1,0 +1,11 @@
+namespace Velocade.Game;
+
+/// <summary>
+/// Whether the sky turns, from the plain preference "Sky" (0 turns, 1 still). The sky's turning
+/// behaviour reads <see cref="turning"/> each frame.
+/// </summary>
+public static class SkyEffect
+{
+    public const string Key = "Sky";
+    public static bool turning = true;
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>The kinds of coin-attraction source.</summary>
+public enum TypeMagnet
+{
+    magnet = 0,
+    sneaker = 1,
+    hoverboard = 2,
+}
+
+/// <summary>
+/// A coin-attraction source on a carried model. The magnet pulls every revealed coin in reach toward
+/// itself; the sneakers and the skis gather only the coins of the hero's lane that it has jumped or
+/// glided over. One source works at a time: magnet before sneakers before skis.
+/// </summary>
+public sealed class MagnetController : Component
+{
+    private const float scanInterval = 0.1f;
+
+    public float radiusMagnet = 10f;
+    public float speedMove = 0.1f;
+    public float radiusEnd = 0.1f;
+    public TypeMagnet typeMagnet = TypeMagnet.magnet;
+    public float oldTime = float.NegativeInfinity;
+
+    [NonCopied] private readonly List<Collider> found = new();
+
+    protected override void FixedUpdate()
+    {
+        float now = world.time.time;
+        if (now - oldTime < scanInterval) return;
+        oldTime = now;
+        if (typeMagnet == TypeMagnet.sneaker && Modules.useMagnet) return;
+        if (typeMagnet == TypeMagnet.hoverboard && (Modules.useMagnet || Modules.usePower)) return;
+        var hero = Modules.mainCharacter;
+        if (hero == null || hero.isDestroyed) return;
+        var heroPoint = hero.transform.position;
+        world.physics.OverlapSphere(transform.position, radiusMagnet, found, Layers.Everything, true);
+        for (int i = 0; i < found.Count; i++)
+        {
+            var item = found[i].gameObject.GetComponent<ItemInformation>();
+            if (item == null || item.typeItem != TypeItems.coin || item.flying || !item.startNow || !item.shown || item.checkShowItems) continue;
+            if (typeMagnet == TypeMagnet.magnet)
+            {
+                SetupCoins(item, gameObject);
+                continue;
+            }
+            var coin = item.transform.position;
+            if (MathF.Abs(heroPoint.X - coin.X) <= 0.5f && heroPoint.Y > coin.Y && heroPoint.Z > coin.Z) SetupCoins(item, hero);
+        }
+        found.Clear();
+    }
+
+    /// <summary>Starts a coin's flight toward the target with this source's speed and arrival distance.</summary>
+    public void SetupCoins(ItemInformation coin, GameObject target)
+    {
+        var flight = coin.Flight;
+        if (flight == null) return;
+        flight.Begin(target, speedMove, radiusEnd);
+    }
+}
+
+/// <summary>
+/// A coin flying to an attraction source. Every coin carries one, switched off; a flight switches it
+/// on, so nothing is made during play. The coin leaves its segment for the flight, and on arrival
+/// counts as taken.
+/// </summary>
+public sealed class MoveToMagnet : Component
+{
+    public GameObject? myMagnet;
+    public float speedMove = 0.1f;
+    public float radiusEnd = 0.1f;
+    public Transform? oldParent;
+
+    [NonCopied] private Collider? trigger;
+
+    public void Begin(GameObject target, float speed, float arrival)
+    {
+        if (enabled) return;
+        myMagnet = target;
+        speedMove = speed;
+        radiusEnd = arrival;
+        oldParent = transform.parent;
+        // Detached, the coin no longer rides with its segment.
+        transform.SetParent(null, true);
+        trigger ??= GetComponent<Collider>();
+        if (trigger != null) trigger.enabled = false;
+        enabled = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var target = myMagnet;
+        if (target == null || target.isDestroyed || !target.activeInHierarchy || Modules.statusGame == StatusGame.over)
+        {
+            DestroyMe();
+            return;
+        }
+        var p = transform.position;
+        var goal = target.transform.position;
+        var to = goal - p;
+        float d = to.Length();
+        if (d > radiusEnd)
+        {
+            var dir = to / d;
+            transform.rotation = MathX.LookRotation(dir, Vector3.UnitY);
+            transform.position = p + dir * MathF.Min(speedMove, d);
+            return;
+        }
+        PickupEffectPool.Current?.PlayEffectEatCoins(p);
+        Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
+        PickupCount.Taken(TypeItems.coin);
+        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DestroyMe();
+    }
+
+    /// <summary>Ends the flight: back under the segment, the trigger on again, the coin reset and hidden.</summary>
+    public void DestroyMe()
+    {
+        if (!enabled) return;
+        enabled = false;
+        myMagnet = null;
+        if (oldParent != null && !oldParent.gameObject.isDestroyed) transform.SetParent(oldParent, true);
+        else world.Destroy(gameObject);
+        oldParent = null;
+        if (trigger != null) trigger.enabled = true;
+        transform.localRotation = Quaternion.Identity;
+        var item = GetComponent<ItemInformation>();
+        item?.ResetItem();
+        gameObject.SetActive(false);
+    }
+}
+
+/// <summary>How many of each kind were taken since launch (the automation report reads it).</summary>
+public static class PickupCount
+{
+    private static readonly int[] counts = new int[Enum.GetValues<TypeItems>().Length];
+
+    public static void Taken(TypeItems kind) => counts[(int)kind]++;
+
+    public static int Of(TypeItems kind) => counts[(int)kind];
+
+    public static void Clear() => Array.Clear(counts);
+}
