@@ -5,7 +5,9 @@ namespace Velocade.Engine;
 /// <summary>Game operations that keys and gamepad buttons reach (the same ones the gestures reach).</summary>
 public enum InputAction
 {
-    SwipeLeft, SwipeRight, SwipeUp, SwipeDown, DoubleTap, Back, Pause, Confirm, Boost1, Boost2, FocusNext,
+    SwipeLeft, SwipeRight, SwipeUp, SwipeDown, DoubleTap, Back, Pause, Confirm, Boost1, Boost2,
+    /// <summary>Tab: the keyboard focus moves to the next control of a page or box.</summary>
+    FocusNext,
 }
 
 /// <summary>What one pointer event did.</summary>

@@ -82,6 +82,7 @@ public static class Heroes
             var hero = HeroControllerRig.Attach(root);
             hero.idHero = code;
             hero.codeBody = body;
+            ShopCatalogue.ApplyHero(hero);
             var show = Shapes.Node(root.transform, "PointShowHero", new System.Numerics.Vector3(0, 0, 1.6f));
             hero.pointShowHero = show;
             hero.aniHero = FigureAnimations.AttachHero(root, look.gesture);
@@ -107,7 +108,9 @@ public static class Heroes
         foreach (var (code, look) in FigureBoards.Catalogue)
         {
             var skis = FigureBoards.Build(where.root, "Skis" + code, look);
-            skis.AddComponent<SkisController>().idSkis = code;
+            var offer = skis.AddComponent<SkisController>();
+            offer.idSkis = code;
+            ShopCatalogue.ApplySkis(offer);
             PlaySparksSkis.Attach(skis, Figures.BoardStandHeight);
             list.Add(skis);
         }

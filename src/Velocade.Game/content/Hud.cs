@@ -64,6 +64,7 @@ public static class Hud
         page.txt_Btn_Quit.bestFit = true;
         page.txt_Btn_Quit.minFontSize = 14;
         page.txt_Btn_Quit.maxFontSize = 26;
+        RewardBoxes.MenuEntries(m, page);
     }
 
     // The pickup icons carry their own colours: they are drawn untinted, large on the pill.

@@ -52,6 +52,8 @@ public static class MainGameSceneBuilder
                 page.SetActive(false);
                 return page;
             }).ToArray();
+        HeroPage.Build(others[0]);
+        ShopPage.Build(others[2]);
         Pages.Build(world, shelf, others[3], others[4], others[1]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
@@ -93,6 +95,7 @@ public static class MainGameSceneBuilder
         }
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
+        RewardBoxes.Build(hud.transform, page);
         // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
         var poolOthers = PickupScene.BuildPoolOthers(scene.transform);
         // The coins and power-ups in the air, on the shared pool, copied from the pickup templates.

@@ -262,7 +262,7 @@ public sealed class PageAchievement : Component
     public void ButtonShopClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        ShopStandIn.Open(Modules.containAchievement);
+        PageSwitcher.ShowShop();
     }
 
     private void Leave()

@@ -182,7 +182,7 @@ public sealed class PageOpenMysteryBox : Component
         if (next == nextShop)
         {
             Modules.containOpenBox?.SetActive(false);
-            ShopStandIn.Open(Modules.containOpenBox);
+            PageSwitcher.ShowShop();
             return;
         }
         // Any other name (the results page's, or one this page does not know) goes to the results.

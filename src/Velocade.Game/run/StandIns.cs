@@ -92,14 +92,3 @@ public static class BalloonFogStandIn
     public static bool on;
     public static void Show(bool show) => on = show;
 }
-
-/// <summary>Stand-in for the shop page that the results page's shop button opens: until it exists, home.</summary>
-public static class ShopStandIn
-{
-    public static void Open(GameObject? fromPage)
-    {
-        fromPage?.SetActive(false);
-        Modules.containMainGame?.SetActive(true);
-        if (Modules.statusGame == StatusGame.over) Modules.mainCamera?.GetComponent<PageMainGame>()?.ResetGame();
-    }
-}

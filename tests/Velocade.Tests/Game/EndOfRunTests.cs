@@ -335,6 +335,8 @@ public class PauseTests
         g.Act(InputAction.Confirm);
         Assert.False(g.page.mesCountTime!.activeSelf);
         g.Act(InputAction.Back);
+        // The settings box shrinks away before it is gone.
+        g.Frames(30);
         Assert.False(g.page.mesSetting!.activeSelf);
         Assert.True(g.page.mesPauseGame.activeSelf);
         Assert.False(g.page.mesCountTime!.activeSelf);

@@ -47,7 +47,7 @@ public class FigureLookTests
         var f = new FigureFixture();
         var codes = f.skis.Select(s => s.GetComponent<SkisController>()!.idSkis).ToArray();
         Assert.Equal("001", codes[0]);
-        Assert.InRange(codes.Length, 2, 3);
+        Assert.Equal(10, codes.Length);
         Assert.Equal(codes.Length, codes.Distinct().Count());
     }
 

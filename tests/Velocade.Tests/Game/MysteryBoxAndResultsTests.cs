@@ -148,7 +148,7 @@ public class MysteryBoxPageTests
     [InlineData("ShowAchievement", "containAchievement")]
     [InlineData("SomethingElse", "containAchievement")]
     [InlineData("", "containAchievement")]
-    [InlineData("ShopItems", "ContainMainGame")]
+    [InlineData("ShopItems", "ContainShopItem")]
     public void TheLastBoxLeavesForTheNamedPageAndAnUnknownNameGoesToTheResults(string next, string shown)
     {
         var (g, page) = BoxPage(0, next);
