@@ -46,11 +46,13 @@ public sealed class Autopilot : Component
     /// <summary>True while an attract-mode run plays on the throwaway store (nothing it does is saved, no advertising).</summary>
     public static bool attractPlaying => current is { attract.playing: true };
 
-    /// <summary>Puts the autopilot on the main camera with its own seed.</summary>
+    /// <summary>
+    /// Puts the autopilot on an object of its own at the top of the scene (the pages between runs hide
+    /// the main camera's tree, and the autopilot must go on through them), with its own seed.
+    /// </summary>
     public static Autopilot Install(World world, AutopilotMode mode, int seed)
     {
-        var holder = Modules.mainCamera ?? new GameObject("Autopilot");
-        var pilot = holder.GetComponent<Autopilot>() ?? holder.AddComponent<Autopilot>();
+        var pilot = current != null && !current.isDestroyed && current.world == world ? current : new GameObject("Autopilot", null, world).AddComponent<Autopilot>();
         pilot.mode = mode;
         pilot.random = new SeededRandom(unchecked(seed * 7919 + 17));
         pilot.driver = new AutopilotDriver(pilot.random);

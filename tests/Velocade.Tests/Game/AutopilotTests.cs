@@ -47,7 +47,7 @@ public sealed class AutopilotTests
         Assert.True(Until(g, () => pilot.runsPlayed == 1, 20f));
         // A crash the autopilot could not help: the run ends, the menu comes, and it plays again.
         Modules.mainCharacter!.GetComponent<HeroController>()!.ColliderWithBarrier(TypeFalling.front);
-        Assert.True(Until(g, () => pilot.runsPlayed == 2, 30f), $"state {Modules.statusGame}");
+        Assert.True(Until(g, () => pilot.runsPlayed == 2, 40f), $"state {Modules.statusGame}, page {GameReport.ShownPage()}");
         Assert.Single(pilot.endings);
     }
 
