@@ -4,13 +4,17 @@ namespace Velocade.Game;
 
 /// <summary>
 /// The attract mode: after a while in the menu without input the autopilot plays on a throwaway
-/// copy of the store; any input hands control back, returns to the menu and puts the real store and
-/// the totals read from it back, so nothing the attract runs did is kept.
+/// copy of the store, without advertising, first-run bonus or ranking entries; any input hands control
+/// back, returns to the menu and puts the real store and the totals read from it back, so nothing the
+/// attract runs did is kept.
 /// </summary>
 public sealed class AutopilotAttract
 {
     private float idle;
     private string? guideBefore;
+    private bool adsBefore;
+    private int bonusFirstBefore;
+    private IRankingService? rankingsBefore;
 
     public bool playing { get; private set; }
 
@@ -37,6 +41,14 @@ public sealed class AutopilotAttract
         // The tutorial stays for the person: the attract runs skip it.
         guideBefore = Modules.gameGuide;
         Modules.gameGuide = "NO";
+        // No first-run bonus, no advertising and no ranking entries for a show run.
+        bonusFirstBefore = Modules.bonusFirst;
+        Modules.bonusFirst = 1;
+        var ads = AdsManager.Instance;
+        adsBefore = ads != null && ads.launchAdsOn;
+        if (ads != null) ads.launchAdsOn = false;
+        rankingsBefore = Rankings.service;
+        Rankings.service = new MemoryRankingService();
         GameServices.current.log.Info("attract mode: the autopilot plays");
     }
 
@@ -45,8 +57,11 @@ public sealed class AutopilotAttract
         playing = false;
         Time.timeScale = 1f;
         Prefs.Use(null);
+        if (AdsManager.Instance is { } ads) ads.launchAdsOn = adsBefore;
+        if (rankingsBefore != null) Rankings.service = rankingsBefore;
         Modules.LoadDataSave();
         if (guideBefore != null) Modules.gameGuide = guideBefore;
+        Modules.bonusFirst = bonusFirstBefore;
         Modules.mainCamera?.SendMessage("ResetGame");
         GameServices.current.log.Info("attract mode: control back to the player");
     }

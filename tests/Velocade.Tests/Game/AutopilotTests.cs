@@ -60,12 +60,16 @@ public sealed class AutopilotTests
         int coins = Modules.totalCoin;
         string savedCoins = g.prefs.GetString("SaveCoin", "none");
         int saves = g.prefs.saveCount;
+        int bonusFirst = Modules.bonusFirst;
+        var rankings = Rankings.service;
         var pilot = Autopilot.Install(g.world, AutopilotMode.attract, 9);
         Frames(g, 60 * 29);
         Assert.False(Autopilot.attractPlaying);
         Assert.True(Until(g, () => Modules.statusGame == StatusGame.play, 10f));
         Assert.True(Autopilot.attractPlaying);
         Assert.IsType<ThrowawayPreferenceStore>(Prefs.store);
+        Assert.NotSame(rankings, Rankings.service);
+        Assert.False(AdsManager.Instance is { launchAdsOn: true });
         // What the attract run earns and saves goes to the throwaway store only.
         Modules.totalCoin += 50;
         Modules.SaveCoin();
@@ -77,6 +81,8 @@ public sealed class AutopilotTests
         Assert.Same(g.prefs, Prefs.store);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
         Assert.Equal(coins, Modules.totalCoin);
+        Assert.Equal(bonusFirst, Modules.bonusFirst);
+        Assert.Same(rankings, Rankings.service);
         Assert.Equal(1, pilot.runsPlayed);
     }
 }
