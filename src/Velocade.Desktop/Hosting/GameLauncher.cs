@@ -63,7 +63,8 @@ public static class GameLauncher
                 Console.Error.WriteLine($"--first-segment: no normal or showcase scene lays '{code}'");
                 return 2;
             }
-            Autopilot.Install(world, replay != null ? AutopilotMode.off : options.autopilot ? AutopilotMode.always : options.headless ? AutopilotMode.off : AutopilotMode.attract, seed);
+            // On a replay the recording holds what the autopilot did; what it queues then is dropped.
+            Autopilot.Install(world, options.autopilot ? AutopilotMode.always : options.headless || replay != null ? AutopilotMode.off : AutopilotMode.attract, seed);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
             else WindowedLoop.Run(session, log, window);
