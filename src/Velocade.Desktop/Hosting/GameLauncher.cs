@@ -52,7 +52,7 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
-            var window = options.headless ? null : WindowedLoop.Open(options, log);
+            var window = options.headless ? null : WindowedLoop.Open(options, log, dataFolder);
             Rankings.service = new FileRankingService(dataFolder, log);
             GameApp.Boot(world);
             // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.

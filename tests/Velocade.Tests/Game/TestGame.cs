@@ -71,4 +71,15 @@ public sealed class TestGame
         if (!Until(() => Modules.statusGame == StatusGame.play, 10f))
             throw new InvalidOperationException($"the run did not start (state {Modules.statusGame})");
     }
+
+    /// <summary>Starts a run past the tutorial and takes off at once on the head start's hoverbike.</summary>
+    public void StartRunOnHeadStart()
+    {
+        Modules.gameGuide = "NO";
+        StartRun();
+        Modules.SetAllowHoverbike(true);
+        var head = Modules.containButtonBuy!.transform.Children
+            .Select(c => c.gameObject.GetComponent<ButtonItemBuy>()!).First(b => b.codeItem == ButtonItemBuy.HeadStart);
+        head.ClickButton();
+    }
 }
