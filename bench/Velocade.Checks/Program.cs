@@ -38,7 +38,7 @@ while (played < frames)
     game.HoldSpeed();
     game.Tick();
     played++;
-    if (Modules.statusGame is StatusGame.play or StatusGame.bonusEffect or StatusGame.flyScene) continue;
+    if (Modules.statusGame != StatusGame.over && Modules.statusGame != StatusGame.menu) continue;
     if (firstEnd < 0f) firstEnd = played * BenchOptions.FrameTime / 60f;
     game.RestartIfEnded();
 }

@@ -103,7 +103,8 @@ public sealed class Autopilot : Component
     {
         var status = Modules.statusGame;
         if (status == StatusGame.play && lastStatus == StatusGame.start) { runsPlayed++; runStart = Time.unscaledTime; }
-        if (status != StatusGame.play && lastStatus == StatusGame.play && status != StatusGame.pause && playing) ReportCrash();
+        // Only a crash ends a run: flights, the bonus road and pauses leave the play state too.
+        if (status == StatusGame.over && lastStatus != StatusGame.over && playing) ReportCrash();
         lastStatus = status;
     }
 
