@@ -52,7 +52,15 @@ public sealed class Autopilot : Component
     /// </summary>
     public static Autopilot Install(World world, AutopilotMode mode, int seed)
     {
-        var pilot = current != null && !current.isDestroyed && current.world == world ? current : new GameObject("Autopilot", null, world).AddComponent<Autopilot>();
+        Autopilot pilot;
+        if (current != null && !current.isDestroyed && current.world == world) pilot = current;
+        else
+        {
+            var holder = new GameObject("Autopilot", null, world);
+            // The start-up scenes hand over to the game scene: the autopilot goes along.
+            GameObject.DontDestroyOnLoad(holder);
+            pilot = holder.AddComponent<Autopilot>();
+        }
         pilot.mode = mode;
         pilot.random = new SeededRandom(unchecked(seed * 7919 + 17));
         pilot.driver = new AutopilotDriver(pilot.random);
