@@ -22,7 +22,7 @@ internal sealed class ContactPass
         Gather(registry, dt, step);
         FindOwnedColliders(bodies, step);
         foreach (var (body, start, count) in runs)
-            if (count > 0) TestBody(body, start, count, book, layers, contactOffset, step);
+            if (count > 0) TestBody(body, start, count, book, layers, contactOffset, dt, step);
         book.EndUntouched(step);
         runs.Clear();
         owned.Clear();
@@ -87,7 +87,7 @@ internal sealed class ContactPass
         body.isKinematic != other.isKinematic ? !body.isKinematic : body.bodyId < other.bodyId;
 
     private void TestBody(Rigidbody body, int start, int count, ContactBook book,
-        LayerCollisionMatrix layers, float offset, long step)
+        LayerCollisionMatrix layers, float offset, float dt, long step)
     {
         var min = owned[start].worldMin;
         var max = owned[start].worldMax;
@@ -127,6 +127,13 @@ internal sealed class ContactPass
                     continue;
                 }
                 if (!BoxMath.Solve(mine.worldMin, mine.worldMax, other.worldMin, other.worldMax, offset, out var contact)) continue;
+                // A body sunk deeper into a box than it overlaps it along a frozen axis (a fast drop
+                // onto a tile's edge, the hero held at z) would get no push at all and fall through:
+                // it leaves by the way it came in instead.
+                if (pushed && contact.depth > 0f && body.MaskPosition(contact.normal) == Vector3.Zero &&
+                    BoxMath.SolveEntry(mine.worldMin, mine.worldMax, other.worldMin, other.worldMax,
+                        (bodyVelocity - other.stepVelocity) * dt, body.MaskPosition(Vector3.One), offset, out var entry))
+                    contact = entry;
 
                 var pair = book.Touch(body, mine, other, otherBody, false, step);
                 pair.point = contact.point;
