@@ -99,6 +99,14 @@ internal static class BoxMath
         return true;
     }
 
+    /// <summary>How deep box a is in box b: the shortest way out, 0 when they do not overlap.</summary>
+    public static float Penetration(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        Solve(aMin, aMax, bMin, bMax, 0f, out var c) ? MathF.Max(0f, c.depth) : 0f;
+
+    /// <summary>The contact that takes box a out of box b along the given axis and direction.</summary>
+    public static BoxContact Along(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax, int axis, float sign) =>
+        Make(aMin, aMax, bMin, bMax, axis, sign, sign > 0f ? Get(bMax, axis) - Get(aMin, axis) : Get(aMax, axis) - Get(bMin, axis));
+
     // The point is the centre of the overlap box, pushed onto the face of the OTHER box the body
     // leaves by: a landing puts it on the other's top face, a frontal hit on its front face. Game
     // code classifies hits by where this point lies around the hero.

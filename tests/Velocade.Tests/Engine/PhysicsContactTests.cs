@@ -279,4 +279,30 @@ public class PhysicsContactTests
         Assert.True(log.Count("enter") >= 1, situation);
         Assert.Equal(Vector3.UnitY, log.First("enter").contact!.Value.normal);
     }
+
+    // A kept box that slides through a body standing on the ground (the body let through it, held at
+    // z): the shallowest way out of the box is down, into the ground. The body must stay on top of
+    // the ground and leave the box another way.
+    [Fact]
+    public void ABoxPassingThroughAStandingBodyNeverPushesItIntoTheGround()
+    {
+        var world = NewWorld();
+        Box(world, "ground", new Vector3(0, -1.25f, 0), new Vector3(16, 2.5f, 200));
+        var body = Body(world, "hero", new Vector3(0, 0.5f, 0));
+        body.constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        Run(world, 10);
+        var street = new GameObject("street", null, world);
+        street.AddComponent<StreetSlider>().speed = 30f;
+        Box(world, "train", new Vector3(0, 1.5f, 3f), new Vector3(4, 3, 12), street.transform);
+
+        float lowest = body.position.Y;
+        for (int i = 0; i < 60; i++)
+        {
+            world.Tick(Step);
+            lowest = MathF.Min(lowest, body.position.Y);
+        }
+
+        Assert.True(lowest > 0.45f, $"the body went down to {lowest}");
+        Assert.InRange(body.position.Y, 0.45f, 0.55f);
+    }
 }
