@@ -21,28 +21,36 @@ public static class MissionsHud
         page.panelMissions = mission;
 
         // Challenge: the word's letters in a row at the top, lit as they are collected.
-        var challenge = Ui.Image(run, "PanelChallenge", UiStyle.Pill, Ui.Top, new Vector2(0, -24), new Vector2(420, 68), Theme.PanelLight).gameObject;
-        var content = Ui.Rect(challenge.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(400, 60));
+        var challenge = Ui.Image(run, "PanelChallenge", UiStyle.Pill, Ui.Top, new Vector2(0, -24), new Vector2(340, 68), Theme.PanelLight).gameObject;
+        var content = Ui.Rect(challenge.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(320, 60));
         var row = content.AddComponent<HorizontalLayout>();
-        row.spacing = 4;
+        row.spacing = 2;
+        row.childAlignment = TextAlign.MiddleCenter;
+        row.childControlWidth = false;
         var letter = Ui.Text(content.transform, "Text", "A", Ui.Center, Vector2.Zero, new Vector2(42, 60), 46, Modules.colorLetterWaiting);
-        UiStyle.Title(letter);
-        letter.color = Modules.colorLetterWaiting;
+        // Plain colours with a dark outline: the lit yellow and the waiting blue both read on the light pill.
+        letter.effect = TextEffectStyle.Outline;
+        letter.effectColor = Theme.Outline;
+        letter.effectSize = 3f;
         challenge.SetActive(false);
         page.panelChallenge = challenge;
 
         // Reward: a banner whose second child holds the reward's icon, amount and title.
-        var bonus = Ui.Rect(run, "PanelBonus", Ui.Top, new Vector2(0, -104), new Vector2(460, 110));
+        var bonus = Ui.Rect(run, "PanelBonus", Ui.Top, new Vector2(0, -104), new Vector2(400, 124));
         bonus.AddComponent<CanvasGroup>();
-        Ui.Image(bonus.transform, "Back", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(460, 110), Theme.AccentDeep);
-        var prize = Ui.Rect(bonus.transform, "Prize", Ui.Center, Vector2.Zero, new Vector2(460, 110));
-        Ui.Image(prize.transform, "IconBonus", null, Ui.Left, new Vector2(30, -8), new Vector2(64, 64), Color.white);
-        var amount = Ui.Text(prize.transform, "TextBonus", "x0", Ui.Left, new Vector2(110, -8), new Vector2(320, 70), 52, Theme.TextLight, TextAlign.MiddleLeft);
+        Ui.Image(bonus.transform, "Back", UiStyle.Panel, Ui.Center, Vector2.Zero, new Vector2(400, 124), Theme.AccentDeep);
+        var prize = Ui.Rect(bonus.transform, "Prize", Ui.Center, new Vector2(0, -16), new Vector2(400, 84));
+        Ui.Image(prize.transform, "IconBonus", null, Ui.Left, new Vector2(64, 0), new Vector2(64, 64), Color.white);
+        var amount = Ui.Text(prize.transform, "TextBonus", "x0", Ui.Left, new Vector2(144, 0), new Vector2(230, 70), 52, Theme.TextLight, TextAlign.MiddleLeft);
         UiStyle.Title(amount);
-        var title = Ui.Text(prize.transform, "TextTitleBonus", "", Ui.Top, new Vector2(0, -4), new Vector2(420, 30), 22, Theme.TextLight);
+        var title = Ui.Text(prize.transform, "TextTitleBonus", "", Ui.Top, new Vector2(0, 30), new Vector2(380, 30), 22, Theme.TextLight);
         title.gameObject.SetActive(false);
-        Ui.Text(bonus.transform, "TextComplete", AllLanguages.Get(AllLanguages.missionComplete), Ui.Top, new Vector2(0, 18), new Vector2(460, 36), 28, Theme.Gold)
-            .gameObject.AddComponent<MissionCompleteCaption>();
+        var complete = Ui.Text(bonus.transform, "TextComplete", AllLanguages.Get(AllLanguages.missionComplete), Ui.Top, new Vector2(0, -8), new Vector2(380, 36), 30, Theme.Gold);
+        complete.bestFit = true;
+        complete.minFontSize = 16;
+        complete.maxFontSize = 30;
+        UiStyle.Shadowed(complete);
+        complete.gameObject.AddComponent<MissionCompleteCaption>();
         bonus.AddComponent<Animator>().controller = AnimatorPresets.MessageBox();
         bonus.SetActive(false);
         page.panelBonus = bonus;
@@ -95,10 +103,11 @@ public static class MissionsHud
         var content = Ui.Image(panel, "Content", UiStyle.Pill, Ui.Top, new Vector2(0, -148), new Vector2(560, 100), Color.Hex("#24304718"));
         c.parentContent = content.gameObject;
         c.textNoContent = Ui.Text(panel, "TextNoContent", "", Ui.Top, new Vector2(0, -168), new Vector2(560, 60), 36, Theme.TextDark);
-        c.textNote = Ui.Text(panel, "TextNote", "", Ui.Top, new Vector2(0, -262), new Vector2(560, 100), 22, Theme.TextDark);
+        c.textNote = Ui.Text(panel, "TextNote", "", Ui.Top, new Vector2(0, -262), new Vector2(560, 110), 24, Theme.TextDark);
+        c.textNote.wrap = true;
         c.textNote.bestFit = true;
         c.textNote.minFontSize = 12;
-        c.textNote.maxFontSize = 22;
+        c.textNote.maxFontSize = 24;
         var (apply, applyText) = PageKit.TextButton(panel, "ButtonApply" + suffix, "", Ui.Bottom, new Vector2(-70, 26), new Vector2(260, 72), c.colorApply,
             c.ButtonApplyCancelClick, 30);
         c.imageButApplyCancel = apply.GetComponent<UIImage>();
@@ -113,7 +122,7 @@ public static class MissionsHud
     /// </summary>
     public static void MenuEntries(Transform menu, PageMainGame page)
     {
-        var column = Ui.Rect(menu, "ColumnMissions", Ui.Left, new Vector2(24, -206), new Vector2(210, 144));
+        var column = Ui.Rect(menu, "ColumnMissions", Ui.Left, new Vector2(24, -228), new Vector2(210, 144));
         var (m, mText) = PageKit.TextButton(column.transform, "ButtonMissions", AllLanguages.Get(AllLanguages.menuMissions), Ui.Top,
             Vector2.Zero, new Vector2(210, 64), Theme.ButtonGreen, page.ButtonMissionsClick, 26);
         Ui.Image(m.transform, "Icon", IconLibrary.Get("star"), Ui.Left, new Vector2(10, 0), new Vector2(40, 40), Theme.TextLight);
@@ -125,9 +134,15 @@ public static class MissionsHud
         page.textButMission = mText;
         page.textButChallenge = cText;
 
-        SmallButton(menu, "ButtonShare", share, new Vector2(-200, -24), page.ButtonShareFacebook);
-        SmallButton(menu, "ButtonInvite", invite, new Vector2(-288, -24), page.ButtonInviteFacebook);
-        page.butShareVideo = SmallButton(menu, "ButtonVideo", Velocade.Game.Boxes.video, new Vector2(-376, -24), page.ButtonRecord).gameObject;
+        // In a tall window the row beside the settings would reach the counters: it steps down a line.
+        var places = column.AddComponent<AspectPlacement>();
+        var shareButton = SmallButton(menu, "ButtonShare", share, new Vector2(-200, -24), page.ButtonShareFacebook);
+        var inviteButton = SmallButton(menu, "ButtonInvite", invite, new Vector2(-288, -24), page.ButtonInviteFacebook);
+        var videoButton = SmallButton(menu, "ButtonVideo", Velocade.Game.Boxes.video, new Vector2(-376, -24), page.ButtonRecord);
+        places.Add(shareButton.gameObject, Ui.TopRight, new Vector2(-24, -112), new Vector2(72, 72));
+        places.Add(inviteButton.gameObject, Ui.TopRight, new Vector2(-112, -112), new Vector2(72, 72));
+        places.Add(videoButton.gameObject, Ui.TopRight, new Vector2(-200, -112), new Vector2(72, 72));
+        page.butShareVideo = videoButton.gameObject;
     }
 
     private static void Indent(UIText text)

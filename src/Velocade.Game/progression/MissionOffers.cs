@@ -112,7 +112,7 @@ public static class MissionOffers
 
     /// <summary>
     /// Among the templates the best score has reached, the hardest few; the active record's template is
-    /// left out when there is another to offer.
+    /// and the last completed one's left out when there is another to offer.
     /// </summary>
     private static T? Pick<T>(List<T> usable, Func<T, int> best, Func<T, string> id, IRandomSource random) where T : class
     {
@@ -121,8 +121,11 @@ public static class MissionOffers
         if (reached.Count == 0) reached = usable.Count > 0 ? new List<T> { usable.OrderBy(best).First() } : reached;
         reached.Sort((a, b) => best(a).CompareTo(best(b)));
         var among = reached.Skip(Math.Max(0, reached.Count - DrawAmong)).ToList();
-        string activeId = ActiveId(typeof(T) == typeof(MissionTemplate) ? Modules.dataMissionsUse : Modules.dataChallengeUse);
-        if (among.Count > 1) among.RemoveAll(t => id(t) == activeId);
+        // The active record's and the last completed record's templates give way to others.
+        bool mission = typeof(T) == typeof(MissionTemplate);
+        var recent = new[] { ActiveId(mission ? Modules.dataMissionsUse : Modules.dataChallengeUse), ActiveId(mission ? Modules.dataMissionsOld : Modules.dataChallengeOld) };
+        var fresh = among.FindAll(t => Array.IndexOf(recent, id(t)) < 0);
+        if (fresh.Count > 0) among = fresh;
         return among.Count == 0 ? null : among[random.Range(0, among.Count)];
     }
 
