@@ -127,14 +127,9 @@ public static class TokenModels
 
     private static GameObject Part(Transform parent, PrimitiveShape shape, Vector3 at, Vector3 size, Color colour, Vector3 euler = default)
     {
-        var o = new GameObject("Part", parent);
-        o.transform.localPosition = at;
-        o.transform.localScale = size;
-        if (euler != default) o.transform.localEulerAngles = euler;
-        var r = o.AddComponent<MeshRenderer>();
-        r.shape = shape;
         if (!materials.TryGetValue(colour, out var m)) materials[colour] = m = new Material(colour) { emission = colour * 0.5f };
-        r.sharedMaterial = m;
+        var o = SegmentShapes.Shape(parent, "Part", shape, at, size, m);
+        if (euler != default) o.transform.localEulerAngles = euler;
         return o;
     }
 }

@@ -77,22 +77,22 @@ public sealed partial class PageMainGame
     public void EffectAddSkisKeys()
     {
         if (Modules.statusGame != StatusGame.menu) return;
-        if (Modules.totalSkis != oldValueSkis)
+        oldValueSkis = ShowGain(Modules.totalSkis, oldValueSkis, parentSkis, nameof(UpdateNewTotalSkis));
+        oldValueKeys = ShowGain(Modules.totalKey, oldValueKeys, parentKey, nameof(UpdateNewTotalKey));
+    }
+
+    /// <summary>The gain effect of one total; returns the total now seen.</summary>
+    private int ShowGain(int total, int seen, GameObject? anchor, string update)
+    {
+        if (total == seen) return seen;
+        int gain = total - seen;
+        if (gain > 0)
         {
-            int gain = Modules.totalSkis - oldValueSkis;
-            if (gain > 0) Modules.ShowPanelEffectAddPoint(gain, System.Numerics.Vector3.Zero, parentSkis, GainEffectSeconds);
-            oldValueSkis = Modules.totalSkis;
-            if (gain > 0) Invoke(nameof(UpdateNewTotalSkis), GainEffectSeconds);
-            else UpdateNewTotalSkis();
+            Modules.ShowPanelEffectAddPoint(gain, System.Numerics.Vector3.Zero, anchor, GainEffectSeconds);
+            Invoke(update, GainEffectSeconds);
         }
-        if (Modules.totalKey != oldValueKeys)
-        {
-            int gain = Modules.totalKey - oldValueKeys;
-            if (gain > 0) Modules.ShowPanelEffectAddPoint(gain, System.Numerics.Vector3.Zero, parentKey, GainEffectSeconds);
-            oldValueKeys = Modules.totalKey;
-            if (gain > 0) Invoke(nameof(UpdateNewTotalKey), GainEffectSeconds);
-            else UpdateNewTotalKey();
-        }
+        else Invoke(update, 0f);
+        return total;
     }
 
     public void UpdateNewTotalSkis() { if (textTotalSkis != null) textTotalSkis.text = Modules.totalSkis.ToString(System.Globalization.CultureInfo.InvariantCulture); }
