@@ -32,9 +32,6 @@ internal static class HeroLinks
     /// <summary>The streaming controller on the main camera.</summary>
     public static TerrainController? Terrain() => Modules.mainCamera?.GetComponent<TerrainController>();
 
-    /// <summary>Stand-in: the chaser shows and hides itself around the bonus road.</summary>
-    public static void ShowChaser(bool show) { }
-
     /// <summary>The guard of the run (none in the menus' display scenes).</summary>
     private static EnemyController? Chaser =>
         Modules.mainCamera?.GetComponent<PageMainGame>()?.createEnemyLeft?.GetComponent<EnemyController>();
@@ -65,6 +62,16 @@ internal static class HeroLinks
     {
         if (effect == null) return;
         effect.SetActive(true);
-        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>()) particles.Play();
+        PlayAll(effect.transform);
+    }
+
+    // By index, without a list: this runs for every coin that appears on the street.
+    private static void PlayAll(Transform t)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        var components = t.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ParticleSystem { isDestroyed: false } particles) particles.Play();
+        for (int i = 0; i < t.childCount; i++) PlayAll(t.GetChild(i));
     }
 }

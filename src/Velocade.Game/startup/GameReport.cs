@@ -62,6 +62,7 @@ public static partial class GameReport
         AddHosting(report, world);
         AddChaser(report, world);
         AddMissions(report, world);
+        AddStartup(report, world);
         return report;
     }
 
@@ -74,6 +75,7 @@ public static partial class GameReport
     static partial void AddHosting(Dictionary<string, object?> report, World world);
     static partial void AddChaser(Dictionary<string, object?> report, World world);
     static partial void AddMissions(Dictionary<string, object?> report, World world);
+    static partial void AddStartup(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()
     {
