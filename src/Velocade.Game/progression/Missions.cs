@@ -58,8 +58,10 @@ public static partial class Modules
         for (int i = t.childCount - 1; i >= 0; i--)
         {
             var child = t.GetChild(i).gameObject;
-            if (child.name == "Text") template ??= child;
-            else mainCamera?.world.Destroy(child);
+            if (child.name == "Text") { template ??= child; continue; }
+            // Out of the row at once, so the new letters are laid out without the old ones.
+            child.transform.SetParent(null, false);
+            child.world.Destroy(child);
         }
         if (template == null) return;
         for (int i = 0; i < listTextRequire.Count; i++)

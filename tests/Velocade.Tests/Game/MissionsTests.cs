@@ -51,10 +51,17 @@ public sealed class MissionsTests
         Assert.Equal(new[] { "C", "A", "T" }, Modules.listTextRequire);
         Assert.Equal(10, Modules.totalBonusChallenge);
 
+        var page = new PageMainGame();
+        MissionsHud.RunPanels(new GameObject("Run", null, game.world).transform, page);
+        Modules.panelChallenge = page.panelChallenge;
         MissionProgress.TakeLetter("C", 0);
         MissionProgress.TakeLetter("C", 0);   // laid before the first was taken: behind the word
         MissionProgress.TakeLetter("A", 1);
         Assert.Equal(new[] { "C", "A" }, Modules.listTextColect);
+        // The panel shows the word, the collected letters lit.
+        var letters = page.panelChallenge!.GetComponentsInChildren<UIText>();
+        Assert.Equal("CAT", string.Concat(letters.Select(t => t.text)));
+        Assert.Equal(new[] { Modules.colorLetterCollected, Modules.colorLetterCollected, Modules.colorLetterWaiting }, letters.Select(t => t.color));
 
         // A new run forgets the letters.
         Modules.ResetChallenge();
