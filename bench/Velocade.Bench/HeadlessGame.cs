@@ -4,16 +4,20 @@ using Velocade.Game;
 namespace Velocade.Bench;
 
 /// <summary>
-/// The game booted as the game boots, on in-memory headless services, driven by a script: past the
-/// tutorial, into a run, the speed held at the cap. A run that ends is started again.
+/// The game booted as the game boots, on in-memory headless services, played by the autopilot through
+/// the input queue: past the tutorial, into a run, the speed held at the cap, crashes avoided as a
+/// good player avoids them. A run that ends is started again from the menu by the autopilot.
 /// </summary>
 internal sealed class HeadlessGame
 {
     public readonly World world;
     public int restarts;
+    /// <summary>The hero passes through everything (for sweeping every segment, not for measuring play).</summary>
+    public readonly bool untouchable;
 
-    public HeadlessGame(int seed)
+    public HeadlessGame(int seed, bool untouchable = false)
     {
+        this.untouchable = untouchable;
         var services = new Services
         {
             prefs = new MemoryPreferenceStore(),
@@ -23,6 +27,7 @@ internal sealed class HeadlessGame
         world = new World(services);
         World.Current = world;
         GameApp.Boot(world);
+        Autopilot.Install(world, AutopilotMode.always, seed);
     }
 
     public PageMainGame page => Modules.mainCamera!.GetComponent<PageMainGame>()!;
@@ -30,7 +35,10 @@ internal sealed class HeadlessGame
 
     public void Tick()
     {
-        world.services.input.BeginFrame();
+        var input = world.services.input;
+        input.BeginFrame();
+        // What the autopilot queued last frame arrives as the window's input would.
+        input.TakeQueued(null);
         world.Tick(BenchOptions.FrameTime);
     }
 
@@ -41,13 +49,14 @@ internal sealed class HeadlessGame
         if (terrain.listShowTerrain.Count == 0) throw new InvalidOperationException("the street was never laid");
     }
 
+    /// <summary>Past the tutorial; the autopilot taps play and the run begins.</summary>
     public void StartRun()
     {
         Modules.gameGuide = "NO";
-        page.ButtonPlayClick();
         for (int i = 0; i < 60 * 30 && Modules.statusGame != StatusGame.play; i++) Tick();
-        if (Modules.statusGame != StatusGame.play) throw new InvalidOperationException($"the run did not start (state {Modules.statusGame})");
-        MakeHeroUntouchable();
+        if (Modules.statusGame != StatusGame.play)
+            throw new InvalidOperationException($"the run did not start (state {Modules.statusGame}): {GameReport.ToJson(world, 0)}");
+        if (untouchable) MakeHeroUntouchable();
     }
 
     private static void MakeHeroUntouchable() => HeroControllerRig.MakeUntouchable(Modules.mainCharacter!);
@@ -58,15 +67,12 @@ internal sealed class HeadlessGame
         if (Modules.statusGame == StatusGame.play && terrain.runFront >= 1) Modules.speedGame = Modules.maxSpeedGame;
     }
 
-    /// <summary>When a crash ended the run, back to the menu and into a new run. True when it did.</summary>
+    /// <summary>When a crash ended the run, the autopilot goes back through the menu into a new run. True when it did.</summary>
     public bool RestartIfEnded()
     {
         var s = Modules.statusGame;
         if (s is StatusGame.play or StatusGame.bonusEffect or StatusGame.flyScene or StatusGame.pause) return false;
         restarts++;
-        page.ResetGame();
-        WaitForStreet();
-        Tick();
         StartRun();
         return true;
     }

@@ -69,6 +69,8 @@ public static class GameLauncher
                 }
                 GameApp.AfterMainGameLoads(() => GameApp.StartOnSegment(code));
             }
+            // On a replay the recording holds what the autopilot did; what it queues then is dropped.
+            Autopilot.Install(world, options.autopilot ? AutopilotMode.always : options.headless || replay != null ? AutopilotMode.off : AutopilotMode.attract, seed);
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);
             else WindowedLoop.Run(session, log, window);

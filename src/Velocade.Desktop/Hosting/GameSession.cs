@@ -26,7 +26,8 @@ public sealed class GameSession
     private readonly InputRecording? recording;
     private readonly List<InputEvent> frameEvents = new();
     private readonly List<InputEvent> scripted = new();
-    private Vector2 lastSize, lastPointer;
+    private readonly List<QueuedInput> taken = new();
+    private Vector2 lastSize, lastPointer, lastLivePointer;
     private int frame;
     // Unscaled seconds run so far, summed in double so --until ends on the exact frame.
     private double elapsed;
@@ -61,6 +62,8 @@ public sealed class GameSession
         frameEvents.Clear();
         if (replay != null)
         {
+            // The recording already holds what the game queued for itself.
+            state.queued.Clear();
             replay.EventsOf(frame, frameEvents);
             InputApplier.Apply(frameEvents, state, world);
         }
@@ -70,12 +73,18 @@ public sealed class GameSession
             {
                 var (keptPosition, keptDown) = (state.pointerPosition, state.pointerDown);
                 pollLive(state);
-                if (script != null)
+                // The real mouse moved (compared with where it was, not with a pointer the game drives).
+                bool moved = frame > 1 && state.pointerPosition != lastLivePointer;
+                lastLivePointer = state.pointerPosition;
+                state.liveInput = state.pointerPressed || state.pointerReleased || state.pointerSteps.Count > 0
+                    || moved || state.actions.Count > 0 || state.wheel != 0;
+                if (script != null || state.pointerDrivenByGame)
                 {
-                    // A script drives the pointer: the real mouse must not lift or move its drag.
+                    // A script or the autopilot drives the pointer: the real mouse must not lift or move its drag.
                     state.pointerPosition = keptPosition;
                     state.pointerDown = keptDown;
                     state.pointerPressed = state.pointerReleased = false;
+                    state.pointerSteps.Clear();
                 }
                 InputApplier.Diff(state, lastSize, lastPointer, frameEvents);
             }
@@ -86,12 +95,22 @@ public sealed class GameSession
                 InputApplier.Apply(scripted, state, world);
                 frameEvents.AddRange(scripted);
             }
+            TakeQueued(state);
         }
         lastSize = state.screenSize;
         lastPointer = state.pointerPosition;
         recording?.Add(frame, dt, frameEvents);
         world.Tick(dt);
         elapsed += dt;
+    }
+
+    /// <summary>The game's own events (its autopilot) join the frame after the live and scripted ones.</summary>
+    private void TakeQueued(InputState state)
+    {
+        if (state.queued.Count == 0) return;
+        taken.Clear();
+        state.TakeQueued(taken);
+        foreach (var q in taken) frameEvents.Add(InputEvent.From(q));
     }
 
     public void Finish()

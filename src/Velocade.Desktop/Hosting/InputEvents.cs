@@ -14,6 +14,15 @@ public readonly record struct InputEvent(string kind, float x, float y, string? 
     public static InputEvent Press(string buttonName) => new("press", 0, 0, buttonName);
     public static InputEvent Size(Vector2 s) => new("size", s.X, s.Y, null);
 
+    /// <summary>The recorded form of an event the game queued for itself.</summary>
+    public static InputEvent From(QueuedInput q) => q.pointer switch
+    {
+        PointerEventKind.Down => Down(q.position),
+        PointerEventKind.Move => Move(q.position),
+        PointerEventKind.Up => Up(q.position),
+        _ => Action(q.action ?? InputAction.Confirm),
+    };
+
     public string Serialize() => kind switch
     {
         "action" or "press" => $"{kind} {name}",
@@ -51,13 +60,9 @@ public static class InputApplier
             switch (e.kind)
             {
                 case "size": state.screenSize = new Vector2(e.x, e.y); break;
-                case "down":
-                    state.pointerPosition = new Vector2(e.x, e.y);
-                    state.pointerDown = true; state.pointerPressed = true; break;
-                case "move": state.pointerPosition = new Vector2(e.x, e.y); break;
-                case "up":
-                    state.pointerPosition = new Vector2(e.x, e.y);
-                    state.pointerDown = false; state.pointerReleased = true; break;
+                case "down": state.PointerDownAt(new Vector2(e.x, e.y)); break;
+                case "move": state.PointerMoveTo(new Vector2(e.x, e.y)); break;
+                case "up": state.PointerUpAt(new Vector2(e.x, e.y)); break;
                 case "action":
                     if (Enum.TryParse<InputAction>(e.name, out var a)) state.actions.Add(a);
                     break;
@@ -70,9 +75,23 @@ public static class InputApplier
     public static void Diff(InputState state, Vector2 lastSize, Vector2 lastPointer, List<InputEvent> into)
     {
         if (state.screenSize != lastSize) into.Add(InputEvent.Size(state.screenSize));
-        if (state.pointerPressed) into.Add(InputEvent.Down(state.pointerPosition));
-        else if (state.pointerDown && state.pointerPosition != lastPointer) into.Add(InputEvent.Move(state.pointerPosition));
-        if (state.pointerReleased) into.Add(InputEvent.Up(state.pointerPosition));
+        if (state.pointerSteps.Count > 0)
+        {
+            // The window kept the frame's pointer events in order: record them as they came.
+            foreach (var step in state.pointerSteps)
+                into.Add(step.kind switch
+                {
+                    PointerEventKind.Down => InputEvent.Down(step.position),
+                    PointerEventKind.Move => InputEvent.Move(step.position),
+                    _ => InputEvent.Up(step.position),
+                });
+        }
+        else
+        {
+            if (state.pointerPressed) into.Add(InputEvent.Down(state.pointerPosition));
+            else if (state.pointerDown && state.pointerPosition != lastPointer) into.Add(InputEvent.Move(state.pointerPosition));
+            if (state.pointerReleased) into.Add(InputEvent.Up(state.pointerPosition));
+        }
         foreach (var a in state.actions) into.Add(InputEvent.Action(a));
     }
 }

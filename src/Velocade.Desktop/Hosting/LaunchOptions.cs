@@ -16,6 +16,8 @@ public sealed class LaunchOptions
     public string? replayPath;
     /// <summary>Lays the menu street from the start of this scene (to look at a scene's theme).</summary>
     public int? startScene;
+    /// <summary>The autopilot plays every run of the launch.</summary>
+    public bool autopilot;
     /// <summary>Writes every frame's times and counts to this file at exit.</summary>
     public string? frameStatsPath;
     public string? firstSegment;
@@ -24,7 +26,7 @@ public sealed class LaunchOptions
 
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
-        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE]";
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE] [--autopilot]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -42,6 +44,7 @@ public sealed class LaunchOptions
             switch (a)
             {
                 case "--headless": o.headless = true; break;
+                case "--autopilot": o.autopilot = true; break;
                 case "--data-dir":
                     o.dataDir = Next(); if (string.IsNullOrWhiteSpace(o.dataDir)) { error = "--data-dir needs a folder"; return null; }
                     break;

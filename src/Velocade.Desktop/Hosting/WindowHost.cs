@@ -154,6 +154,7 @@ public sealed class WindowHost : IDisposable
         disposed = true;
         scene.Dispose();
         Text.Dispose();
+        input.Dispose();
         Raylib.CloseWindow();
     }
 }

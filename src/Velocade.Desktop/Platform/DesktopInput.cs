@@ -5,7 +5,7 @@ using Velocade.Engine;
 namespace Velocade.Desktop.Platform;
 
 /// <summary>Reads the mouse, touch points, keyboard and the first gamepad into an <see cref="InputState"/>.</summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     private static readonly (KeyboardKey key, InputAction action)[] keyActions =
     {
@@ -18,6 +18,7 @@ public sealed class DesktopInput
         (KeyboardKey.P, InputAction.Pause),
         (KeyboardKey.One, InputAction.Boost1), (KeyboardKey.Two, InputAction.Boost2),
         (KeyboardKey.Tab, InputAction.FocusNext),
+        (KeyboardKey.F3, InputAction.ToggleFrameRate),
     };
 
     private static readonly (GamepadButton button, InputAction action)[] padActions =
@@ -28,6 +29,12 @@ public sealed class DesktopInput
         (GamepadButton.MiddleRight, InputAction.Pause),
     };
 
+    private readonly PointerEdges edges = new();
+    private readonly List<KeyboardKey> pressedKeys = new();
+    private readonly List<bool> changes = new();
+    // Clicks shorter than a frame are read from the X server's own events where there are any.
+    private X11RawButtons? raw = X11RawButtons.Open();
+    private int silentPresses;
     private readonly StickEdge stickX = new();
     private readonly StickEdge stickY = new();
     private bool touching;
@@ -42,54 +49,78 @@ public sealed class DesktopInput
         ReadPointer(input);
         input.wheel = Raylib.GetMouseWheelMove();
 
-        fullScreenToggleRequested = false;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // The queue keeps a press even when the key came up again within the same frame.
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            // An Alt pressed earlier in the same frame counts as held, for very quick chords.
-            if ((KeyboardKey)key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
-            else OnKeyPressed((KeyboardKey)key, alt, input);
-        }
+        pressedKeys.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)key);
+        fullScreenToggleRequested = ReadKeys(pressedKeys, alt, input.actions);
 
         ReadGamepad(input);
     }
 
-    private void OnKeyPressed(KeyboardKey key, bool alt, InputState input)
+    /// <summary>
+    /// The actions of the keys pressed this frame, in the order they were pressed; true when they asked
+    /// for the full screen (F11, or Enter with Alt held or pressed before it in the same frame).
+    /// </summary>
+    public static bool ReadKeys(IReadOnlyList<KeyboardKey> pressedInOrder, bool altHeld, List<InputAction> into)
     {
-        if (key == KeyboardKey.F11) { fullScreenToggleRequested = true; return; }
-        if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+        bool alt = altHeld, fullScreen = false;
+        foreach (var key in pressedInOrder)
         {
-            if (alt) fullScreenToggleRequested = true;
-            else input.actions.Add(InputAction.Confirm);
-            return;
+            // An Alt pressed earlier in the same frame counts as held, however quick the chord.
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) { alt = true; continue; }
+            if (key == KeyboardKey.F11) { fullScreen = true; continue; }
+            if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+            {
+                if (alt) fullScreen = true;
+                else into.Add(InputAction.Confirm);
+                continue;
+            }
+            foreach (var (k, action) in keyActions)
+                if (k == key) into.Add(action);
         }
-        foreach (var (k, action) in keyActions)
-            if (k == key) input.actions.Add(action);
+        return fullScreen;
     }
 
     private void ReadPointer(InputState input)
     {
         if (Raylib.GetTouchPointCount() > 0)
         {
-            input.pointerPosition = Raylib.GetTouchPosition(0);
-            input.pointerPressed = !touching;
-            input.pointerDown = true;
+            var at = Raylib.GetTouchPosition(0);
+            if (!touching) input.PointerDownAt(at);
+            else if (at != input.pointerPosition) input.PointerMoveTo(at);
             touching = true;
+            edges.Forget();
             return;
         }
         if (touching)
         {
             touching = false;
-            input.pointerDown = false;
-            input.pointerReleased = true;
+            input.PointerUpAt(input.pointerPosition);
             return;
         }
-        input.pointerPosition = Raylib.GetMousePosition();
-        input.pointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.pointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.pointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var position = Raylib.GetMousePosition();
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        changes.Clear();
+        if (raw != null)
+        {
+            raw.Drain(changes);
+            // The server's events are not only this window's: a press outside it is not ours (a release always lifts).
+            bool inside = position.X >= 0 && position.Y >= 0 && position.X < input.screenSize.X && position.Y < input.screenSize.Y;
+            if (!inside) changes.RemoveAll(press => press);
+            // Presses the window sees and the server never reports: its events do not reach us, so stop listening.
+            silentPresses = pressed && changes.Count == 0 && !edges.down ? silentPresses + 1 : pressed ? 0 : silentPresses;
+            if (silentPresses >= 3)
+            {
+                raw.Dispose();
+                raw = null;
+            }
+        }
+        edges.Read(raw != null, changes, pressed, released, held, position, input);
     }
+
+    public void Dispose() => raw?.Dispose();
 
     private void ReadGamepad(InputState input)
     {

@@ -50,12 +50,17 @@ public sealed class UiInput
             captured.PointerCancel();
             captured = null;
         }
-        bool pressed = input.pointerPressed, released = input.pointerReleased;
-        // Lifted and touched again within one frame: the old press ends first.
-        if (pressed && released && input.pointerDown && captured != null) { Release(p); released = false; }
-        if (pressed) Press(p);
-        else if (captured != null && input.pointerDown) Held(p);
-        if (released && captured != null) Release(p);
+        bool released = input.pointerReleased;
+        if (input.pointerSteps.Count > 0) PlaySteps(input);
+        else
+        {
+            bool pressed = input.pointerPressed;
+            // Lifted and touched again within one frame: the old press ends first.
+            if (pressed && released && input.pointerDown && captured != null) { Release(p); released = false; }
+            if (pressed) Press(p);
+            else if (captured != null && input.pointerDown) Held(p);
+            if (released && captured != null) Release(p);
+        }
 
         var hover = !input.pointerDown && !released ? Raycast(p).handler as UIButton : null;
         if (hover != null && !hover.AcceptsPress) hover = null;
@@ -76,6 +81,48 @@ public sealed class UiInput
         var layout = system.layout;
         for (int i = 0; i < layout.scrolls.Count; i++) layout.scrolls[i].Step(dt);
         for (int i = 0; i < layout.buttons.Count; i++) layout.buttons[i].UpdateLook(dt);
+    }
+
+    /// <summary>
+    /// The frame's pointer steps in the order they came, so a press and a release inside one frame
+    /// still make a tap. A held press gets one held call per frame even without a move.
+    /// </summary>
+    private void PlaySteps(InputState input)
+    {
+        bool heldCalled = false;
+        foreach (var step in input.pointerSteps)
+        {
+            switch (step.kind)
+            {
+                case PointerEventKind.Down:
+                    if (captured != null) Release(step.position);
+                    Press(step.position);
+                    heldCalled = true;
+                    break;
+                case PointerEventKind.Move:
+                    if (captured != null) { Held(step.position); heldCalled = true; }
+                    break;
+                case PointerEventKind.Up:
+                    if (captured != null) Release(step.position);
+                    break;
+            }
+        }
+        if (!heldCalled && captured != null && input.pointerDown) Held(input.pointerPosition);
+    }
+
+    /// <summary>The screen centre of a button as last laid out, for pressing it with the pointer.</summary>
+    public bool TryGetScreenCentre(UIPointerHandler handler, out Vector2 centre)
+    {
+        var hits = system.layout.hits;
+        for (int i = hits.Count - 1; i >= 0; i--)
+        {
+            if (hits[i].handler != handler) continue;
+            var h = hits[i];
+            centre = Vector2.Transform(h.rect.center, h.toScreen);
+            return true;
+        }
+        centre = default;
+        return false;
     }
 
     private void Press(Vector2 p)

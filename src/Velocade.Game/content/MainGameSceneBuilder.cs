@@ -26,6 +26,7 @@ public static class MainGameSceneBuilder
         resources.AddComponent<ListResourcesGame>();
         var skisTemplates = Heroes.BuildSkisTemplates(shelf);
         var heroTemplates = Heroes.BuildHeroTemplates(shelf);
+        ShadowShape.AttachToHeroes(world, shelf, heroTemplates);
         PageModels.AttachHeroModels(shelf, heroTemplates);
         resources.AddComponent(new ListCharacterUse
         {
@@ -93,6 +94,7 @@ public static class MainGameSceneBuilder
             foreach (var part in backdrop.GetComponentsInChildren<MeshRenderer>(true)) part.farBackdrop = true;
             page.panelFakeCity = backdrop;
         }
+        Lighting.AttachHeightFog(camObj, page.panelFakeCity);
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
         RewardBoxes.Build(hud.transform, page);

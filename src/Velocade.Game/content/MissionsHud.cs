@@ -136,9 +136,9 @@ public static class MissionsHud
 
         // In a tall window the row beside the settings would reach the counters: it steps down a line.
         var places = column.AddComponent<AspectPlacement>();
-        var shareButton = SmallButton(menu, "ButtonShare", share, new Vector2(-200, -24), page.ButtonShareFacebook);
-        var inviteButton = SmallButton(menu, "ButtonInvite", invite, new Vector2(-288, -24), page.ButtonInviteFacebook);
-        var videoButton = SmallButton(menu, "ButtonVideo", Velocade.Game.Boxes.video, new Vector2(-376, -24), page.ButtonRecord);
+        var shareButton = SmallButton(menu, "ButtonShare", share, new Vector2(-288, -24), page.ButtonShareFacebook);
+        var inviteButton = SmallButton(menu, "ButtonInvite", invite, new Vector2(-376, -24), page.ButtonInviteFacebook);
+        var videoButton = SmallButton(menu, "ButtonVideo", Velocade.Game.Boxes.video, new Vector2(-464, -24), page.ButtonRecord);
         places.Add(shareButton.gameObject, Ui.TopRight, new Vector2(-24, -112), new Vector2(72, 72));
         places.Add(inviteButton.gameObject, Ui.TopRight, new Vector2(-112, -112), new Vector2(72, 72));
         places.Add(videoButton.gameObject, Ui.TopRight, new Vector2(-200, -112), new Vector2(72, 72));

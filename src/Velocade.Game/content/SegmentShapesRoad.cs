@@ -7,6 +7,8 @@ namespace Velocade.Game;
 internal static class SegmentShapesRoad
 {
     public const float SlabDepth = 0.5f;
+    /// <summary>The road's collider reaches deeper than its slab: a roll's push down at the speed cap moves the hero about a unit in one physics step.</summary>
+    public const float ColliderDepth = 2.5f;
     public const float RailGauge = 1.5f;
     public const float VergeWidth = 36f;
 
@@ -36,7 +38,7 @@ internal static class SegmentShapesRoad
     {
         var pal = ctx.palette;
         var piece = SegmentShapes.Node(parent, name, new Vector3(x, 0, z));
-        SegmentColliders.Add(piece, new Vector3(0, -0.5f * SlabDepth, 0), new Vector3(width, SlabDepth, len), false);
+        SegmentColliders.Add(piece, new Vector3(0, -0.5f * ColliderDepth, 0), new Vector3(width, ColliderDepth, len), false);
         var t = piece.transform;
         SegmentShapes.Box(t, "Surface", new Vector3(0, -0.5f * SlabDepth, 0), new Vector3(width, SlabDepth, len), pal.Ground);
         for (int lane = -1; lane <= 1; lane++)

@@ -19,7 +19,8 @@ public static partial class Modules
     public static float maxSpeedAni = 1.75f;
     public static float speedAddMoreUse = 1.0f;
     public static float speedAddUseRocket = 2.0f;
-    public static float speedSlowCollider = 0.0f;
+    /// <summary>Street speed factor after a stumble, until the next lane change or bounce settles (half speed: slowed, never stopped).</summary>
+    public static float speedSlowCollider = 0.5f;
     /// <summary>Chaser distance in stumbles: a stumble lowers it by 1.</summary>
     public static int distanceEnemy = 1;
     /// <summary>Seconds before the chaser falls back.</summary>

@@ -51,11 +51,12 @@ internal static class HeroLinks
     /// <summary>Stand-in: online rooms are not played in this game.</summary>
     public static void CancelOnlineRoom() { }
 
-    public static void RemoveShadow(GameObject hero) => ShadowStandIn.RemoveShadow(hero);
+    /// <summary>Takes the hero's shadow away; a display copy (no longer the running hero) loses its shadow for good.</summary>
+    public static void RemoveShadow(GameObject hero) => ShadowFixed.RemoveShadowOf(hero, hero.GetComponent<HeroController>()?.onlyShowMenu >= 2);
 
-    public static void ResetBalloonFog() => BalloonFogStandIn.Show(false);
+    public static void ResetBalloonFog() => Modules.mainCamera?.GetComponent<ChangeHeightFog>()?.Switch(false);
 
-    public static void SetBalloonFog(bool on) => BalloonFogStandIn.Show(on);
+    public static void SetBalloonFog(bool on) => Modules.mainCamera?.GetComponent<ChangeHeightFog>()?.Switch(on);
 
     /// <summary>Plays the particles of an effect object (shown if hidden).</summary>
     public static void PlayParticles(GameObject? effect)

@@ -84,6 +84,8 @@ public sealed class SegmentScene
     public SegmentTheme theme = new();
     /// <summary>Heights of the far city silhouette, left to right.</summary>
     public List<float> skyline = new();
+    /// <summary>The speed ramp of a run that starts here: the game speed grows by rampStep every rampEvery seconds.</summary>
+    public float rampStep = 0.002f, rampEvery = 1f;
     public SegmentSource where;
     /// <summary>The line each code was written on, same order as <see cref="codes"/>.</summary>
     internal readonly List<SegmentSource> codeLines = new();

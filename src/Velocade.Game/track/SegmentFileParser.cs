@@ -90,6 +90,19 @@ internal sealed class SegmentFileParser
                         else Error(child, $"skyline takes heights above 0, got '{a}'");
                     }
                     break;
+                case "ramp":
+                {
+                    // ramp step=S every=T: the game speed grows by S every T seconds of play.
+                    foreach (var a in args)
+                    {
+                        int eq = a.IndexOf('=');
+                        string k = eq < 0 ? a : a[..eq];
+                        if (eq < 0 || !SegmentKey.TryNumber(a[(eq + 1)..], out var v) || v <= 0 || k is not ("step" or "every"))
+                        { Error(child, $"ramp takes step=NUMBER every=SECONDS above 0, got '{a}'"); continue; }
+                        if (k == "step") scene.rampStep = v; else scene.rampEvery = v;
+                    }
+                    break;
+                }
                 case "codes":
                     if (args.Length == 0) Error(child, "codes needs at least one segment code");
                     foreach (var code in args)
@@ -103,7 +116,7 @@ internal sealed class SegmentFileParser
                     Error(child, $"'{key}' must start at the left margin");
                     break;
                 default:
-                    Error(child, $"unknown scene line '{key}' (expected kind, ground, rail, lane, sky, fog, glow, backdrop, buildings, skyline or codes)");
+                    Error(child, $"unknown scene line '{key}' (expected kind, ground, rail, lane, sky, fog, glow, backdrop, buildings, skyline, ramp or codes)");
                     break;
             }
         }

@@ -39,6 +39,8 @@ public sealed partial class TerrainController : Component
     /// <summary>Seconds between two speed steps.</summary>
     public float timeChangeSpeed = 3f;
     public float stepSpeedMove = 0.001f;
+    /// <summary>Each scene's speed ramp (step, seconds between steps) by scene index; a run ramps as the scene it starts in says.</summary>
+    public readonly List<(float step, float every)> rampOfScene = new();
     /// <summary>Margin behind the camera before a segment is recycled.</summary>
     public float destanShowMore = 15f;
     public CreatePoolTerrains? poolTerrains;
@@ -117,6 +119,7 @@ public sealed partial class TerrainController : Component
         lastShownScore = int.MinValue;
         if (Pool is { isComplete: true }) LayFreshRow();
         else rowPending = true;
+        if (indexScenesNow >= 0 && indexScenesNow < rampOfScene.Count) (stepSpeedMove, timeChangeSpeed) = rampOfScene[indexScenesNow];
         InvokeRepeating(nameof(ChangeSpeed), timeChangeSpeed, timeChangeSpeed);
     }
 
@@ -285,10 +288,8 @@ public sealed partial class TerrainController : Component
         string code = ran[v];
         // The instances the next layings need are never taken.
         int count = scene.Count;
-        for (int i = 0; i < baseIndex && i < count; i++)
-            if (IsFree(scene[i], code)) return scene[i]!;
-        for (int i = baseIndex + maxShowTerrainFront; i < count; i++)
-            if (IsFree(scene[i], code)) return scene[i]!;
+        for (int i = 0; i < count; i++)
+            if (!AlternativeRule.KeptForNextLayings(i, baseIndex, maxShowTerrainFront) && IsFree(scene[i], code)) return scene[i]!;
         return baseSegment;
     }
 

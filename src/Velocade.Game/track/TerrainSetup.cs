@@ -85,6 +85,8 @@ public static class TerrainSetup
         {
             terrain.listIndexScenesNormal.AddRange(library.normalSceneIndexes);
             terrain.listIndexScenesBonus.AddRange(library.bonusSceneIndexes);
+            terrain.rampOfScene.Clear();
+            foreach (var scene in library.scenes.OrderBy(sc => sc.index)) terrain.rampOfScene.Add((scene.rampStep, scene.rampEvery));
         }
         else
         {

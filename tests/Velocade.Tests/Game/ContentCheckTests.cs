@@ -200,7 +200,12 @@ public class ContentCheckTests
                         Assert.True(map[lane, i] == LaneCell.Free, $"{s.entry.code}: lane {lane} not free at its near end\n{map.Draw()}");
                         Assert.True(map[lane, map.slices - 1 - i] == LaneCell.Free, $"{s.entry.code}: lane {lane} not free at its far end\n{map.Draw()}");
                     }
-                    Assert.True(map.ReachesEnd(lane), $"{s.entry.code}: a hero entering lane {lane} cannot get through\n{map.Draw()}");
+                    foreach (float speed in new[] { ContentRules.StreetSpeedAtStart, ContentRules.StreetSpeedAtCap })
+                    {
+                        int furthest = map.FurthestSlice(lane, speed);
+                        Assert.True(furthest == map.slices - 1,
+                            $"{s.entry.where}: segment {s.entry.code}: a hero entering lane {lane} at {speed} units/s is blocked after slice {furthest}\n{map.Draw()}");
+                    }
                 }
                 // No slice is closed in all three lanes.
                 for (int i = 0; i < map.slices; i++)
@@ -277,7 +282,7 @@ public class ContentCheckTests
                 foreach (var alt in Lib.Segment(scene.codes[i])!.alternatives)
                 {
                     bool free = Enumerable.Range(0, scene.codes.Count)
-                        .Any(j => scene.codes[j] == alt && (j < i || j >= i + RecommendedRowLength));
+                        .Any(j => scene.codes[j] == alt && AlternativeRule.AlwaysFree(j, i, scene.codes.Count));
                     Assert.True(free, $"scene {scene.index}: {alt} can never stand in for {scene.codes[i]} at {i}");
                 }
     }
@@ -285,6 +290,6 @@ public class ContentCheckTests
     [Fact]
     public void EveryListIsLongerThanTheRowItFills()
     {
-        foreach (var scene in Lib.scenes) Assert.True(scene.codes.Count > RecommendedRowLength + 1, $"scene {scene.index}");
+        foreach (var scene in Lib.scenes) Assert.True(scene.codes.Count > AlternativeRule.Window + 1, $"scene {scene.index}");
     }
 }

@@ -19,6 +19,19 @@ internal static class ContentRules
     public const float HeroHalfWidth = 0.6f;
     /// <summary>Street covered during one lane change at the speed cap (0.22 s at 31 units/s), in units.</summary>
     public const int LaneChangeUnits = 7;
+    /// <summary>Seconds a jump keeps the hero above <see cref="JumpClears"/> (of about 0.7 s in the air).</summary>
+    public const float JumpClearSeconds = 0.5f;
+    /// <summary>Seconds a roll keeps the hero low.</summary>
+    public const float RollLowSeconds = 0.6f;
+    /// <summary>Seconds the hero takes to cross one lane (5 units at 28 units/s), with a margin for the swipe.</summary>
+    public const float LaneChangeSeconds = 0.2f;
+    public const float StreetSpeedAtStart = 20f;
+
+    /// <summary>Whole slices of street covered in the given seconds at a street speed (rounded down: what is surely covered).</summary>
+    public static int UnitsWithin(float seconds, float streetSpeed) => (int)MathF.Floor(seconds * streetSpeed);
+
+    /// <summary>Whole slices the street moves during a lane change (rounded up: the change takes at least that much).</summary>
+    public static int LaneUnitsAt(float streetSpeed) => (int)MathF.Ceiling(LaneChangeSeconds * streetSpeed);
     /// <summary>Every segment begins and ends with this much street free in every lane, so any two can follow each other.</summary>
     public const int SeamUnits = 2;
     public const float StreetSpeedAtCap = 31f;
@@ -141,7 +154,7 @@ internal sealed class ContentSegment
 }
 
 /// <summary>What a lane offers over one unit of street.</summary>
-internal enum LaneCell { Free, Ramp, Roof, Blocked }
+internal enum LaneCell { Free, Ramp, Roof, Blocked, Jump, Roll }
 
 /// <summary>
 /// A segment's three lanes in slices of one unit, for one combination of standing obstacles,
@@ -160,6 +173,17 @@ internal sealed class ContentLaneMap
         for (int lane = -1; lane <= 1; lane++)
             for (int i = 0; i < slices; i++)
                 cells[lane + 1, i] = Classify(list, lane, i);
+    }
+
+    /// <summary>A map drawn by hand: one string per lane from left to right, in the characters of <see cref="Draw"/>.</summary>
+    public ContentLaneMap(string left, string middle, string right)
+    {
+        slices = left.Length;
+        cells = new LaneCell[3, slices];
+        var rows = new[] { left, middle, right };
+        for (int l = 0; l < 3; l++)
+            for (int i = 0; i < slices; i++)
+                cells[l, i] = rows[l][i] switch { '.' => LaneCell.Free, '/' => LaneCell.Ramp, '=' => LaneCell.Roof, 'j' => LaneCell.Jump, 'r' => LaneCell.Roll, _ => LaneCell.Blocked };
     }
 
     public LaneCell this[int lane, int slice] => cells[lane + 1, slice];
@@ -188,8 +212,8 @@ internal sealed class ContentLaneMap
             }
         }
         if (hits.Count == 0) return ramp ? LaneCell.Ramp : LaneCell.Free;
-        if (hits.All(b => b.max.Y <= ContentRules.JumpClears)) return ramp ? LaneCell.Ramp : LaneCell.Free;
-        if (hits.All(b => b.min.Y >= ContentRules.RollPassesUnder)) return LaneCell.Free;
+        if (hits.All(b => b.max.Y <= ContentRules.JumpClears)) return ramp ? LaneCell.Ramp : LaneCell.Jump;
+        if (hits.All(b => b.min.Y >= ContentRules.RollPassesUnder)) return LaneCell.Roll;
         var top = hits.MaxBy(b => b.max.Y);
         bool roof = top.max.Y <= ContentRules.HighestRoof && top.type is TypeBarrier.normal or TypeBarrier.neverFall;
         if (roof) return ramp ? LaneCell.Ramp : LaneCell.Roof;
@@ -206,27 +230,56 @@ internal sealed class ContentLaneMap
     private static bool HighAfter(LaneCell c) => c is LaneCell.Ramp or LaneCell.Roof;
 
     /// <summary>
-    /// Whether a hero on the road in the given lane at the near end reaches the far end. It may run on,
-    /// jump or roll through free slices, climb a ramp onto a roof and run along roofs, and change lanes
-    /// over <see cref="ContentRules.LaneChangeUnits"/> slices that are passable in both lanes.
+    /// Whether a hero on the road in the given lane at the near end reaches the far end at the street
+    /// speed (the speed cap unless told). It may run on through free slices, jump a stretch of low
+    /// obstacles no longer than the street covered while a jump keeps it high, roll under a stretch of
+    /// bars no longer than the street covered in a roll, climb a ramp onto a roof and run along roofs,
+    /// and change lanes over the slices a lane change takes, passable in both lanes.
     /// </summary>
-    public bool ReachesEnd(int startLane)
+    public bool ReachesEnd(int startLane, float streetSpeed = ContentRules.StreetSpeedAtCap) => FurthestSlice(startLane, streetSpeed) == slices - 1;
+
+    /// <summary>The furthest slice a hero entering in the lane reaches: where it is blocked, or the last slice.</summary>
+    public int FurthestSlice(int startLane, float streetSpeed = ContentRules.StreetSpeedAtCap)
     {
+        int jumpUnits = ContentRules.UnitsWithin(ContentRules.JumpClearSeconds, streetSpeed);
+        int rollUnits = ContentRules.UnitsWithin(ContentRules.RollLowSeconds, streetSpeed);
+        int laneUnits = ContentRules.LaneUnitsAt(streetSpeed);
         var reach = new bool[slices, 3, 2];
-        if (!Passable(this[startLane, 0], false)) return false;
+        if (!Passable(this[startLane, 0], false)) return 0;
         reach[0, startLane + 1, HighAfter(this[startLane, 0]) ? 1 : 0] = true;
+        int furthest = 0;
         for (int i = 0; i < slices - 1; i++)
             for (int l = 0; l < 3; l++)
                 for (int h = 0; h < 2; h++)
                 {
                     if (!reach[i, l, h]) continue;
+                    furthest = i;
                     bool high = h == 1;
                     var next = cells[l, i + 1];
                     if (Passable(next, high)) reach[i + 1, l, HighAfter(next) ? 1 : 0] = true;
+                    if (!high)
+                    {
+                        // A jump takes off here and comes down on the first free slice past the low obstacles.
+                        for (int j = i + 1, low = 0; j < slices; j++)
+                        {
+                            var c = cells[l, j];
+                            if (c == LaneCell.Jump) { if (++low > jumpUnits) break; continue; }
+                            if (c is LaneCell.Free or LaneCell.Ramp) { if (low > 0) reach[j, l, HighAfter(c) ? 1 : 0] = true; break; }
+                            break;
+                        }
+                        // A roll passes under bars as long as it stays low.
+                        for (int j = i + 1, under = 0; j < slices; j++)
+                        {
+                            var c = cells[l, j];
+                            if (c == LaneCell.Roll) { if (++under > rollUnits) break; continue; }
+                            if (c == LaneCell.Free) { if (under > 0) reach[j, l, 0] = true; break; }
+                            break;
+                        }
+                    }
                     foreach (int to in new[] { l - 1, l + 1 })
                     {
                         if (to < 0 || to > 2) continue;
-                        int end = i + ContentRules.LaneChangeUnits;
+                        int end = i + laneUnits;
                         if (end >= slices) continue;
                         bool clear = true;
                         for (int j = i + 1; j <= end && clear; j++)
@@ -235,8 +288,8 @@ internal sealed class ContentLaneMap
                     }
                 }
         for (int l = 0; l < 3; l++)
-            if (reach[slices - 1, l, 0] || reach[slices - 1, l, 1]) return true;
-        return false;
+            if (reach[slices - 1, l, 0] || reach[slices - 1, l, 1]) return slices - 1;
+        return furthest;
     }
 
     /// <summary>The map as text, a row per lane, for failure messages.</summary>
@@ -246,7 +299,7 @@ internal sealed class ContentLaneMap
         for (int l = 2; l >= 0; l--)
         {
             for (int i = 0; i < slices; i++)
-                sb.Append(cells[l, i] switch { LaneCell.Free => '.', LaneCell.Ramp => '/', LaneCell.Roof => '=', _ => '#' });
+                sb.Append(cells[l, i] switch { LaneCell.Free => '.', LaneCell.Ramp => '/', LaneCell.Roof => '=', LaneCell.Jump => 'j', LaneCell.Roll => 'r', _ => '#' });
             sb.Append('\n');
         }
         return sb.ToString();

@@ -96,11 +96,11 @@ public class RunFlowTests
         g.MakeHeroUntouchable();
         Assert.Equal(0.78f, Modules.speedGame, 4);
         g.Seconds(30.5f);
-        Assert.Equal(0.79f, Modules.speedGame, 3);
+        Assert.Equal(0.84f, Modules.speedGame, 3);
         // Paused: time stands still, so does the ramp.
         Time.timeScale = 0f;
         g.Seconds(30f);
-        Assert.Equal(0.79f, Modules.speedGame, 3);
+        Assert.Equal(0.84f, Modules.speedGame, 3);
         Time.timeScale = 1f;
         // Near the cap, the step that passes it is clamped and the ramp ends.
         Modules.speedGame = 1.2005f;
