@@ -17,6 +17,7 @@ public static class Hud
         BuildRunningScreen(root, page);
         page.mesSetting = SettingsBox.Build(root, page);
         Boxes.Build(root, page);
+        MissionsHud.Boxes(root, page);
         OnlineBoxes.Build(root, page);
         FrameRateReadout(root);
         return canvasObj;
@@ -80,6 +81,14 @@ public static class Hud
         page.txt_Btn_Quit.minFontSize = 14;
         page.txt_Btn_Quit.maxFontSize = 26;
         RewardBoxes.MenuEntries(m, page);
+        MissionsHud.MenuEntries(m, page);
+        page.parentKey = page.textTotalKeys?.transform.parent?.gameObject;
+        page.parentSkis = page.textTotalSkis?.transform.parent?.gameObject;
+        var focus = menu.AddComponent<PageFocus>();
+        focus.enabled = false;
+        page.menuFocus = focus;
+        menu.AddComponent<MenuFocus>().page = page;
+        menu.GetComponent<MenuFocus>()!.focus = focus;
         OnlineBoxes.MenuEntry(m, page);
     }
 
@@ -142,15 +151,13 @@ public static class Hud
 
         page.panelTextEffectBonus = BonusBanner(r);
         page.panelTextEffectBonus.AddComponent<PlayAudioOnEnable>();
-        foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus" })
+        MissionsHud.RunPanels(r, page);
+        foreach (var name in new[] { "PanelCrackGlass", "PanelBGEffectBonus" })
         {
             var o = Ui.Fill(r, name);
             o.SetActive(false);
             switch (name)
             {
-                case "PanelMissions": page.panelMissions = o; break;
-                case "PanelChallenge": page.panelChallenge = o; break;
-                case "PanelBonus": page.panelBonus = o; break;
                 case "PanelCrackGlass": page.panelCrackGlass = o; break;
                 case "PanelBGEffectBonus": page.panelBGEffectBonus = o; break;
             }

@@ -190,7 +190,7 @@ public sealed partial class HeroController
                 break;
             case TypeItems.missions:
             case TypeItems.challenge:
-                MissionProgressStandIn.TakeToken(codeItem, valueChallenge, indexChallenge);
+                MissionProgress.TakeToken(codeItem, valueChallenge, indexChallenge);
                 break;
         }
     }
