@@ -2,13 +2,17 @@ using System.Globalization;
 
 namespace Velocade.Bench;
 
-/// <summary>Command line: --minutes (game minutes measured), --warmup (game seconds first), --seed, --types (sampled allocation types shown).</summary>
+/// <summary>
+/// Command line: --minutes (game minutes measured), --warmup (game seconds first), --seed, --types
+/// (sampled allocation types shown), --power-up KIND (kept running all along: magnet, xpoint, jetpack, ...).
+/// </summary>
 internal sealed class BenchOptions
 {
     public float minutes = 5f;
     public float warmupSeconds = 30f;
     public int seed = 7;
     public int types = 12;
+    public Velocade.Game.TypeItems? powerUp;
     public const float FrameTime = 1f / 60f;
 
     public int MeasuredFrames => (int)MathF.Round(minutes * 60f / FrameTime);
@@ -26,6 +30,7 @@ internal sealed class BenchOptions
                 case "--warmup": o.warmupSeconds = float.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--seed": o.seed = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--types": o.types = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--power-up": o.powerUp = Enum.Parse<Velocade.Game.TypeItems>(value); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }

@@ -74,29 +74,14 @@ internal sealed class CapturePlayer : IDisposable
         if (instances.count == 0) return;
         instances.Upload();
         shader.Begin(frame);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(0);
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableDepthMask();
+        PassState.BeginOpaque();
         bool blending = false;
         foreach (var b in batches)
         {
-            if (b.blended != blending)
-            {
-                blending = b.blended;
-                if (blending) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
-                else { Rlgl.DisableColorBlend(); Rlgl.EnableDepthMask(); }
-            }
+            if (b.blended != blending) PassState.SetBlended(blending = b.blended);
             if (b.mesh.Draw(instances.id, b.first, b.count)) { drawCalls++; triangles += b.mesh.triangleCount * b.count; }
         }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableShader();
-        Rlgl.SetCullFace(1);
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableColorBlend();
-        Rlgl.EnableDepthMask();
+        PassState.Restore(width, height);
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -17,8 +17,8 @@ internal sealed class DrawCaptureWriter : IDrawCapture
     public const int KeyframeEvery = 30;
     private readonly byte[] buffer;
     private int length;
-    private readonly Dictionary<Mesh, int> meshIds = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> meshes = new();
+    private readonly Dictionary<Mesh, int> meshIds = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> meshes = new(256);
     private int frame;
     private bool keyframe;
     public bool overflowed;

@@ -52,16 +52,22 @@ public static class GameLauncher
             options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
         try
         {
-            var window = options.headless ? null : WindowedLoop.Open(options, log);
+            var window = options.headless ? null : WindowedLoop.Open(options, log, dataFolder);
             Rankings.service = new FileRankingService(dataFolder, log);
-            GameApp.Boot(world);
+            // Splash, loading scene, game scene; without a player the splash skips itself at once.
+            GameApp.Launch(world, quick: options.headless);
+            _ = new MenuReadyLog(world);
             // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
-            AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads);
-            if (options.startScene is int scene) GameApp.StartOnScene(scene);
-            if (options.firstSegment is { } code && !GameApp.StartOnSegment(code))
+            GameApp.AfterMainGameLoads(() => AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads));
+            if (options.startScene is int scene) GameApp.AfterMainGameLoads(() => GameApp.StartOnScene(scene));
+            if (options.firstSegment is { } code)
             {
-                Console.Error.WriteLine($"--first-segment: no normal or showcase scene lays '{code}'");
-                return 2;
+                if (!GameApp.StartOnSegment(code))
+                {
+                    Console.Error.WriteLine($"--first-segment: no normal or showcase scene lays '{code}'");
+                    return 2;
+                }
+                GameApp.AfterMainGameLoads(() => GameApp.StartOnSegment(code));
             }
             var session = new GameSession(world, options, script, replay, seed, start);
             if (options.headless) RunHeadless(session);

@@ -16,9 +16,9 @@ public static class WindowedLoop
     /// Opens the window and shows a first frame at once, before the game is built, so the launch
     /// shows something within moments of the process starting.
     /// </summary>
-    public static WindowHost Open(LaunchOptions options, ILog log)
+    public static WindowHost Open(LaunchOptions options, ILog log, string? dataFolder = null)
     {
-        string folder = DataFolder.Prepare(options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>());
+        string folder = dataFolder ?? DataFolder.Prepare(options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>());
         bool multisample = Multisampling.Wanted(Multisampling.ReadSaved(folder), SavedEffectsLevel(), Multisampling.SoftwareForcedByEnvironment());
         // Measuring runs draw as fast as they can: no vsync, no frame cap.
         bool uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";

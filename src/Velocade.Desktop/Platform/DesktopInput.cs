@@ -18,6 +18,7 @@ public sealed class DesktopInput
         (KeyboardKey.P, InputAction.Pause),
         (KeyboardKey.One, InputAction.Boost1), (KeyboardKey.Two, InputAction.Boost2),
         (KeyboardKey.Tab, InputAction.FocusNext),
+        (KeyboardKey.F3, InputAction.ToggleFrameRate),
     };
 
     private static readonly (GamepadButton button, InputAction action)[] padActions =

@@ -21,8 +21,6 @@ internal interface IDrawCapture
 
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0, CullBack = 1;
-
     private readonly WorldShader shader;
     private readonly InstanceBuffer instances = new();
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
@@ -59,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(world, registry, cameraOrder[i], screen);
             cameraOrder[i] = null!;
         }
-        RestoreState(width, height);
+        PassState.Restore(width, height);
     }
 
     private int SortCameras(RegisteredList<Camera> cams)
@@ -104,21 +102,11 @@ internal sealed class SceneRenderer : IDisposable
         shader.Begin(frame);
         capture?.Pass(frame, cam.clearColor);
 
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        // Faces are wound clockwise seen from the front, which GL calls the back.
-        Rlgl.SetCullFace(CullFront);
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableDepthMask();
+        PassState.BeginOpaque();
         bool blending = false;
         foreach (var b in batches)
         {
-            if (b.blended != blending)
-            {
-                blending = b.blended;
-                if (blending) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
-                else { Rlgl.DisableColorBlend(); Rlgl.EnableDepthMask(); }
-            }
+            if (b.blended != blending) PassState.SetBlended(blending = b.blended);
             if (b.mesh.Draw(instances.id, b.first, b.count))
             {
                 capture?.Batch(b.mesh.source, instances.Slice(b.first, b.count), b.blended);
@@ -221,35 +209,6 @@ internal sealed class SceneRenderer : IDisposable
         return volume.Intersects(center, radius);
     }
 
-    /// <summary>Where the fog has closed onto the sky, measured as the shader does: in view space, after the bend.</summary>
-    private readonly struct FogLimit
-    {
-        // Room for the bend stretching a bounding sphere.
-        private const float Margin = 2f;
-        private readonly Matrix4x4 view;
-        private readonly Vector2 bend, bias;
-        private readonly float end;
-        private readonly bool on;
-
-        public FogLimit(RenderSettings settings, in Matrix4x4 worldToView)
-        {
-            view = worldToView;
-            bend = CurvedWorld.ShaderFactors(settings);
-            bias = settings.curveBias;
-            end = settings.fogEndDistance + Margin;
-            on = settings.fog && settings.fogEndDistance > 0f;
-        }
-
-        public bool Hides(Vector3 worldCentre, float radius)
-        {
-            if (!on) return false;
-            var p = Vector3.Transform(worldCentre, view);
-            float dx = MathF.Max(0f, -p.Z - bias.X), dy = MathF.Max(0f, -p.Z - bias.Y);
-            p.X += bend.X * dx * dx;
-            p.Y += bend.Y * dy * dy;
-            return p.Length() - radius > end;
-        }
-    }
 
     private void Write(MeshRenderer r)
     {
@@ -299,18 +258,6 @@ internal sealed class SceneRenderer : IDisposable
         return gpu;
     }
 
-    private static void RestoreState(int width, int height)
-    {
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableShader();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
-        Rlgl.Viewport(0, 0, width, height);
-    }
-
     /// <summary>A unit quad facing −z, the way a camera at rest looks at it.</summary>
     private static Mesh BuildBillboardQuad()
     {
@@ -327,5 +274,35 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Clear();
         instances.Dispose();
         shader.Dispose();
+    }
+}
+
+/// <summary>Where the fog has closed onto the sky, measured as the shader does: in view space, after the bend.</summary>
+internal readonly struct FogLimit
+{
+    // Room for the bend stretching a bounding sphere.
+    private const float Margin = 2f;
+    private readonly Matrix4x4 view;
+    private readonly Vector2 bend, bias;
+    private readonly float end;
+    private readonly bool on;
+
+    public FogLimit(RenderSettings settings, in Matrix4x4 worldToView)
+    {
+        view = worldToView;
+        bend = CurvedWorld.ShaderFactors(settings);
+        bias = settings.curveBias;
+        end = settings.fogEndDistance + Margin;
+        on = settings.fog && settings.fogEndDistance > 0f;
+    }
+
+    public bool Hides(Vector3 worldCentre, float radius)
+    {
+        if (!on) return false;
+        var p = Vector3.Transform(worldCentre, view);
+        float dx = MathF.Max(0f, -p.Z - bias.X), dy = MathF.Max(0f, -p.Z - bias.Y);
+        p.X += bend.X * dx * dx;
+        p.Y += bend.Y * dy * dy;
+        return p.Length() - radius > end;
     }
 }

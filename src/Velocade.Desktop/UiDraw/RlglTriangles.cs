@@ -9,11 +9,12 @@ internal static class RlglTriangles
 {
     private const int ChunkTriangles = 1024;
 
-    public static void Emit(TriangleBuffer buffer, in Matrix3x2 toScreen, float alpha)
+    public static void Emit(TriangleBuffer buffer, in Matrix3x2 toScreen, float alpha) => Emit(buffer.Vertices, toScreen, alpha);
+
+    public static void Emit(ReadOnlySpan<UiVertex> verts, in Matrix3x2 toScreen, float alpha)
     {
-        if (buffer.count == 0) return;
+        if (verts.Length == 0) return;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        var verts = buffer.Vertices;
         for (int start = 0; start < verts.Length; start += ChunkTriangles * 3)
         {
             int end = Math.Min(verts.Length, start + ChunkTriangles * 3);

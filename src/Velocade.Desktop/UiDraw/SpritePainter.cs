@@ -3,19 +3,98 @@ using Velocade.Engine;
 
 namespace Velocade.Desktop.UiDraw;
 
-/// <summary>Draws an image: its sprite's shapes (or a plain rectangle) in its colour, cut to its fill.</summary>
+/// <summary>
+/// Draws an image: its sprite's shapes (or a plain rectangle) in its colour, cut to its fill. An
+/// image's triangles are kept from frame to frame and tessellated again only when something that
+/// shapes them changed (its rectangle, colour, fill, scale or the sprite's shapes).
+/// </summary>
 internal sealed class SpritePainter
 {
     private readonly ShapeTessellator shapes = new();
     private readonly TriangleBuffer clipped = new();
     private readonly FillClipper clipper = new();
+    private readonly Dictionary<UIImage, Tessellated> cache = new(ReferenceEqualityComparer.Instance);
+    private int frame;
+    // Images not drawn for this many frames give their triangles back.
+    private const int KeepFrames = 600;
 
-    public void Draw(UIImage image, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
+    /// <summary>Images tessellated again (not taken from the cache) since the start, for tests.</summary>
+    public int tessellations { get; private set; }
+
+    private sealed class Tessellated
+    {
+        public Key key;
+        public UiVertex[] vertices = Array.Empty<UiVertex>();
+        public int count;
+        public int lastFrame;
+    }
+
+    private struct Key : IEquatable<Key>
+    {
+        public Sprite? sprite;
+        public int shapesHash;
+        public UIRect box;
+        public Color color;
+        public float pixelScale, fill;
+        public FillMethod method;
+        public int origin;
+        public bool clockwise;
+
+        public readonly bool Equals(Key o) => ReferenceEquals(sprite, o.sprite) && shapesHash == o.shapesHash
+            && box.x == o.box.x && box.y == o.box.y && box.width == o.box.width && box.height == o.box.height
+            && color == o.color && pixelScale == o.pixelScale && fill == o.fill && method == o.method
+            && origin == o.origin && clockwise == o.clockwise;
+    }
+
+    /// <summary>Called once a frame, after the interface is drawn.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % KeepFrames != 0) return;
+        foreach (var (image, t) in cache)
+            if (frame - t.lastFrame > KeepFrames) cache.Remove(image);
+    }
+
+    public void Draw(UiTriangleBatch batch, UIImage image, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
+    {
+        if (image.displayColor.a * alpha <= 0.001f) return;
+        batch.Add(Triangles(image, rect, pixelScale), toScreen, alpha);
+    }
+
+    /// <summary>The image's triangles in canvas units: kept from the last frame when nothing that shapes them changed.</summary>
+    public ReadOnlySpan<UiVertex> Triangles(UIImage image, UIRect rect, float pixelScale)
     {
         var color = image.displayColor;
-        if (color.a * alpha <= 0.001f || rect.width <= 0 || rect.height <= 0) return;
-        if (image.fillAmount <= 0f) return;
+        if (color.a <= 0f || rect.width <= 0 || rect.height <= 0 || image.fillAmount <= 0f) return ReadOnlySpan<UiVertex>.Empty;
         var box = image.DrawRect(rect);
+        var key = new Key
+        {
+            sprite = image.sprite, shapesHash = HashShapes(image.sprite?.EffectiveShapes), box = box, color = color,
+            pixelScale = pixelScale, fill = image.fillAmount, method = image.fillMethod, origin = image.fillOrigin, clockwise = image.fillClockwise,
+        };
+        if (!cache.TryGetValue(image, out var done))
+        {
+            done = new Tessellated();
+            cache.Add(image, done);
+        }
+        else if (done.key.Equals(key))
+        {
+            done.lastFrame = frame;
+            return done.vertices.AsSpan(0, done.count);
+        }
+        var made = Tessellate(image, box, color, pixelScale);
+        tessellations++;
+        // Grown by doubling: a shape that grows a little every frame (a filling bar) soon stops allocating.
+        if (done.vertices.Length < made.Length) done.vertices = new UiVertex[Math.Max(made.Length, Math.Max(48, done.vertices.Length * 2))];
+        made.CopyTo(done.vertices);
+        done.count = made.Length;
+        done.key = key;
+        done.lastFrame = frame;
+        return made;
+    }
+
+    private ReadOnlySpan<UiVertex> Tessellate(UIImage image, UIRect box, Color color, float pixelScale)
+    {
         var buffer = shapes.output;
         buffer.Clear();
         shapes.pixel = pixelScale > 0 ? 1f / pixelScale : 1f;
@@ -29,13 +108,28 @@ internal sealed class SpritePainter
         {
             for (int i = 0; i < list.Count; i++) Shape(list[i], box, color, pixelScale);
         }
-        if (image.fillAmount < 1f)
+        if (image.fillAmount >= 1f) return buffer.Vertices;
+        clipped.Clear();
+        clipper.Clip(buffer, clipped, box, image.fillMethod, image.fillOrigin, image.fillClockwise, image.fillAmount);
+        return clipped.Vertices;
+    }
+
+    /// <summary>Everything in a sprite's shapes that changes their triangles.</summary>
+    private static int HashShapes(IReadOnlyList<SpriteShape>? list)
+    {
+        if (list == null) return 0;
+        var h = new HashCode();
+        h.Add(list.Count);
+        for (int i = 0; i < list.Count; i++)
         {
-            clipped.Clear();
-            clipper.Clip(buffer, clipped, box, image.fillMethod, image.fillOrigin, image.fillClockwise, image.fillAmount);
-            RlglTriangles.Emit(clipped, toScreen, alpha);
+            var s = list[i];
+            h.Add(s.kind); h.Add(s.min); h.Add(s.max); h.Add(s.radius); h.Add(s.fixedRadius); h.Add(s.width);
+            h.Add(s.startAngle); h.Add(s.sweepAngle); h.Add(s.closed); h.Add(s.roundCaps); h.Add(s.color); h.Add(s.tint);
+            h.Add(s.shadowBlur); h.Add(s.shadowOffset); h.Add(s.shadowColor);
+            h.Add(s.points.Length);
+            for (int k = 0; k < s.points.Length; k++) h.Add(s.points[k]);
         }
-        else RlglTriangles.Emit(buffer, toScreen, alpha);
+        return h.ToHashCode();
     }
 
     private void Shape(SpriteShape s, UIRect box, Color imageColor, float pixelScale)

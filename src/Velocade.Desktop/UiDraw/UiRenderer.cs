@@ -12,6 +12,7 @@ namespace Velocade.Desktop.UiDraw;
 public sealed class UiRenderer
 {
     private readonly SpritePainter sprites = new();
+    private readonly UiTriangleBatch batch = new();
     private readonly TextPainter texts;
 
     public UiRenderer(TextRenderer text) { texts = new TextPainter(text); }
@@ -41,6 +42,7 @@ public sealed class UiRenderer
             if (item.alpha <= 0.001f) continue;
             if (item.clip != clip)
             {
+                batch.Flush();
                 if (clip != 0) Raylib.EndScissorMode();
                 clip = item.clip;
                 if (clip != 0) BeginClip(layout.clips[clip]);
@@ -48,16 +50,19 @@ public sealed class UiRenderer
             switch (item.graphic)
             {
                 case UIImage image:
-                    sprites.Draw(image, item.toScreen, item.rect, item.pixelScale, item.alpha);
+                    sprites.Draw(batch, image, item.toScreen, item.rect, item.pixelScale, item.alpha);
                     break;
                 case UIText label:
+                    batch.Flush();
                     texts.Draw(label, item.toScreen, item.rect, item.pixelScale, item.alpha);
                     break;
             }
         }
+        batch.Flush();
         if (clip != 0) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        sprites.EndFrame();
     }
 
     private static void BeginClip(UIRect r)

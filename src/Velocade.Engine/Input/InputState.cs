@@ -8,6 +8,7 @@ public enum InputAction
     SwipeLeft, SwipeRight, SwipeUp, SwipeDown, DoubleTap, Back, Pause, Confirm, Boost1, Boost2,
     /// <summary>Tab: the keyboard focus moves to the next control of a page or box.</summary>
     FocusNext,
+    ToggleFrameRate,
 }
 
 /// <summary>

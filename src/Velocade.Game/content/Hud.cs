@@ -17,7 +17,22 @@ public static class Hud
         BuildRunningScreen(root, page);
         page.mesSetting = SettingsBox.Build(root, page);
         Boxes.Build(root, page);
+        OnlineBoxes.Build(root, page);
+        FrameRateReadout(root);
         return canvasObj;
+    }
+
+    /// <summary>The frame-rate readout up from the lower left corner, hidden until F3; it never takes the pointer.</summary>
+    public static GameObject FrameRateReadout(Transform root)
+    {
+        var panel = Ui.Rect(root, "PanelDebug", Ui.BottomLeft, new Vector2(16, 16), new Vector2(150, 560));
+        var text = Ui.Text(panel.transform, "TextDebug", "", Ui.BottomLeft, Vector2.Zero, new Vector2(150, 560), 16, Color.Hex("#B8FF6B"), TextAlign.LowerLeft);
+        text.raycastTarget = false;
+        UiStyle.Shadowed(text);
+        panel.AddComponent(new DebugController { textDebug = text });
+        root.gameObject.AddComponent(new DebugReadoutToggle { readout = panel });
+        panel.SetActive(false);
+        return panel;
     }
 
     private static void BuildMenu(Transform root, PageMainGame page)
@@ -65,6 +80,7 @@ public static class Hud
         page.txt_Btn_Quit.minFontSize = 14;
         page.txt_Btn_Quit.maxFontSize = 26;
         RewardBoxes.MenuEntries(m, page);
+        OnlineBoxes.MenuEntry(m, page);
     }
 
     // The pickup icons carry their own colours: they are drawn untinted, large on the pill.
@@ -125,6 +141,7 @@ public static class Hud
         RivalMarkerHud.Build(r, page);
 
         page.panelTextEffectBonus = BonusBanner(r);
+        page.panelTextEffectBonus.AddComponent<PlayAudioOnEnable>();
         foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus" })
         {
             var o = Ui.Fill(r, name);

@@ -26,6 +26,7 @@ public static class MainGameSceneBuilder
         resources.AddComponent<ListResourcesGame>();
         var skisTemplates = Heroes.BuildSkisTemplates(shelf);
         var heroTemplates = Heroes.BuildHeroTemplates(shelf);
+        ShadowShape.AttachToHeroes(world, shelf, heroTemplates);
         PageModels.AttachHeroModels(shelf, heroTemplates);
         resources.AddComponent(new ListCharacterUse
         {
@@ -93,11 +94,12 @@ public static class MainGameSceneBuilder
             foreach (var part in backdrop.GetComponentsInChildren<MeshRenderer>(true)) part.farBackdrop = true;
             page.panelFakeCity = backdrop;
         }
+        Lighting.AttachHeightFog(camObj, page.panelFakeCity);
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
         RewardBoxes.Build(hud.transform, page);
-        // The shared pickup pool object and the power-ups' scene data (the loading scene will hand the pool over).
-        var poolOthers = PickupScene.BuildPoolOthers(scene.transform);
+        // The shared pickup pool, handed over by the loading scene, and the power-ups' scene data.
+        var poolOthers = StartupPools.PoolOthers(scene.transform);
         // The coins and power-ups in the air, on the shared pool, copied from the pickup templates.
         HighItemsSetup.Attach(poolOthers, kind => PickupModels.Build(kind, shelf.root, Vector3.Zero, world.layers.NameToLayer("KLT-Item")).gameObject);
         PickupScene.Attach(shelf, camObj, hud, page, skisTemplates);

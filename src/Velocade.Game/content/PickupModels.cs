@@ -174,6 +174,8 @@ public static class PickupModels
         }
         SegmentColliders.Add(root, Vector3.Zero, size, true);
         if (spins) root.AddComponent<RotateY>().degreesPerSecond = kind == TypeItems.coin ? 200f : 90f;
+        // Power-ups and items float as they turn; coins stay on their line.
+        if (spins && kind != TypeItems.coin) root.AddComponent<FloatBob>();
         SegmentShapes.SetLayer(root, layer);
         return item;
     }

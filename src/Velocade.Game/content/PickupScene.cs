@@ -10,6 +10,9 @@ namespace Velocade.Game;
 /// </summary>
 public static class PickupScene
 {
+    /// <summary>The token model a mission token shows when the missions give none of their own.</summary>
+    public static GameObject? missionToken;
+
     private const int coinAppearCount = 12, coinTakenCount = 10, itemTakenCount = 4;
 
     /// <summary>The shared pool object with its effects; the game scene hands it to the global record.</summary>
@@ -17,6 +20,7 @@ public static class PickupScene
     {
         var pool = Shapes.Node(scene, "PoolOthers");
         var effects = pool.AddComponent<PickupEffectPool>();
+        effects.audioCoinAppear = PowerUpSounds.Shared.audioCoinAppear;
         for (int i = 0; i < coinAppearCount; i++) effects.listParCoins.Add(Sparkles(pool.transform, "ParCoin"));
         for (int i = 0; i < coinTakenCount; i++)
             effects.listParEatCoins.Add(Burst(pool.transform, "ParEatCoin", SegmentShapesPalette.CoinColour, 10, GameSounds.Shared.audioCoin));
@@ -25,6 +29,9 @@ public static class PickupScene
         Modules.poolOthers = pool;
         return pool;
     }
+
+    /// <summary>The particle buffer is made with the scene, not at the effect's first play.</summary>
+    private static void Prepare(ParticleSystem p) => _ = p.particles;
 
     private static GameObject Sparkles(Transform parent, string name)
     {
@@ -41,6 +48,7 @@ public static class PickupScene
         p.spreadAngle = 180f;
         p.startSize = 0.25f; p.endSize = 0.02f;
         p.startColor = Color.Hex("#fff6c0"); p.endColor = Color.Hex("#ffc83d00");
+        Prepare(p);
         o.SetActive(false);
         return o;
     }
@@ -65,6 +73,7 @@ public static class PickupScene
         p.startSize = 0.3f; p.endSize = 0.04f;
         p.startColor = colour; p.endColor = colour.WithAlpha(0f);
         p.renderMode = ParticleRenderMode.Cube;
+        Prepare(p);
         o.SetActive(false);
         return effect;
     }
@@ -80,6 +89,9 @@ public static class PickupScene
         page.itemCable = carried.cable;
         CarriedModels.FitBoards(skis);
         page.parSpeedFly = SpeedLines(camera.transform);
+        // Challenge letters for the tokens; the missions fill their own table when they come.
+        if (Modules.listChallenge.Count == 0) Modules.listChallenge = TokenModels.BuildLetters(shelf);
+        missionToken = TokenModels.MissionToken(shelf);
 
         var xPanel = Modules.GetChildObject(hud, "PanelXPoint");
         if (xPanel != null)
@@ -98,17 +110,18 @@ public static class PickupScene
         var p = o.AddComponent<ParticleSystem>();
         p.playOnEnable = false;
         p.looping = true;
-        p.rateOverTime = 60f;
-        p.maxParticles = 120;
-        p.lifetimeMin = 0.35f; p.lifetimeMax = 0.5f;
-        p.startSpeedMin = 50f; p.startSpeedMax = 70f;
+        p.rateOverTime = 90f;
+        p.maxParticles = 160;
+        p.lifetimeMin = 0.3f; p.lifetimeMax = 0.45f;
+        p.startSpeedMin = 55f; p.startSpeedMax = 75f;
         p.direction = -Vector3.UnitZ;
-        p.spreadAngle = 2f;
-        p.emitterRadius = 9f;
-        p.startSize = 0.12f; p.endSize = 0.05f;
+        p.spreadAngle = 3f;
+        p.emitterRadius = 7f;
+        p.startSize = 0.22f; p.endSize = 0.08f;
         p.startColor = Color.Hex("#ffffffc0"); p.endColor = Color.Hex("#ffffff00");
         p.simulationSpace = ParticleSpace.Local;
         p.renderMode = ParticleRenderMode.Cube;
+        Prepare(p);
         return o;
     }
 

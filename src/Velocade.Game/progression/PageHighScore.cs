@@ -29,7 +29,7 @@ public sealed class PageHighScore : Component
         else if (textHighScore != null) textHighScore.text = MathX.RoundToInt(Modules.totalScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (myHero != null)
         {
-            ShadowStandIn.RemoveShadow(myHero);
+            ShadowFixed.RemoveShadowOf(myHero);
             world.Destroy(myHero);
             myHero = null;
         }

@@ -32,9 +32,6 @@ internal static class HeroLinks
     /// <summary>The streaming controller on the main camera.</summary>
     public static TerrainController? Terrain() => Modules.mainCamera?.GetComponent<TerrainController>();
 
-    /// <summary>Stand-in: the chaser shows and hides itself around the bonus road.</summary>
-    public static void ShowChaser(bool show) { }
-
     /// <summary>The guard of the run (none in the menus' display scenes).</summary>
     private static EnemyController? Chaser =>
         Modules.mainCamera?.GetComponent<PageMainGame>()?.createEnemyLeft?.GetComponent<EnemyController>();
@@ -54,17 +51,28 @@ internal static class HeroLinks
     /// <summary>Stand-in: online rooms are not played in this game.</summary>
     public static void CancelOnlineRoom() { }
 
-    public static void RemoveShadow(GameObject hero) => ShadowStandIn.RemoveShadow(hero);
+    /// <summary>Takes the hero's shadow away; a display copy (no longer the running hero) loses its shadow for good.</summary>
+    public static void RemoveShadow(GameObject hero) => ShadowFixed.RemoveShadowOf(hero, hero.GetComponent<HeroController>()?.onlyShowMenu >= 2);
 
-    public static void ResetBalloonFog() => BalloonFogStandIn.Show(false);
+    public static void ResetBalloonFog() => Modules.mainCamera?.GetComponent<ChangeHeightFog>()?.Switch(false);
 
-    public static void SetBalloonFog(bool on) => BalloonFogStandIn.Show(on);
+    public static void SetBalloonFog(bool on) => Modules.mainCamera?.GetComponent<ChangeHeightFog>()?.Switch(on);
 
     /// <summary>Plays the particles of an effect object (shown if hidden).</summary>
     public static void PlayParticles(GameObject? effect)
     {
         if (effect == null) return;
         effect.SetActive(true);
-        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>()) particles.Play();
+        PlayAll(effect.transform);
+    }
+
+    // By index, without a list: this runs for every coin that appears on the street.
+    private static void PlayAll(Transform t)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        var components = t.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ParticleSystem { isDestroyed: false } particles) particles.Play();
+        for (int i = 0; i < t.childCount; i++) PlayAll(t.GetChild(i));
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class HeroController
             numberLaneOld = numberLaneNew = 0;
             transform.position = new Vector3(0, transform.position.Y, 0);
             oldPointBefore = transform.position;
-            HeroLinks.ShowChaser(false);
+            HeroLinks.HideChaser();
             HeroLinks.Terrain()?.SetBonusScene();
             heroCamera.MoveTo(BonusCameraOffset, BonusCameraAngle, Modules.timeShowChest, 1f);
             Modules.PlayAudioClipLoop(Modules.audioRoadBonus, Modules.mainCamera);
@@ -190,7 +190,7 @@ public sealed partial class HeroController
         AddForceHero(pushSettle);
         if (Modules.distanceEnemy < 2)
         {
-            HeroLinks.ShowChaser(true);
+            HeroLinks.ShowChaser();
             Invoke(nameof(UpdateFarEnemy), Modules.timeFarEnemy);
         }
         heroCamera.ResetTimeFollow();

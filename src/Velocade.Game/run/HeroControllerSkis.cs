@@ -33,6 +33,7 @@ public sealed partial class HeroController
         Modules.useSkis = false;
         Modules.RemoveModelUseItem(gameObject, "Skis");
         skisNow = null;
+        skisHide = null;
         if (anim) SetAniRemoveSkis();
     }
 

@@ -44,7 +44,13 @@ public static partial class Modules
         if (record == null) return null;
         var bone = GetChildObject(hero, record.nameBoneAdd);
         if (bone == null) return null;
-        var model = hero.world.Instantiate(template, bone.transform);
+        var model = TakeStoredModel(template);
+        if (model != null) model.transform.SetParent(bone.transform, false);
+        else
+        {
+            model = hero.world.Instantiate(template, bone.transform);
+            model.AddComponent<CarriedCopy>().template = template;
+        }
         model.name = nameModel;
         var t = model.transform;
         t.localPosition = record.localPoint;
@@ -66,9 +72,41 @@ public static partial class Modules
     {
         var model = GetChildObject(hero, nameModel);
         if (model == null) return;
-        // Out of the tree at once, so a search in the same frame no longer finds it.
+        // Out of the tree at once, so a search in the same frame no longer finds it; a copy of a
+        // template waits on the shared pool object for the next time, so a run makes none again.
+        var holder = StoredModels();
+        if (holder != null && model.GetComponent<CarriedCopy>() != null)
+        {
+            model.SetActive(false);
+            model.transform.SetParent(holder.transform, false);
+            return;
+        }
         model.transform.SetParent(null, false);
         hero.world.Destroy(model);
+    }
+
+    private static GameObject? StoredModels()
+    {
+        var pool = poolOthers;
+        if (pool == null || pool.isDestroyed) return null;
+        var holder = GetChildObject(pool, "CarriedModels");
+        if (holder != null) return holder;
+        holder = new GameObject("CarriedModels", pool.transform, pool.world);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private static GameObject? TakeStoredModel(GameObject template)
+    {
+        var holder = StoredModels();
+        if (holder == null) return null;
+        var t = holder.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var copy = t.GetChild(i).gameObject;
+            if (copy.GetComponent<CarriedCopy>()?.template == template) return copy;
+        }
+        return null;
     }
 
     /// <summary>
@@ -112,6 +150,12 @@ public static partial class Modules
             copy.SetActive(false);
         }
     }
+}
+
+/// <summary>Marks a carried model made from a template, so it can wait to be used again.</summary>
+public sealed class CarriedCopy : Component
+{
+    public GameObject? template;
 }
 
 /// <summary>Hides its object after a while (a pooled effect's end).</summary>

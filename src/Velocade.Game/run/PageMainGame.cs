@@ -182,7 +182,7 @@ public sealed partial class PageMainGame : Component
         Modules.ResetGame();
         terrain?.ResetTerrain();
         cameraFollow?.CallStart();
-        FogStandIn.ResetValue(gameObject);
+        GetComponent<ChangeHeightFog>()?.Switch(false);
         CreateCharacters();
         CheckTapNow();
     }
@@ -192,7 +192,7 @@ public sealed partial class PageMainGame : Component
         if (parentCam != null) parentCam.transform.position = new Vector3(0, Modules.pointHeroTerrain, 0);
         if (Modules.mainCharacter != null)
         {
-            ShadowStandIn.RemoveShadow(Modules.mainCharacter);
+            ShadowFixed.RemoveShadowOf(Modules.mainCharacter);
             world.Destroy(Modules.mainCharacter);
             Modules.mainCharacter = null;
         }

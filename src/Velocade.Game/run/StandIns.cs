@@ -27,18 +27,6 @@ public static class ChallengeController
     public static void StartShowMessage(bool relabel) { }
 }
 
-/// <summary>Stand-in for the height fog: nothing to reset yet.</summary>
-public static class FogStandIn
-{
-    public static void ResetValue(GameObject camera) { }
-}
-
-/// <summary>Stand-in for the hero's ground shadow.</summary>
-public static class ShadowStandIn
-{
-    public static void RemoveShadow(GameObject hero) { }
-}
-
 /// <summary>
 /// Stand-in for paying a reward of the missions and the prize boxes: reward kinds 0 coins, 1 keys,
 /// 2 skis, 3 head starts, 4 score boosters, each kept to its cap and saved at once.
@@ -84,11 +72,4 @@ public static class MissionProgressStandIn
         if (kind == TypeItems.missions) missionsTaken++;
         else challengeTaken++;
     }
-}
-
-/// <summary>Stand-in for the balloon ride's height fog on the main camera.</summary>
-public static class BalloonFogStandIn
-{
-    public static bool on;
-    public static void Show(bool show) => on = show;
 }

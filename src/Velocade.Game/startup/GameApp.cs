@@ -2,16 +2,60 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>Starts the game in a world: registers the scenes and opens the game scene.</summary>
+/// <summary>
+/// Starts the game in a world: registers the scenes and opens the first one. A launch goes through
+/// the splash and the loading scene into the game scene; <see cref="Boot"/> builds the pools at once
+/// and opens the game scene directly (for tests and benchmarks).
+/// </summary>
 public static class GameApp
 {
+    public const string SplashScene = "Splash";
+    public const string LoadingScene = "Loading";
     public const string MainGameScene = "MainGame";
 
+    /// <summary>
+    /// Runs without a player (headless): the splash presses its own skip as soon as it is allowed
+    /// and the covers between the scenes take one frame, so the menu stands well within two seconds.
+    /// </summary>
+    public static bool quickStart;
+    private static readonly List<Action> afterMainGame = new();
+
+    /// <summary>The launch: splash, loading scene, then the game scene.</summary>
+    public static void Launch(World world, bool quick = false)
+    {
+        quickStart = quick;
+        World.Current = world;
+        Register(world);
+        world.scenes.Load(SplashScene);
+    }
+
+    /// <summary>The game scene at once, on pools built the way the loading scene builds them.</summary>
     public static void Boot(World world)
     {
         World.Current = world;
-        world.scenes.Register(MainGameScene, MainGameSceneBuilder.Build);
+        Register(world);
+        var (terrains, others) = StartupPools.Create(world, SegmentLibrary.LoadDefault());
+        Modules.poolTerrains = terrains.gameObject;
+        Modules.poolOthers = others;
+        terrains.CallStart();
         world.scenes.Load(MainGameScene);
+    }
+
+    /// <summary>Runs once, right after the game scene is built (after the saved progress is loaded, before the menu opens).</summary>
+    public static void AfterMainGameLoads(Action action) => afterMainGame.Add(action);
+
+    private static void Register(World world)
+    {
+        afterMainGame.Clear();
+        world.scenes.Register(SplashScene, global::Velocade.Game.SplashScene.Build);
+        world.scenes.Register(LoadingScene, global::Velocade.Game.LoadingScene.Build);
+        world.scenes.Register(MainGameScene, w =>
+        {
+            MainGameSceneBuilder.Build(w);
+            var actions = afterMainGame.ToArray();
+            afterMainGame.Clear();
+            foreach (var action in actions) action();
+        });
     }
 
     /// <summary>After loading: the menu street starts at the beginning of the given scene instead of the resume point.</summary>

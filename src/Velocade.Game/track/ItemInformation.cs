@@ -58,7 +58,13 @@ public sealed class ItemInformation : Component
             SetChildrenShown(false);
             checkShowItems = true;
         }
-        if (typeItem == TypeItems.missions) MakeToken(MissionModel());
+        if (typeItem == TypeItems.missions)
+        {
+            // Without a model for the mission there is nothing to see or take.
+            var model = MissionModel();
+            if (model == null) { Hide(); return; }
+            MakeToken(model);
+        }
         if (typeItem == TypeItems.challenge)
         {
             indexText = Modules.listTextColect.Count;
@@ -139,7 +145,8 @@ public sealed class ItemInformation : Component
     private static GameObject? MissionModel()
     {
         int i = Modules.indexItemMissions;
-        return i >= 0 && i < Modules.listMissions.Count ? Modules.listMissions[i].model : null;
+        var own = i >= 0 && i < Modules.listMissions.Count ? Modules.listMissions[i].model : null;
+        return own ?? PickupScene.missionToken;
     }
 
     // Only the token models are made on laying; the previous one goes first.

@@ -84,8 +84,9 @@ public sealed class MoveToMagnet : Component
         speedMove = speed;
         radiusEnd = arrival;
         oldParent = transform.parent;
-        // Detached, the coin no longer rides with its segment.
-        transform.SetParent(null, true);
+        // Off its segment, the coin no longer rides with the street; it flies under the shared pool object.
+        var pool = Modules.poolOthers;
+        transform.SetParent(pool != null && !pool.isDestroyed && pool.activeInHierarchy ? pool.transform : null, true);
         trigger ??= GetComponent<Collider>();
         if (trigger != null) trigger.enabled = false;
         enabled = true;
@@ -113,7 +114,7 @@ public sealed class MoveToMagnet : Component
         PickupEffectPool.Current?.PlayEffectEatCoins(p);
         Modules.coinPlayer = Modules.SaturatingAdd(Modules.coinPlayer, 1);
         PickupCount.Taken(TypeItems.coin);
-        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
         DestroyMe();
     }
 

@@ -13,6 +13,10 @@ public sealed class PickupEffectPool : Component
     public List<GameObject> listParCoins = new();
     public List<PlayParticle> listParEatCoins = new();
     public List<PlayParticle> listParEatItems = new();
+    /// <summary>The soft tick of coins coming into sight, at most every <see cref="appearSoundGap"/> seconds.</summary>
+    public AudioClip? audioCoinAppear;
+    public float appearSoundGap = 0.4f;
+    private float lastAppearSound = float.NegativeInfinity;
 
     /// <summary>The pool on the shared pool object, if there is one.</summary>
     public static PickupEffectPool? Current
@@ -32,7 +36,14 @@ public sealed class PickupEffectPool : Component
             if (effect.isDestroyed || IsBusy(effect)) continue;
             effect.transform.SetParent(pickup.transform, false);
             effect.transform.localPosition = Vector3.Zero;
-            HeroLinks.PlayParticles(effect);
+            effect.SetActive(true);
+            effect.GetComponent<ParticleSystem>()?.Play();
+            float now = world.time.time;
+            if (now - lastAppearSound >= appearSoundGap)
+            {
+                lastAppearSound = now;
+                Modules.PlayAudioClipFree(audioCoinAppear, false);
+            }
             return;
         }
     }
@@ -55,7 +66,7 @@ public sealed class PickupEffectPool : Component
     private static bool IsBusy(GameObject effect)
     {
         if (!effect.activeInHierarchy) return false;
-        var particles = effect.GetComponentInChildren<ParticleSystem>();
+        var particles = effect.GetComponent<ParticleSystem>();
         return particles != null && particles.isPlaying;
     }
 }

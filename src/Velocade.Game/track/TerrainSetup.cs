@@ -51,21 +51,27 @@ public static class TerrainSetup
     /// </summary>
     public static CreatePoolTerrains BuildPool(World world, SegmentLibrary library)
     {
+        var pool = CreatePool(world, library);
+        Modules.poolTerrains = pool.gameObject;
+        pool.CallStart();
+        return pool;
+    }
+
+    /// <summary>The pool object with every template of the library and the scenes' code lists; nothing built yet.</summary>
+    public static CreatePoolTerrains CreatePool(World world, SegmentLibrary library)
+    {
         var holder = new GameObject(PoolName, null, world);
         var pool = holder.AddComponent<CreatePoolTerrains>();
-        Modules.poolTerrains = holder;
         if (!library.isValid)
         {
             // Broken segment data is not streamed: the errors are in the log and the street stays empty.
             library.LogErrors(world.services.log);
-            pool.CallStart();
             return pool;
         }
         var shelf = new GameObject("Templates", holder.transform, world);
         shelf.SetActive(false);
         pool.listTypeTerrain = new SegmentBuilder(library, world).BuildAll(shelf.transform);
         foreach (var scene in library.scenes) pool.listSceneTerrain.Add(new ListCodeTerrain(scene.codes));
-        pool.CallStart();
         return pool;
     }
 

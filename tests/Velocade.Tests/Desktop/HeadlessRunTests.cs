@@ -54,10 +54,11 @@ public class HeadlessRunTests : IDisposable
     [Fact]
     public void SavedProgressSurvivesARestart()
     {
+        // The launch count is kept when the game scene opens, after the splash and the loading screen.
         var data = Path.Combine(dir, "data");
-        var first = Run("--headless", "--data-dir", data, "--until", "1", "--report", Path.Combine(dir, "1.json"));
+        var first = Run("--headless", "--data-dir", data, "--until", "2.5", "--report", Path.Combine(dir, "1.json"));
         Assert.Equal(1, first.GetProperty("totalUseGame").GetInt32());
-        var second = Run("--headless", "--data-dir", data, "--until", "1", "--report", Path.Combine(dir, "2.json"));
+        var second = Run("--headless", "--data-dir", data, "--until", "2.5", "--report", Path.Combine(dir, "2.json"));
         Assert.Equal(2, second.GetProperty("totalUseGame").GetInt32());
         Assert.True(File.Exists(Path.Combine(data, "prefs.json")));
     }

@@ -16,7 +16,8 @@ public sealed class ServicesSceneTests : IDisposable
     [Fact]
     public void AHeadlessLaunchRunsTheServicesQuietlyWithoutTheMessageBus()
     {
-        var options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", dir, "--until", "1" }, out var error);
+        // The services live in the game scene, which opens after the splash and the loading screen.
+        var options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", dir, "--until", "2.5" }, out var error);
         Assert.True(options != null, error);
         Velocade.Tests.Game.InitialValues.Restore();
         Assert.Equal(0, GameLauncher.Run(options!));

@@ -71,12 +71,7 @@ public class HeadStartFlightTests
     public void TheHeadStartFliesTheHeroHighAndFastWhileItsBarLastsThenDropsHimBack()
     {
         var g = new TestGame();
-        Modules.gameGuide = "NO";
-        g.StartRun();
-        Modules.SetAllowHoverbike(true);
-        var head = Modules.containButtonBuy!.transform.Children
-            .Select(c => c.gameObject.GetComponent<ButtonItemBuy>()!).First(b => b.codeItem == ButtonItemBuy.HeadStart);
-        head.ClickButton();
+        g.StartRunOnHeadStart();
         Assert.True(Modules.useCable);
         Assert.Equal(2f, Modules.speedAddMoreUse);
         Assert.NotNull(PanelShowUseItem.Find(TypeItems.hoverbike));

@@ -183,12 +183,7 @@ public sealed class HighItemsFlightTests
     public void AHeroFlyingAtFlightHeightTakesTheCoinsOfTheLine()
     {
         var g = new TestGame();
-        Modules.gameGuide = "NO";
-        g.StartRun();
-        Modules.SetAllowHoverbike(true);
-        var head = Modules.containButtonBuy!.transform.Children
-            .Select(c => c.gameObject.GetComponent<ButtonItemBuy>()!).First(b => b.codeItem == ButtonItemBuy.HeadStart);
-        head.ClickButton();
+        g.StartRunOnHeadStart();
         var hero = Modules.mainCharacter!;
         var controller = hero.GetComponent<HeroController>()!;
         Assert.True(g.Until(() => hero.transform.position.Y >= controller.jumpCableHeight - 0.01f, 5f), "the hero never reached flight height");

@@ -160,7 +160,7 @@ public sealed class PickupTests
         int counted = PickupCount.Of(TypeItems.coin);
         rig.hero.RunFunctionItem(TypeItems.magnet, 0f, false);
         rig.FramesUntil(() => coin.flying, 30);
-        Assert.Null(coin.transform.parent);
+        Assert.NotSame(parent, coin.transform.parent);
         rig.FramesUntil(() => !coin.flying, 120);
         Assert.Equal(1, Modules.coinPlayer);
         Assert.Equal(counted + 1, PickupCount.Of(TypeItems.coin));

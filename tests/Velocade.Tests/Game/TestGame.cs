@@ -9,7 +9,7 @@ public sealed class TestGame
     public readonly World world;
     public readonly MemoryPreferenceStore prefs;
 
-    public TestGame(MemoryPreferenceStore? prefs = null, int seed = 1, bool waitForMenu = true, IDeviceInfo? device = null)
+    public TestGame(MemoryPreferenceStore? prefs = null, int seed = 1, bool waitForMenu = true, bool throughSplash = false, bool quickStart = true, IDeviceInfo? device = null)
     {
         this.prefs = prefs ?? new MemoryPreferenceStore();
         var services = new Services
@@ -24,7 +24,9 @@ public sealed class TestGame
         Rankings.service = new MemoryRankingService();
         world = new World(services);
         World.Current = world;
-        GameApp.Boot(world);
+        // Tests open the game scene directly unless they look at the way in through the splash.
+        if (throughSplash) GameApp.Launch(world, quickStart);
+        else GameApp.Boot(world);
         Frames(1);
         // The street is built at launch; the menu opens once it stands.
         if (waitForMenu && !Until(() => Modules.mainCharacter != null, 10f)) throw new InvalidOperationException("the menu never opened");
@@ -71,5 +73,16 @@ public sealed class TestGame
         page.ButtonPlayClick();
         if (!Until(() => Modules.statusGame == StatusGame.play, 10f))
             throw new InvalidOperationException($"the run did not start (state {Modules.statusGame})");
+    }
+
+    /// <summary>Starts a run past the tutorial and takes off at once on the head start's hoverbike.</summary>
+    public void StartRunOnHeadStart()
+    {
+        Modules.gameGuide = "NO";
+        StartRun();
+        Modules.SetAllowHoverbike(true);
+        var head = Modules.containButtonBuy!.transform.Children
+            .Select(c => c.gameObject.GetComponent<ButtonItemBuy>()!).First(b => b.codeItem == ButtonItemBuy.HeadStart);
+        head.ClickButton();
     }
 }
