@@ -20,7 +20,7 @@ public sealed class ScreenFitTests
     private static readonly string[] SystemLanguages =
         { "en-US", "ru-RU", "fr-FR", "de-DE", "es-ES", "pt-PT", "ar-SA", "ja-JP", "ko-KR", "zh-CN", "vi-VN" };
 
-    private sealed record Screen(string name, Func<TestGame, IEnumerable<string>> open, string? shows = null, bool waitForMenu = true);
+    private sealed record Screen(string name, Func<TestGame, IEnumerable<string>> open, string? shows = null, bool waitForMenu = true, bool throughSplash = false);
 
     private static IEnumerable<string> Press(TestGame g, params string[] buttons)
     {
@@ -75,6 +75,15 @@ public sealed class ScreenFitTests
         }
     }
 
+    private static IEnumerable<string> Startup(TestGame g)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            g.Seconds(0.4f);
+            yield return $"{0.4f * (i + 1):0.0} s";
+        }
+    }
+
     private static IEnumerable<string> Rival(TestGame g)
     {
         var day = new DateTime(2026, 12, 20, 18, 0, 0);
@@ -107,6 +116,7 @@ public sealed class ScreenFitTests
     private static readonly Screen[] Screens =
     {
         new("loading", g => Once(g, () => { }, 0f), "PanelLoading", waitForMenu: false),
+        new("splash and loading scene", Startup, waitForMenu: false, throughSplash: true),
         new("menu", g => Once(g, () => { }), "ContainUIMenu"),
         new("tutorial", g => Once(g, g.StartRun), "PanelGameGuide"),
         new("running", g => Once(g, () => Running(g)), "ContainUIPlay"),
@@ -129,6 +139,10 @@ public sealed class ScreenFitTests
         new("free board box", g => Press(g, "ButtonFreeSkis")),
         new("settings", g => Once(g, g.page.ButtonSettingClick), "MesSetting"),
         new("language list", g => Once(g, g.page.ButtonSettingClick).Concat(Press(g, "ButtonSettingLanguage")), "ListLanguageBox"),
+        new("find opponents box", g => Press(g, "ButtonOnline"), "findOpponentsBox"),
+        new("rooms box", g => Press(g, "ButtonOnline", "ButtonRoomOnline"), "roomBox"),
+        new("network box", g => Press(g, "ButtonOnline", "ButtonNetworkOnline"), "networkBox"),
+        new("last match box", g => Press(g, "ButtonOnline", "ButtonResultOnline"), "resultOnlineBox"),
         new("review box", g => Once(g, () => g.world.FindObjectOfType<InAppReviewManager>(true)!.RequestReview()), "RateBox"),
         new("interstitial card", g => Once(g, () => Ads(g).Showinterstitial()), AdCards.InterstitialCardName),
         new("rewarded card", g => Once(g, () => Ads(g).ShowRewarded(() => { }, () => { }, () => { }, () => { })), AdCards.RewardedCardName),
@@ -159,7 +173,7 @@ public sealed class ScreenFitTests
         int logged = Log.lines.Count;
         // The window picks the look of Chinese characters from the language, as the game does.
         var text = RendererFor(AllLanguages.listLangShort[language] switch { "JP" => "ja", "KR" => "ko", _ => "zh-Hans" });
-        var game = new TestGame(waitForMenu: screen.waitForMenu, device: new FixedDeviceInfo { InterfaceLanguage = SystemLanguages[language] });
+        var game = new TestGame(waitForMenu: screen.waitForMenu, throughSplash: screen.throughSplash, device: new FixedDeviceInfo { InterfaceLanguage = SystemLanguages[language] });
         game.world.services.text = text;
         Assert.Equal(language, Modules.indexLanguage);
 
