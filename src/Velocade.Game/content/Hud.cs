@@ -256,6 +256,10 @@ public static class Hud
         shade.color = Color.Hex("#0B102080");
         var panel = Ui.Image(box.transform, "Panel", UiStyle.Panel, Ui.Center, Vector2.Zero, size, Theme.PanelLight);
         var caption = Ui.Text(panel.transform, "TextTitle", title, Ui.Top, new Vector2(0, -24), new Vector2(size.X - 40, 70), 48, Theme.TextDark);
+        // A long title in some languages shrinks rather than leaving the panel.
+        caption.bestFit = true;
+        caption.minFontSize = 24;
+        caption.maxFontSize = 48;
         UiMotion.PopBox(box, panel.gameObject);
         box.SetActive(false);
         return (box, panel.transform, caption);
