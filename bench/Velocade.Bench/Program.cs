@@ -15,6 +15,9 @@ game.StartRun();
 for (int i = 0; i < options.WarmupFrames; i++)
 {
     game.HoldSpeed();
+    // The power-up runs in the warm-up too, so its bar's first opening and closing are not measured.
+    if (options.powerUp is { } warm && PanelShowUseItem.Find(warm) == null && Modules.statusGame == StatusGame.play)
+        Modules.mainCharacter?.GetComponent<HeroController>()?.RunFunctionItem(warm, 0f, false);
     game.Tick();
     game.RestartIfEnded();
 }

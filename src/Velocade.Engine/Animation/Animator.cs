@@ -30,6 +30,7 @@ public sealed class Animator : Component
     private int stateVersion;
     private bool restartOnEnable;
     [NonCopied] private TrackTarget[]?[]? bindings;
+    [NonCopied] private AnimatorController? bindingsController;
 
     private AnimatorState? State => stateIndex < 0 || controller == null ? null : controller.states[stateIndex];
 
@@ -96,7 +97,9 @@ public sealed class Animator : Component
     {
         if (controller == boundController) return;
         boundController = controller;
-        bindings = null;
+        // A restart keeps the targets found for the same controller: a pooled panel shown again binds nothing new.
+        if (bindingsController != controller) bindings = null;
+        bindingsController = controller;
         stateIndex = -1;
         if (controller == null) return;
         int def = controller.StateIndex(controller.defaultState);
@@ -253,11 +256,18 @@ public sealed class Animator : Component
         bindings ??= new TrackTarget[]?[c.states.Count];
         if (bindings.Length != c.states.Count) Array.Resize(ref bindings, c.states.Count);
         var b = bindings[stateIndex];
-        if (b != null && b.Length == state.tracks.Count) return b;
+        if (b != null && b.Length == state.tracks.Count && !AnyDestroyed(b)) return b;
         b = new TrackTarget[state.tracks.Count];
         for (int i = 0; i < b.Length; i++) b[i] = TrackTarget.Resolve(transform, state.tracks[i]);
         bindings[stateIndex] = b;
         return b;
+    }
+
+    private static bool AnyDestroyed(TrackTarget[] targets)
+    {
+        for (int i = 0; i < targets.Length; i++)
+            if (targets[i].gameObject is { isDestroyed: true }) return true;
+        return false;
     }
 
     /// <summary>The object and component one track writes to, found once by path.</summary>

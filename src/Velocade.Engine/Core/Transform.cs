@@ -26,6 +26,8 @@ public sealed class Transform
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
+    /// <summary>Makes room for that many more children now, so parenting them later allocates nothing.</summary>
+    public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
     public string name { get => gameObject.name; set => gameObject.name = value; }
 
     public Vector3 localPosition { get => localPositionValue; set { localPositionValue = value; stamp = ++stampCounter; } }

@@ -66,25 +66,28 @@ public sealed class UIText : UIGraphic
     }
 
     /// <summary>
-    /// Shows a whole number left-padded with zeros to at least minDigits, written into a string this
-    /// label owns, so a counter that changes every frame allocates nothing. The shown text is only
-    /// valid until the next call: read it, do not keep it.
+    /// Shows a whole number left-padded with zeros to at least minDigits, after an optional fixed
+    /// prefix ("x" of a multiplier), written into a string this label owns, so a counter that changes
+    /// every frame allocates nothing. The shown text is only valid until the next call: read it, do
+    /// not keep it.
     /// </summary>
-    public void SetNumber(long value, int minDigits = 1)
+    public void SetNumber(long value, int minDigits = 1, string prefix = "")
     {
         if (value < 0)
         {
-            text = value.ToString("D" + minDigits, System.Globalization.CultureInfo.InvariantCulture);
+            text = prefix + value.ToString("D" + minDigits, System.Globalization.CultureInfo.InvariantCulture);
             textVersion++;
             return;
         }
         int digits = 1;
         for (long v = value; v >= 10; v /= 10) digits++;
         digits = Math.Max(digits, minDigits);
-        if (numberBuffer == null || numberBuffer.Length != digits) numberBuffer = new string('0', digits);
+        int length = prefix.Length + digits;
+        if (numberBuffer == null || numberBuffer.Length != length) numberBuffer = new string('0', length);
         var chars = System.Runtime.InteropServices.MemoryMarshal.CreateSpan(
-            ref System.Runtime.CompilerServices.Unsafe.AsRef(in numberBuffer.GetPinnableReference()), digits);
-        for (int i = digits - 1; i >= 0; i--, value /= 10) chars[i] = (char)('0' + (int)(value % 10));
+            ref System.Runtime.CompilerServices.Unsafe.AsRef(in numberBuffer.GetPinnableReference()), length);
+        prefix.AsSpan().CopyTo(chars);
+        for (int i = length - 1; i >= prefix.Length; i--, value /= 10) chars[i] = (char)('0' + (int)(value % 10));
         text = numberBuffer;
         textVersion++;
     }

@@ -77,6 +77,7 @@ public static class HeroPage
         note.bestFit = true;
         note.minFontSize = 12;
         note.maxFontSize = 22;
+        note.gameObject.AddComponent<AlignWithLanguage>();
         places.Add(card.gameObject, Ui.Bottom, new Vector2(0, 290), new Vector2(660, 150));
 
         var (button, caption) = PageKit.TextButton(p, buyName, "0", Ui.Bottom, new Vector2(0, 206), new Vector2(300, 76), Theme.AccentDeep, buy, 34);

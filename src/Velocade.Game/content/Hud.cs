@@ -17,6 +17,7 @@ public static class Hud
         BuildRunningScreen(root, page);
         page.mesSetting = SettingsBox.Build(root, page);
         Boxes.Build(root, page);
+        MissionsHud.Boxes(root, page);
         OnlineBoxes.Build(root, page);
         FrameRateReadout(root);
         return canvasObj;
@@ -80,6 +81,14 @@ public static class Hud
         page.txt_Btn_Quit.minFontSize = 14;
         page.txt_Btn_Quit.maxFontSize = 26;
         RewardBoxes.MenuEntries(m, page);
+        MissionsHud.MenuEntries(m, page);
+        page.parentKey = page.textTotalKeys?.transform.parent?.gameObject;
+        page.parentSkis = page.textTotalSkis?.transform.parent?.gameObject;
+        var focus = menu.AddComponent<PageFocus>();
+        focus.enabled = false;
+        page.menuFocus = focus;
+        menu.AddComponent<MenuFocus>().page = page;
+        menu.GetComponent<MenuFocus>()!.focus = focus;
         OnlineBoxes.MenuEntry(m, page);
     }
 
@@ -142,15 +151,13 @@ public static class Hud
 
         page.panelTextEffectBonus = BonusBanner(r);
         page.panelTextEffectBonus.AddComponent<PlayAudioOnEnable>();
-        foreach (var name in new[] { "PanelMissions", "PanelChallenge", "PanelBonus", "PanelCrackGlass", "PanelBGEffectBonus" })
+        MissionsHud.RunPanels(r, page);
+        foreach (var name in new[] { "PanelCrackGlass", "PanelBGEffectBonus" })
         {
             var o = Ui.Fill(r, name);
             o.SetActive(false);
             switch (name)
             {
-                case "PanelMissions": page.panelMissions = o; break;
-                case "PanelChallenge": page.panelChallenge = o; break;
-                case "PanelBonus": page.panelBonus = o; break;
                 case "PanelCrackGlass": page.panelCrackGlass = o; break;
                 case "PanelBGEffectBonus": page.panelBGEffectBonus = o; break;
             }
@@ -249,6 +256,10 @@ public static class Hud
         shade.color = Color.Hex("#0B102080");
         var panel = Ui.Image(box.transform, "Panel", UiStyle.Panel, Ui.Center, Vector2.Zero, size, Theme.PanelLight);
         var caption = Ui.Text(panel.transform, "TextTitle", title, Ui.Top, new Vector2(0, -24), new Vector2(size.X - 40, 70), 48, Theme.TextDark);
+        // A long title in some languages shrinks rather than leaving the panel.
+        caption.bestFit = true;
+        caption.minFontSize = 24;
+        caption.maxFontSize = 48;
         UiMotion.PopBox(box, panel.gameObject);
         box.SetActive(false);
         return (box, panel.transform, caption);

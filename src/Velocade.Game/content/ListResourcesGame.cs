@@ -54,5 +54,6 @@ public sealed class ListResourcesGame : Component
         Modules.iconHeadStart = IconLibrary.headStart;
         Modules.iconScoreBooster = IconLibrary.scoreBooster;
         Modules.iconAvatarNull = IconLibrary.avatar;
+        TokenModels.Fill(transform);
     }
 }

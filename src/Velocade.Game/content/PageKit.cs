@@ -102,3 +102,22 @@ public sealed class AspectPlacement : Component
         }
     }
 }
+
+/// <summary>A block of text set to the left in left-to-right languages and to the right in Arabic.</summary>
+public sealed class AlignWithLanguage : Component
+{
+    public TextAlign leftToRight = TextAlign.MiddleLeft, rightToLeft = TextAlign.MiddleRight;
+    private UIText? text;
+
+    protected override void Awake()
+    {
+        text = GetComponent<UIText>();
+        LanguageRefresh.Register(this, Apply);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (text != null) text.alignment = SettingsBoxLayout.IsRightToLeft(Modules.indexLanguage) ? rightToLeft : leftToRight;
+    }
+}

@@ -26,6 +26,8 @@ public static class PickupScene
             effects.listParEatCoins.Add(Burst(pool.transform, "ParEatCoin", SegmentShapesPalette.CoinColour, 10, GameSounds.Shared.audioCoin));
         for (int i = 0; i < itemTakenCount; i++)
             effects.listParEatItems.Add(Burst(pool.transform, "ParEatItem", Color.Hex("#b7f7ff"), 24, PowerUpSounds.Shared.audioEatItem));
+        // Coins drawn in by a magnet fly under the pool: room for a street's worth of them up front.
+        pool.transform.ReserveChildren(64);
         Modules.poolOthers = pool;
         return pool;
     }

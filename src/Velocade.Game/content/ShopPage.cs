@@ -171,6 +171,8 @@ public static class ShopPage
         noteRect.pivot = new Vector2(0, 0.5f);
         noteRect.sizeDelta = new Vector2(-280, 100);
         noteText.bestFit = true;
+        noteText.wrap = true;
+        noteText.gameObject.AddComponent<AlignWithLanguage>();
         noteText.minFontSize = 12;
         noteText.maxFontSize = 22;
         if (note != null) page.offerTexts.Add((noteText, note));

@@ -74,6 +74,8 @@ public static partial class Modules
         dataChallengeUse = LoadGuarded("SaveDataChallenge", "");
         dataMissionsOld = LoadGuarded("SaveDataMissionsOld", "");
         dataChallengeOld = LoadGuarded("SaveDataChallengeOld", "");
+        dataMissionsNew = LoadGuarded("SaveMissionsNew", "");
+        dataChallengeNew = LoadGuarded("SaveChallengeNew", "");
 
         namePlayOnline = LoadGuarded("NetworkNamePlay", "").Replace(" ", "");
         if (namePlayOnline.Length == 0) namePlayOnline = "Play" + SaveText.Integer(services.random.Range(0, 1000));

@@ -74,6 +74,8 @@ public static partial class Modules
     public static void SaveDataChallenge() => SaveGuarded("SaveDataChallenge", dataChallengeUse);
     public static void SaveDataMissionsOld() => SaveGuarded("SaveDataMissionsOld", dataMissionsOld);
     public static void SaveDataChallengeOld() => SaveGuarded("SaveDataChallengeOld", dataChallengeOld);
+    public static void SaveDataMissionsNew() => SaveGuarded("SaveMissionsNew", dataMissionsNew);
+    public static void SaveDataChallengeNew() => SaveGuarded("SaveChallengeNew", dataChallengeNew);
 
     public static void SaveNetworkNamePlay() => SaveGuarded("NetworkNamePlay", namePlayOnline);
     public static void SaveNetworkNameRoom() => SaveGuarded("NetworkNameRoom", nameRoomOnline);

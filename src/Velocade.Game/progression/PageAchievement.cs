@@ -68,6 +68,9 @@ public sealed class PageAchievement : Component
         ShowTab(0);
     }
 
+    // A language chosen while the page stands behind a box redraws it at once.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
     public void ChangeAllLanguage()
     {
         Set(textTitle, AllLanguages.pageResults);

@@ -53,6 +53,9 @@ public sealed class PageConstructHero : Component, IPage
 
     public void OpenSkisTab() => ButtonBuySkisClick(true);
 
+    // A language chosen while the page stands behind a box redraws it at once.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
     public void ChangeAllLanguage()
     {
         if (textPlay != null) textPlay.text = AllLanguages.Get(AllLanguages.menuPlay);

@@ -47,7 +47,7 @@ public sealed class PageFocus : Component
     {
         var list = new List<UIButton>();
         foreach (var b in gameObject.GetComponentsInChildren<UIButton>())
-            if (b.IsInteractable() && b.gameObject.name != "ButtonShade") list.Add(b);
+            if (b.IsInteractable() && b.gameObject.name != "ButtonShade" && b.gameObject.name != "ButtonPlay") list.Add(b);
         return list;
     }
 
@@ -65,7 +65,7 @@ public sealed class PageFocus : Component
         ShowGlow();
     }
 
-    private void MoveToward(Vector2 way)
+    public void MoveToward(Vector2 way)
     {
         var list = Controls();
         if (list.Count == 0) return;

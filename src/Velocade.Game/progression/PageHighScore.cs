@@ -49,6 +49,9 @@ public sealed class PageHighScore : Component
             foreach (var p in effectCelebrate.GetComponentsInChildren<ParticleSystem>()) { p.Clear(); p.Play(); }
     }
 
+    // A language chosen while the page stands behind a box redraws it at once.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
     public void ChangeAllLanguage()
     {
         if (textTitleHighScore != null) textTitleHighScore.text = AllLanguages.Get(AllLanguages.otherNewHighScore);

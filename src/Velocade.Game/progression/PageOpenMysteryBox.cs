@@ -112,6 +112,9 @@ public sealed class PageOpenMysteryBox : Component
         if (textStatus != null) textStatus.text = AllLanguages.Get(AllLanguages.otherTapOpen);
     }
 
+    // A language chosen while the page stands behind a box redraws it at once.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
     public void ChangeAllLanguage()
     {
         if (textBoxCaption != null) textBoxCaption.text = AllLanguages.Get(AllLanguages.pageBoxesLeft);

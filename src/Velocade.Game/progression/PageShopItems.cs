@@ -29,6 +29,9 @@ public sealed class PageShopItems : Component, IPage
         ShowTab(upgradesShown);
     }
 
+    // A language chosen while the page stands behind a box redraws it at once.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
     public void ChangeAllLanguage()
     {
         if (textBuyItemA != null) textBuyItemA.text = AllLanguages.Get(AllLanguages.shopBuyItem);

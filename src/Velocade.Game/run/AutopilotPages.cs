@@ -23,6 +23,8 @@ public static class AutopilotPages
     /// <summary>Boxes first (they cover pages), then pages, the menu last. Add a page by adding its line.</summary>
     public static readonly List<Entry> entries = new()
     {
+        // A house advert closes as soon as its close control shows.
+        new(AdCards.InterstitialCardName, AdCards.InterstitialCloseName),
         new("mesPauseGame", "ButtonResume"),
         new("MesSetting", "ButtonCloseSetting"),
         new("MesSetting", "ButtonClose"),

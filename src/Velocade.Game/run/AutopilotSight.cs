@@ -65,6 +65,7 @@ public sealed class AutopilotSight
     /// </summary>
     public void Look(IReadOnlyList<GameObject> shown, float feet, int feetLane, float streetSpeed)
     {
+        if (!warmed) LearnPool();
         foreach (var l in lanes) l.Clear();
         for (int i = 0; i < 3; i++) nearestPickup[i] = float.PositiveInfinity;
         for (int s = 0; s < shown.Count; s++)
@@ -137,6 +138,26 @@ public sealed class AutopilotSight
         }
         partsOf[segment] = parts;
         return parts;
+    }
+
+    private bool warmed;
+
+    /// <summary>
+    /// Learns every pooled segment's parts once, the first time the street is looked at, so that
+    /// play never fills the caches (and allocates) when a segment is first laid.
+    /// </summary>
+    private void LearnPool()
+    {
+        var pool = Modules.poolTerrains?.GetComponent<CreatePoolTerrains>();
+        if (pool == null || pool.isDestroyed) return;
+        warmed = true;
+        foreach (var scene in pool.listUseTerrain)
+            foreach (var segment in scene.listTerrain)
+            {
+                if (segment == null || segment.isDestroyed) continue;
+                PartsOf(segment.gameObject);
+                PickupsOf(segment.gameObject);
+            }
     }
 
     private List<ItemInformation> PickupsOf(GameObject segment)

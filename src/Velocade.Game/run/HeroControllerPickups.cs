@@ -190,7 +190,7 @@ public sealed partial class HeroController
                 break;
             case TypeItems.missions:
             case TypeItems.challenge:
-                MissionProgressStandIn.TakeToken(codeItem, valueChallenge, indexChallenge);
+                MissionProgress.TakeToken(codeItem, valueChallenge, indexChallenge);
                 break;
         }
     }
@@ -232,6 +232,6 @@ public sealed partial class HeroController
     /// <summary>Timed: the running screen shows the multiplier.</summary>
     public void UpdateXPoint()
     {
-        if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = "x" + Modules.xPointPlayer.ToString(CultureInfo.InvariantCulture);
+        if (Modules.textXPointPlay != null) Modules.textXPointPlay.SetNumber(Modules.xPointPlayer, 1, "x");
     }
 }

@@ -77,6 +77,7 @@ public sealed partial class PageMainGame : Component
         world.services.app.screenNeverSleeps = true;
         FirstLaunchSettings();
         InvokeRepeating(nameof(EffectAddSkisKeys), 2f, 2f);
+        MissionOffers.OnLaunch();
         StartCoroutine(ResetWhenStreetIsBuilt());
     }
 
@@ -137,6 +138,7 @@ public sealed partial class PageMainGame : Component
     {
         if (textTapToPlay != null) textTapToPlay.text = AllLanguages.Get(AllLanguages.menuTapToPlay);
         if (txt_Btn_Quit != null) txt_Btn_Quit.text = AllLanguages.Get(AllLanguages.menuQuitGame);
+        ChangeMissionCaptions();
     }
 
     private void FirstLaunchSettings()
@@ -175,8 +177,8 @@ public sealed partial class PageMainGame : Component
         Modules.containShopItem?.SetActive(false);
         Modules.containHighScore?.SetActive(false);
         Modules.containOpenBox?.SetActive(false);
-        MissionsController.StartShowMessage(false);
-        ChallengeController.StartShowMessage(false);
+        Missions?.StartShowMessage(false);
+        Challenge?.StartShowMessage(false);
         if (textTotalSkis != null) textTotalSkis.text = Modules.totalSkis.ToString();
         if (textTotalKeys != null) textTotalKeys.text = Modules.totalKey.ToString();
         Modules.ResetGame();
@@ -328,7 +330,8 @@ public sealed partial class PageMainGame : Component
             ButtonPauseGameClick();
         // In the menu, Enter, Space or the gamepad's A button is the tap on play.
         if ((world.services.input.Has(InputAction.Confirm) || world.services.input.Has(InputAction.DoubleTap))
-            && Modules.statusGame == StatusGame.menu && CheckNoMessageShow() && containUIMenu != null && containUIMenu.activeSelf)
+            && Modules.statusGame == StatusGame.menu && CheckNoMessageShow() && containUIMenu != null && containUIMenu.activeSelf
+            && menuFocus?.focused == null)
             StartGame_Ad_Finished();
     }
 
@@ -376,8 +379,6 @@ public sealed partial class PageMainGame : Component
         hero?.ReStart();
         createEnemyLeft?.GetComponent<EnemyController>()?.ReStart(false);
     }
-
-    public void ShowMissionsChallenge() => MissionsController.ShowMissionsChallenge();
 
     // ---- Rival marker ----
 
@@ -458,13 +459,6 @@ public sealed partial class PageMainGame : Component
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         world.services.app.Quit();
-    }
-
-    /// <summary>Keeps the menu's key and skis counters in step with the totals (the gain effect comes later).</summary>
-    public void EffectAddSkisKeys()
-    {
-        if (textTotalSkis != null) textTotalSkis.text = Modules.totalSkis.ToString();
-        if (textTotalKeys != null) textTotalKeys.text = Modules.totalKey.ToString();
     }
 
     /// <summary>The names of the message boxes now open (for the automation report).</summary>

@@ -61,6 +61,7 @@ public static partial class GameReport
         AddSettings(report, world);
         AddHosting(report, world);
         AddChaser(report, world);
+        AddMissions(report, world);
         AddStartup(report, world);
         return report;
     }
@@ -73,6 +74,7 @@ public static partial class GameReport
     static partial void AddSettings(Dictionary<string, object?> report, World world);
     static partial void AddHosting(Dictionary<string, object?> report, World world);
     static partial void AddChaser(Dictionary<string, object?> report, World world);
+    static partial void AddMissions(Dictionary<string, object?> report, World world);
     static partial void AddStartup(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()

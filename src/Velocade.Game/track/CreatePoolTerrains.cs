@@ -70,6 +70,8 @@ public sealed class CreatePoolTerrains : Component
             var copy = world.Instantiate(template, transform);
             instance = copy.GetComponent<TerrainInformation>();
             instance?.GetStart();
+            // The flight's coin lines and pickups ride on the street's last segment.
+            copy.transform.ReserveChildren(HighItemsSetup.CoinLines + HighItemsSetup.PowerUpKinds.Length * HighItemsSetup.CopiesPerPowerUp);
             copy.SetActive(false);
         }
         listTerrainNow.Add(instance);

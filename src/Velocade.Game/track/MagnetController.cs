@@ -26,7 +26,7 @@ public sealed class MagnetController : Component
     public TypeMagnet typeMagnet = TypeMagnet.magnet;
     public float oldTime = float.NegativeInfinity;
 
-    [NonCopied] private readonly List<Collider> found = new();
+    [NonCopied] private readonly List<Collider> found = new(64);
 
     protected override void FixedUpdate()
     {

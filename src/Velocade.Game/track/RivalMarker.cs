@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Velocade.Engine;
 
@@ -77,7 +76,7 @@ public sealed partial class TerrainController
         if (list.Count > 0) list.RemoveAt(list.Count - 1);
     }
 
-    // The label text is made only when the shown number changes.
+    // The label is written only when the shown number changes, into the label's own buffer.
     private void ShowMissingPoints()
     {
         var label = Modules.textHighScore;
@@ -85,7 +84,7 @@ public sealed partial class TerrainController
         int missing = MathX.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer);
         if (missing == lastMissingShown) return;
         lastMissingShown = missing;
-        label.text = missing.ToString(CultureInfo.InvariantCulture);
+        label.SetNumber(missing);
     }
 
     private void FindMarkerParts(GameObject panel)

@@ -56,5 +56,22 @@ public sealed class TextChangingNumberTests : IDisposable
         Assert.Equal("-005", label.text);
     }
 
+    [Theory]
+    [InlineData(1, "x1")]
+    [InlineData(12, "x12")]
+    [InlineData(7, "x7")]
+    public void APrefixedNumberKeepsItsPrefixWhenTheBufferIsReused(long value, string shown)
+    {
+        var world = new World();
+        World.Current = world;
+        var label = new GameObject("multiplier", null, world).AddComponent<UIText>();
+        label.SetNumber(3, 1, "x");
+        label.SetNumber(value, 1, "x");
+        Assert.Equal(shown, label.text);
+        // Same length without the prefix: the digits must not leave the old prefix in place.
+        label.SetNumber(value * 10);
+        Assert.Equal((value * 10).ToString(), label.text);
+    }
+
     public void Dispose() => text.Dispose();
 }

@@ -123,9 +123,8 @@ public sealed class PickupTests
         var before = token.meshShow.transform.localRotation;
         rig.Frames(10);
         Assert.NotEqual(before, token.meshShow.transform.localRotation);
-        int taken = MissionProgressStandIn.challengeTaken;
         rig.hero.TakePickup(letter);
-        Assert.Equal(taken + 1, MissionProgressStandIn.challengeTaken);
+        Assert.Equal(new[] { "C" }, Modules.listTextColect);
         Assert.Equal("C", rig.hero.valueChallenge);
         Assert.False(letter.gameObject.activeSelf);
 

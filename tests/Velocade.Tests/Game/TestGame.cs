@@ -9,7 +9,7 @@ public sealed class TestGame
     public readonly World world;
     public readonly MemoryPreferenceStore prefs;
 
-    public TestGame(MemoryPreferenceStore? prefs = null, int seed = 1, bool waitForMenu = true, bool throughSplash = false, bool quickStart = true)
+    public TestGame(MemoryPreferenceStore? prefs = null, int seed = 1, bool waitForMenu = true, bool throughSplash = false, bool quickStart = true, IDeviceInfo? device = null)
     {
         this.prefs = prefs ?? new MemoryPreferenceStore();
         var services = new Services
@@ -17,6 +17,7 @@ public sealed class TestGame
             prefs = this.prefs,
             random = new SeededRandom(seed),
             clock = new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)),
+            device = device ?? new FixedDeviceInfo(),
         };
         InitialValues.Restore();
         Prefs.Use(null);
