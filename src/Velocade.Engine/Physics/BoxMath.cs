@@ -67,16 +67,54 @@ internal static class BoxMath
             }
         }
 
-        // The point is the centre of the overlap box, pushed onto the face of the OTHER box that the
-        // body is least deep into: a landing puts it on the other's top face, a frontal hit on its
-        // front face. Game code classifies hits by where this point lies around the hero.
-        var point = (Vector3.Max(aMin, bMin) + Vector3.Min(aMax, bMax)) * 0.5f;
-        point = With(point, bestAxis, Get(bestSign > 0f ? bMax : bMin, bestAxis));
-
-        contact.point = point;
-        contact.normal = Unit(bestAxis, bestSign);
-        contact.depth = bestDepth;
+        contact = Make(aMin, aMax, bMin, bMax, bestAxis, bestSign, bestDepth);
         return true;
+    }
+
+    /// <summary>
+    /// The contact along the axis the body came in by this step, for when the shallowest way out
+    /// is one the body cannot move along. moved is the body's motion relative to b over the step;
+    /// free marks (non-zero) the axes the body can move along. An axis counts when the body was
+    /// clear of b along it before the step; of those, the shallowest. False when there is none.
+    /// </summary>
+    public static bool SolveEntry(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax, Vector3 moved, Vector3 free,
+        float margin, out BoxContact contact)
+    {
+        contact = default;
+        int bestAxis = -1;
+        float bestDepth = float.PositiveInfinity, bestSign = 1f;
+        foreach (int axis in axisOrder)
+        {
+            float m = Get(moved, axis);
+            if (Get(free, axis) == 0f || m == 0f) continue;
+            float sign = m < 0f ? 1f : -1f;
+            float depth = m < 0f ? Get(bMax, axis) - Get(aMin, axis) : Get(aMax, axis) - Get(bMin, axis);
+            if (depth > MathF.Abs(m) + margin || depth >= bestDepth) continue;
+            bestAxis = axis;
+            bestDepth = depth;
+            bestSign = sign;
+        }
+        if (bestAxis < 0) return false;
+        contact = Make(aMin, aMax, bMin, bMax, bestAxis, bestSign, bestDepth);
+        return true;
+    }
+
+    /// <summary>How deep box a is in box b: the shortest way out, 0 when they do not overlap.</summary>
+    public static float Penetration(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        Solve(aMin, aMax, bMin, bMax, 0f, out var c) ? MathF.Max(0f, c.depth) : 0f;
+
+    /// <summary>The contact that takes box a out of box b along the given axis and direction.</summary>
+    public static BoxContact Along(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax, int axis, float sign) =>
+        Make(aMin, aMax, bMin, bMax, axis, sign, sign > 0f ? Get(bMax, axis) - Get(aMin, axis) : Get(aMax, axis) - Get(bMin, axis));
+
+    // The point is the centre of the overlap box, pushed onto the face of the OTHER box the body
+    // leaves by: a landing puts it on the other's top face, a frontal hit on its front face. Game
+    // code classifies hits by where this point lies around the hero.
+    private static BoxContact Make(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax, int axis, float sign, float depth)
+    {
+        var point = (Vector3.Max(aMin, bMin) + Vector3.Min(aMax, bMax)) * 0.5f;
+        point = With(point, axis, Get(sign > 0f ? bMax : bMin, axis));
+        return new BoxContact { point = point, normal = Unit(axis, sign), depth = depth };
     }
 
     /// <summary>

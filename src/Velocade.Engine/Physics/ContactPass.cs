@@ -22,7 +22,7 @@ internal sealed class ContactPass
         Gather(registry, dt, step);
         FindOwnedColliders(bodies, step);
         foreach (var (body, start, count) in runs)
-            if (count > 0) TestBody(body, start, count, book, layers, contactOffset, step);
+            if (count > 0) TestBody(body, start, count, book, layers, contactOffset, dt, step);
         book.EndUntouched(step);
         runs.Clear();
         owned.Clear();
@@ -87,7 +87,7 @@ internal sealed class ContactPass
         body.isKinematic != other.isKinematic ? !body.isKinematic : body.bodyId < other.bodyId;
 
     private void TestBody(Rigidbody body, int start, int count, ContactBook book,
-        LayerCollisionMatrix layers, float offset, long step)
+        LayerCollisionMatrix layers, float offset, float dt, long step)
     {
         var min = owned[start].worldMin;
         var max = owned[start].worldMax;
@@ -127,6 +127,7 @@ internal sealed class ContactPass
                     continue;
                 }
                 if (!BoxMath.Solve(mine.worldMin, mine.worldMax, other.worldMin, other.worldMax, offset, out var contact)) continue;
+                if (pushed && contact.depth > 0f) contact = WayOut(body, mine, other, contact, bodyVelocity, dt, offset, layers);
 
                 var pair = book.Touch(body, mine, other, otherBody, false, step);
                 pair.point = contact.point;
@@ -137,6 +138,62 @@ internal sealed class ContactPass
                 if (pushed && contact.depth > 0f) PushOut(body, start, count, contact);
             }
         }
+    }
+
+    /// <summary>
+    /// Which way the body leaves the other box: the shallowest way unless the body cannot move along
+    /// it or it drives the body into another solid it touches.
+    /// </summary>
+    private BoxContact WayOut(Rigidbody body, Collider mine, Collider other, in BoxContact shallowest,
+        Vector3 bodyVelocity, float dt, float offset, LayerCollisionMatrix layers)
+    {
+        var free = body.MaskPosition(Vector3.One);
+        if (body.MaskPosition(shallowest.normal) == Vector3.Zero)
+        {
+            // Sunk deeper than it overlaps along a frozen axis (a fast drop onto a tile's edge, the
+            // hero held at z): no push at all would let it fall through, so it leaves by the way it
+            // came in this step, when there is one.
+            if (BoxMath.SolveEntry(mine.worldMin, mine.worldMax, other.worldMin, other.worldMax,
+                    (bodyVelocity - other.stepVelocity) * dt, free, offset, out var entry) &&
+                !DrivesIntoOther(mine, other, entry, offset, layers))
+                return entry;
+            return shallowest;
+        }
+        if (!DrivesIntoOther(mine, other, shallowest, offset, layers)) return shallowest;
+
+        // A box passing through a body that stands on the ground must not push it down through the
+        // ground: the next shallowest way out that is free.
+        var best = shallowest;
+        bool found = false;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (BoxMath.Get(free, axis) == 0f) continue;
+            for (int s = -1; s <= 1; s += 2)
+            {
+                var way = BoxMath.Along(mine.worldMin, mine.worldMax, other.worldMin, other.worldMax, axis, s);
+                if (way.normal == shallowest.normal || (found && way.depth >= best.depth)) continue;
+                if (DrivesIntoOther(mine, other, way, offset, layers)) continue;
+                best = way;
+                found = true;
+            }
+        }
+        return best;
+    }
+
+    // Whether pushing the collider out along the contact would sink it deeper into another solid near it.
+    private bool DrivesIntoOther(Collider mine, Collider other, in BoxContact way, float offset, LayerCollisionMatrix layers)
+    {
+        var delta = way.normal * way.depth;
+        var min = mine.worldMin + delta;
+        var max = mine.worldMax + delta;
+        for (int n = 0; n < near.Count; n++)
+        {
+            var c = near[n];
+            if (c == other || c.isTrigger || layers.Ignores(mine.gameObject.layer, c.gameObject.layer)) continue;
+            float after = BoxMath.Penetration(min, max, c.worldMin, c.worldMax);
+            if (after > offset && after > BoxMath.Penetration(mine.worldMin, mine.worldMax, c.worldMin, c.worldMax) + offset) return true;
+        }
+        return false;
     }
 
     /// <summary>Moves the body out along the contact normal and drops its velocity into the surface.</summary>

@@ -53,7 +53,9 @@ public sealed partial class HeroController
             var info = obj.GetComponent<BarrierInformation>();
             if (info != null)
             {
-                if (info.neverDestroy) continue;
+                // A kept obstacle stays, unless the hero stands inside it (run into a train's front,
+                // or put back in its lane): left there, the contacts would push the hero out of the street.
+                if (info.neverDestroy && !HeroInside(areaScratch[i])) continue;
                 var parent = info.parentBarrier ?? obj;
                 parent.GetComponent<BarrierController>()?.ResetBarrier();
                 parent.SetActive(false);
@@ -63,6 +65,17 @@ public sealed partial class HeroController
             item?.ClearFromArea();
         }
         areaScratch.Clear();
+    }
+
+    // The hero's middle lies within the box across and up, and the two overlap along the street.
+    private bool HeroInside(Collider c)
+    {
+        var mine = myCollider?.GetComponent<BoxCollider>();
+        if (mine == null) return false;
+        var h = mine.bounds;
+        var b = c.bounds;
+        var m = h.center;
+        return m.X > b.min.X && m.X < b.max.X && m.Y > b.min.Y && m.Y < b.max.Y && h.max.Z > b.min.Z && h.min.Z < b.max.Z;
     }
 
     /// <summary>Collects the obstacles within 15 units for the bounce check.</summary>

@@ -254,4 +254,55 @@ public class PhysicsContactTests
         Assert.Empty(log.entries);
         Assert.True(body.position.Y < 0f);
     }
+
+    // A body that cannot move along z, dropping fast onto road tiles 2.5 deep whose join (or near end)
+    // lies under it: it sinks further into the tiles in one step than it overlaps either of them along
+    // z, so the shallowest way out is along z, which it cannot take. It must still land on top.
+    [Theory]
+    [InlineData("a join under the middle", true, 0f)]
+    [InlineData("a join under the front", true, 0.3f)]
+    [InlineData("the near end of a lone tile", false, -0.2f)]
+    public void FastDropOntoATileEdgeLandsABodyThatCannotMoveAlongZ(string situation, bool join, float joinZ)
+    {
+        var world = NewWorld();
+        const float depth = 2.5f;
+        if (join) Box(world, "tile A", new Vector3(0, -0.5f * depth, joinZ - 5f), new Vector3(5, depth, 10));
+        Box(world, "tile B", new Vector3(0, -0.5f * depth, joinZ + 5f), new Vector3(5, depth, 10));
+        var body = Body(world, "hero", new Vector3(0, 0.6f, 0));
+        body.constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        body.velocity = new Vector3(0, -50f, 0);
+        var log = Log(body);
+
+        Run(world, 30);
+
+        Assert.True(body.position.Y > 0.49f && body.position.Y < 0.51f, $"{situation}: the body ended at height {body.position.Y}");
+        Assert.True(log.Count("enter") >= 1, situation);
+        Assert.Equal(Vector3.UnitY, log.First("enter").contact!.Value.normal);
+    }
+
+    // A kept box that slides through a body standing on the ground (the body let through it, held at
+    // z): the shallowest way out of the box is down, into the ground. The body must stay on top of
+    // the ground and leave the box another way.
+    [Fact]
+    public void ABoxPassingThroughAStandingBodyNeverPushesItIntoTheGround()
+    {
+        var world = NewWorld();
+        Box(world, "ground", new Vector3(0, -1.25f, 0), new Vector3(16, 2.5f, 200));
+        var body = Body(world, "hero", new Vector3(0, 0.5f, 0));
+        body.constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        Run(world, 10);
+        var street = new GameObject("street", null, world);
+        street.AddComponent<StreetSlider>().speed = 30f;
+        Box(world, "train", new Vector3(0, 1.5f, 3f), new Vector3(4, 3, 12), street.transform);
+
+        float lowest = body.position.Y;
+        for (int i = 0; i < 60; i++)
+        {
+            world.Tick(Step);
+            lowest = MathF.Min(lowest, body.position.Y);
+        }
+
+        Assert.True(lowest > 0.45f, $"the body went down to {lowest}");
+        Assert.InRange(body.position.Y, 0.45f, 0.55f);
+    }
 }

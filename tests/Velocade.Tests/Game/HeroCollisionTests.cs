@@ -162,6 +162,32 @@ public sealed class HeroCollisionTests
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 
+    [Fact]
+    public void Skis_taking_the_crash_into_a_lasting_train_clear_it_so_the_hero_stays_on_the_street()
+    {
+        var rig = new HeroTestRig();
+        Modules.totalSkis = 2;
+        rig.hero.UseSkis();
+        var train = rig.Obstacle("Train", new Vector3(0, 2f, 14f), new Vector3(4, 4, 26), moving: true);
+        train.neverDestroy = true;
+        var wall = rig.Obstacle("Wall", new Vector3(-8.25f, 2f, 0f), new Vector3(1.5f, 4f, 100f));
+        wall.neverDestroy = true;
+
+        rig.FramesUntil(() => !Modules.useSkis);
+        float lowest = rig.y;
+        for (int i = 0; i < 90; i++)
+        {
+            rig.Frame1();
+            lowest = MathF.Min(lowest, rig.y);
+        }
+
+        Assert.False(train.gameObject.activeSelf);
+        Assert.True(wall.gameObject.activeSelf);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.True(lowest > -0.2f, $"the hero went down to {lowest}");
+        Assert.InRange(rig.x, -0.1f, 0.1f);
+    }
+
     private static GameObject Pickup(HeroTestRig rig, string name, Vector3 at)
     {
         var box = rig.Box(name, at, Vector3.One, "KLT-Item");
