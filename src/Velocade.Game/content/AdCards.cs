@@ -26,10 +26,11 @@ public static class AdCards
     /// <summary>What the house adverts promote, in the order they take turns.</summary>
     public static List<AdPromo> Promos() => new()
     {
-        new AdPromo("NEW HEROES", "Four runners wait in the hero room. Who runs for you?", IconLibrary.hero, Theme.Accent),
-        new AdPromo("HOVERBOARDS", "A board takes one crash for you. Pick yours on the hero page!", IconLibrary.skis, Color.Hex("#FF4D6D")),
-        new AdPromo("MYSTERY BOXES", "Coins, keys, boards and boosts inside. Open one after your run!", IconLibrary.mysteryBox, Theme.ButtonGreen),
-        new AdPromo("HEAD START", "Launch past the first stretch on a hoverbike. Find it in the shop.", IconLibrary.headStart, Theme.ButtonBlue),
+        new AdPromo(AllLanguages.adHeroesTitle, AllLanguages.adHeroesLine, IconLibrary.hero, Theme.Accent),
+        new AdPromo(AllLanguages.adBoardsTitle, AllLanguages.adBoardsLine, IconLibrary.skis, Color.Hex("#FF4D6D")),
+        new AdPromo(AllLanguages.adBoxesTitle, AllLanguages.adBoxesLine, IconLibrary.mysteryBox, Theme.ButtonGreen),
+        new AdPromo(AllLanguages.adHeadStartTitle, AllLanguages.adHeadStartLine, IconLibrary.headStart, Theme.ButtonBlue),
+        new AdPromo(AllLanguages.adBoostersTitle, AllLanguages.adBoostersLine, IconLibrary.scoreBooster, Theme.Gold),
     };
 
     /// <summary>Builds the front once per world (a later scene load finds it still there).</summary>
@@ -47,8 +48,8 @@ public static class AdCards
         host.promos = Promos();
         BuildInterstitial(canvasObj.transform, host);
         BuildRewarded(canvasObj.transform, host);
-        host.bannerTop = Banner(canvasObj.transform, "BannerTop", Ui.Top);
-        host.bannerBottom = Banner(canvasObj.transform, "BannerBottom", Ui.Bottom);
+        host.bannerTop = Banner(canvasObj.transform, "BannerTop", Ui.Top, host);
+        host.bannerBottom = Banner(canvasObj.transform, "BannerBottom", Ui.Bottom, host);
 
         return (AdsManager)root.AddComponent(new AdsManager
         {
@@ -80,7 +81,10 @@ public static class AdCards
         Ui.Image(c, "GlowInner", UiStyle.Circle, Ui.Center, new Vector2(0, 120), new Vector2(300, 300), Color.Hex("#FFFFFF14"));
         view.icon = Ui.Image(c, "Icon", null, Ui.Center, new Vector2(0, 120), new Vector2(210, 210), Theme.Accent);
         var tag = Ui.Image(c, "Tag", UiStyle.Pill, Ui.TopLeft, new Vector2(24, -24), new Vector2(220, 48), Color.Hex("#FFFFFF22"));
-        Ui.Text(tag.transform, "Text", "AD · VELOCADE", Ui.Center, Vector2.Zero, new Vector2(210, 44), 24, Theme.TextLight);
+        view.tag = Ui.Text(tag.transform, "Text", "", Ui.Center, Vector2.Zero, new Vector2(210, 44), 24, Theme.TextLight);
+        view.tag.bestFit = true;
+        view.tag.minFontSize = 12;
+        view.tag.maxFontSize = 24;
         view.title = Ui.Text(c, "TextTitle", "", Ui.Center, new Vector2(0, -125), new Vector2(1100, 96), 78, Theme.Accent);
         UiStyle.Title(view.title);
         FitWidth(view.title, 40, 78);
@@ -151,13 +155,14 @@ public static class AdCards
         view.progress.fillAmount = 0f;
     }
 
-    private static GameObject Banner(Transform canvas, string name, Vector2 anchor)
+    private static GameObject Banner(Transform canvas, string name, Vector2 anchor, AdCardHost host)
     {
         var banner = Ui.Image(canvas, name, null, anchor, Vector2.Zero, new Vector2(AdsManager.StandardBannerWidth, AdsManager.StandardBannerHeight), Backdrop);
-        var text = Ui.Text(banner.transform, "Text", "VELOCADE · new boards in the shop", Ui.Center, Vector2.Zero, new Vector2(300, 40), 20, Theme.Accent);
+        var text = Ui.Text(banner.transform, "Text", "", Ui.Center, Vector2.Zero, new Vector2(300, 40), 20, Theme.Accent);
         text.bestFit = true;
         text.minFontSize = 10;
         text.maxFontSize = 20;
+        host.bannerTexts.Add(text);
         banner.gameObject.SetActive(false);
         return banner.gameObject;
     }

@@ -2,15 +2,15 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>What one house advert promotes: a title, a line under it, an icon and its colour.</summary>
-public sealed record AdPromo(string title, string line, Sprite? icon, Color colour);
+/// <summary>What one house advert promotes: a title and a line under it (one entry per language), an icon and its colour.</summary>
+public sealed record AdPromo(string[] title, string[] line, Sprite? icon, Color colour);
 
 /// <summary>The parts of one full-window card that change from show to show.</summary>
 public sealed class AdCardView
 {
     public GameObject? card;
     public UIButton? close;
-    public UIText? title, line, timer, caption;
+    public UIText? tag, title, line, timer, caption;
     public GameObject? timerRing;
     /// <summary>Shapes tinted with the promoted item's colour, faintly.</summary>
     public readonly List<UIImage> bands = new();
@@ -28,13 +28,14 @@ public sealed class AdCardHost : Component
     public readonly AdCardView interstitial = new();
     public readonly AdCardView rewarded = new();
     public GameObject? bannerTop, bannerBottom;
+    public readonly List<UIText> bannerTexts = new();
     public List<AdPromo> promos = new();
 
     public float interstitialCloseAfter = 2f;
     public float rewardedSeconds = 5f;
     public float rewardedHoldAfterReward = 1f;
-    public string rewardedWatchCaption = "Watch to the end for your reward";
-    public string rewardedEarnedCaption = "Reward earned!";
+    public string[] rewardedWatchCaption = AllLanguages.adRewardedWatch;
+    public string[] rewardedEarnedCaption = AllLanguages.adRewardedEarned;
 
     private AdCardView? showing;
     private float shownAt;
@@ -70,8 +71,10 @@ public sealed class AdCardHost : Component
         shownAt = Time.unscaledTime;
         previousTimeScale = Time.timeScale;
         Time.timeScale = 0f;
+        // Texts are looked up as the card opens, so a language chosen meanwhile shows on the next card.
+        if (view.tag != null) view.tag.text = AllLanguages.Get(AllLanguages.adTag);
         FillPromo(view);
-        if (view.caption != null) view.caption.text = view == rewarded ? rewardedWatchCaption : "";
+        if (view.caption != null) view.caption.text = view == rewarded ? AllLanguages.Get(rewardedWatchCaption) : "";
         if (view.progress != null) view.progress.fillAmount = 0f;
         view.close?.gameObject.SetActive(view == rewarded);
         view.card.SetActive(true);
@@ -88,8 +91,8 @@ public sealed class AdCardHost : Component
         if (promos.Count == 0) return;
         var promo = promos[promoIndex % promos.Count];
         promoIndex++;
-        if (view.title != null) view.title.text = promo.title;
-        if (view.line != null) view.line.text = promo.line;
+        if (view.title != null) view.title.text = AllLanguages.Get(promo.title);
+        if (view.line != null) view.line.text = AllLanguages.Get(promo.line);
         if (view.icon != null)
         {
             view.icon.sprite = promo.icon;
@@ -114,6 +117,7 @@ public sealed class AdCardHost : Component
 
     protected override void Update()
     {
+        if (bannerLanguage != Modules.indexLanguage) FillBanners();
         if (showing == null) return;
         var input = world.services.input;
         // The card is on top of everything: its keys go nowhere else.
@@ -150,7 +154,7 @@ public sealed class AdCardHost : Component
             }
             rewardEarned = true;
             SetTimer(rewarded, 0);
-            if (rewarded.caption != null) rewarded.caption.text = rewardedEarnedCaption;
+            if (rewarded.caption != null) rewarded.caption.text = AllLanguages.Get(rewardedEarnedCaption);
             onRewarded?.Invoke();
         }
         if (elapsed >= rewardedSeconds + rewardedHoldAfterReward) Close();
@@ -188,7 +192,17 @@ public sealed class AdCardHost : Component
         var rect = banner.GetComponent<RectTransform>();
         // A width of 0 spans the reference screen.
         if (rect != null) rect.sizeDelta = new System.Numerics.Vector2(width > 0f ? width : 1280f, height);
+        FillBanners();
         banner.SetActive(true);
+    }
+
+    private int bannerLanguage = -1;
+
+    /// <summary>Puts the banners' line in the active language (a banner may stay up across a language change).</summary>
+    private void FillBanners()
+    {
+        bannerLanguage = Modules.indexLanguage;
+        foreach (var text in bannerTexts) text.text = AllLanguages.Get(AllLanguages.adBanner);
     }
 
     public void HideBanner(BannerPlace place) => (place == BannerPlace.Top ? bannerTop : bannerBottom)?.SetActive(false);

@@ -126,4 +126,53 @@ public class AdCardTests
         AdsLaunch.Apply(ads, repeatable: false, mode: "off");
         Assert.False(ads.adsOn);
     }
+
+    [Fact]
+    public void ACardShowsItsTextsInTheLanguageActiveWhenItOpens()
+    {
+        const int russian = 1, japanese = 7;
+        try
+        {
+            Modules.indexLanguage = russian;
+            Rewarded();
+            var first = host.promos[0];
+            Assert.Equal(first.title[russian], host.rewarded.title!.text);
+            Assert.Equal(first.line[russian], host.rewarded.line!.text);
+            Assert.Equal(AllLanguages.adTag[russian], host.rewarded.tag!.text);
+            Assert.Equal(AllLanguages.adRewardedWatch[russian], host.rewarded.caption!.text);
+            Seconds(host.rewardedSeconds + 0.1f);
+            Assert.Equal(AllLanguages.adRewardedEarned[russian], host.rewarded.caption!.text);
+            Seconds(host.rewardedHoldAfterReward + 0.6f);
+            Assert.False(host.isShowing);
+
+            // A language chosen between cards shows on the next one.
+            Modules.indexLanguage = japanese;
+            ads.Showinterstitial();
+            Assert.Equal(host.promos[1].title[japanese], host.interstitial.title!.text);
+            Assert.Equal(AllLanguages.adTag[japanese], host.interstitial.tag!.text);
+        }
+        finally
+        {
+            Modules.indexLanguage = AllLanguages.English;
+        }
+    }
+
+    [Fact]
+    public void AShowingBannerFollowsALanguageChange()
+    {
+        const int german = 3;
+        try
+        {
+            host.ShowBanner(BannerPlace.Top, 0f, AdsManager.StandardBannerHeight);
+            var text = host.bannerTop!.GetComponentsInChildren<UIText>().Single();
+            Assert.Equal(AllLanguages.adBanner[AllLanguages.English], text.text);
+            Modules.indexLanguage = german;
+            Seconds(1f / 60f);
+            Assert.Equal(AllLanguages.adBanner[german], text.text);
+        }
+        finally
+        {
+            Modules.indexLanguage = AllLanguages.English;
+        }
+    }
 }
