@@ -32,8 +32,8 @@ public static partial class AllLanguages
         "Seven heroes, the first one free. Who runs for you?", "Семь героев, первый — бесплатно. Кто побежит за тебя?",
         "Sept héros, le premier est gratuit. Qui court pour toi ?", "Sieben Helden, der erste gratis. Wer läuft für dich?",
         "Siete héroes, el primero gratis. ¿Quién corre por ti?", "Sete heróis, o primeiro é grátis. Quem corre por você?",
-        "سبعة أبطال، الأول مجاني. من يجري من أجلك؟", "ヒーローは7人、最初の1人は無料。誰と走る？",
-        "영웅은 7명, 첫 번째는 무료예요. 누구와 달릴까요?", "七位英雄，第一位免费。谁来为你奔跑？",
+        "سبعة أبطال، الأول مجاني. من يجري من أجلك؟", "ヒーローは七人、最初の一人は無料。誰と走る？",
+        "영웅은 일곱 명, 첫 번째는 무료예요. 누구와 달릴까요?", "七位英雄，第一位免费。谁来为你奔跑？",
         "Bảy anh hùng, người đầu tiên miễn phí. Ai sẽ chạy cho bạn?");
 
     public static readonly string[] adBoardsTitle = L(
@@ -43,8 +43,8 @@ public static partial class AllLanguages
         "Ten boards to ride. Each one saves your run from a crash!", "Десять досок. Каждая спасёт забег от одного столкновения!",
         "Dix planches à piloter. Chacune sauve ta course d'un choc !", "Zehn Boards zum Fahren. Jedes rettet deinen Lauf vor einem Crash!",
         "Diez tablas para montar. ¡Cada una salva tu carrera de un choque!", "Dez pranchas para pilotar. Cada uma salva sua corrida de uma batida!",
-        "عشرة ألواح للركوب. كل لوح ينقذ جريك من اصطدام!", "ボードは10種類。ぶつかっても1回だけランが続く！",
-        "보드는 10종류. 부딪혀도 한 번은 달리기가 이어져요!", "十款悬浮板可选。每块都能替你挡下一次撞击！",
+        "عشرة ألواح للركوب. كل لوح ينقذ جريك من اصطدام!", "ボードは十種類。ぶつかっても一度だけランが続く！",
+        "보드는 열 가지. 부딪혀도 한 번은 달리기가 이어져요!", "十款悬浮板可选。每块都能替你挡下一次撞击！",
         "Mười ván bay để lướt. Mỗi ván cứu bạn khỏi một cú va chạm!");
 
     public static readonly string[] adBoxesTitle = L(
