@@ -4,7 +4,7 @@ namespace Velocade.Bench;
 
 /// <summary>
 /// Command line: --minutes (game minutes measured), --warmup (game seconds first), --seed, --types
-/// (sampled allocation types shown), --power-up KIND (kept running all along: magnet, xpoint, jetpack, ...).
+/// (sampled allocation types shown), --trace on|log (names what allocates; log: frame by frame), --power-up KIND (kept running all along: magnet, xpoint, jetpack, ...).
 /// </summary>
 internal sealed class BenchOptions
 {
@@ -13,6 +13,10 @@ internal sealed class BenchOptions
     public int seed = 7;
     public int types = 12;
     public Velocade.Game.TypeItems? powerUp;
+    /// <summary>Adds up the allocations of every call while measured and names the callers (slows the run).</summary>
+    public bool trace;
+    /// <summary>With the trace: also lists the first findings frame by frame.</summary>
+    public bool traceLog;
     public const float FrameTime = 1f / 60f;
 
     public int MeasuredFrames => (int)MathF.Round(minutes * 60f / FrameTime);
@@ -30,6 +34,7 @@ internal sealed class BenchOptions
                 case "--warmup": o.warmupSeconds = float.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--seed": o.seed = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--types": o.types = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--trace": o.trace = value is "on" or "log"; o.traceLog = value == "log"; break;
                 case "--power-up": o.powerUp = Enum.Parse<Velocade.Game.TypeItems>(value); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }

@@ -36,9 +36,11 @@ internal sealed class HeadlessGame
     public void Tick()
     {
         var input = world.services.input;
+        long mark = AllocationTrace.Mark();
         input.BeginFrame();
         // What the autopilot queued last frame arrives as the window's input would.
         input.TakeQueued(null);
+        AllocationTrace.Note(null, "input", mark);
         world.Tick(BenchOptions.FrameTime);
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Velocade.Engine;
 using Velocade.Bench;
 using Velocade.Game;
 
@@ -30,6 +31,7 @@ int laid = 0;
 var newest = game.terrain.listShowTerrain[^1];
 int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
 sampler.on = true;
+AllocationTrace.on = options.trace;
 while (stats.count < options.MeasuredFrames)
 {
     game.HoldSpeed();
@@ -38,24 +40,27 @@ while (stats.count < options.MeasuredFrames)
     {
         Modules.mainCharacter!.GetComponent<HeroController>()!.RunFunctionItem(kind, 0f, false);
         game.Tick();
+        AllocationTrace.DropFrame();
         continue;
     }
-    int coinsBefore = Modules.coinPlayer, keysBefore = Modules.totalKey;
+    int coinsBefore = Modules.coinPlayer, keysBefore = Modules.totalKey, pickupsBefore = PickupCount.total;
     long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     long cpuBefore = ThreadCpuClock.NowNanoseconds();
     game.Tick();
     long cpu = ThreadCpuClock.NowNanoseconds() - cpuBefore;
     long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     // The frames of a restart are not steady play, nor those of a pickup or of a power-up's end.
-    if (game.RestartIfEnded()) { newest = game.terrain.listShowTerrain[^1]; continue; }
-    bool pickup = Modules.coinPlayer != coinsBefore || Modules.totalKey != keysBefore;
+    if (game.RestartIfEnded()) { AllocationTrace.DropFrame(); newest = game.terrain.listShowTerrain[^1]; continue; }
+    bool pickup = Modules.coinPlayer != coinsBefore || Modules.totalKey != keysBefore || PickupCount.total != pickupsBefore;
     bool ended = options.powerUp is { } running && PanelShowUseItem.Find(running) == null;
-    if (pickup || ended) { eventFrames++; continue; }
+    if (pickup || ended) { AllocationTrace.DropFrame(); eventFrames++; continue; }
     stats.Add(cpu, allocated);
+    AllocationTrace.KeepFrame();
     var last = game.terrain.listShowTerrain.Count > 0 ? game.terrain.listShowTerrain[^1] : newest;
     if (last != newest) { laid++; newest = last; }
 }
 sampler.on = false;
+AllocationTrace.on = false;
 gen0 = GC.CollectionCount(0) - gen0;
 gen1 = GC.CollectionCount(1) - gen1;
 gen2 = GC.CollectionCount(2) - gen2;
@@ -70,6 +75,12 @@ if (eventFrames > 0) Console.WriteLine($"  {eventFrames} frames with a pickup or
 Console.WriteLine($"  managed allocation per frame: mean {stats.MeanAllocatedBytes:0.0} B, median {stats.MedianAllocatedBytes} B, max {stats.MaxAllocatedBytes} B; {stats.FramesThatAllocated} of {stats.count} frames allocated, {stats.TotalAllocatedBytes / 1024.0:0.0} KB in all");
 Console.WriteLine($"  collections while measured: gen0 {gen0}, gen1 {gen1}, gen2 {gen2}");
 Console.WriteLine($"  peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
+if (options.trace)
+{
+    Console.WriteLine("  what allocated while measured (steady frames):");
+    foreach (var (caller, bytes, calls) in AllocationTrace.Top(40)) Console.WriteLine($"    {bytes,10} B in {calls,6} calls  {caller}");
+    if (options.traceLog) foreach (var line in AllocationTrace.log) Console.WriteLine("    " + line);
+}
 var top = sampler.Top(options.types);
 if (top.Count > 0)
 {

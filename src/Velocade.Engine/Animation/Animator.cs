@@ -31,6 +31,7 @@ public sealed class Animator : Component
     private bool restartOnEnable;
     [NonCopied] private TrackTarget[]?[]? bindings;
     [NonCopied] private AnimatorController? bindingsController;
+    [NonCopied] private bool[]? boundOnEntry;
 
     private AnimatorState? State => stateIndex < 0 || controller == null ? null : controller.states[stateIndex];
 
@@ -253,13 +254,36 @@ public sealed class Animator : Component
     private TrackTarget[] Bind(AnimatorState state)
     {
         var c = controller!;
-        bindings ??= new TrackTarget[]?[c.states.Count];
-        if (bindings.Length != c.states.Count) Array.Resize(ref bindings, c.states.Count);
-        var b = bindings[stateIndex];
-        if (b != null && b.Length == state.tracks.Count && !AnyDestroyed(b)) return b;
-        b = new TrackTarget[state.tracks.Count];
-        for (int i = 0; i < b.Length; i++) b[i] = TrackTarget.Resolve(transform, state.tracks[i]);
+        if (bindings == null || bindings.Length != c.states.Count) BindAll(c);
+        var b = bindings![stateIndex];
+        if (b != null && b.Length == state.tracks.Count && !AnyDestroyed(b))
+        {
+            // Bound ahead: what the tracks write to may have been added since, so the state's first
+            // entry finds its targets again, in place.
+            if (!boundOnEntry![stateIndex])
+            {
+                boundOnEntry[stateIndex] = true;
+                for (int i = 0; i < b.Length; i++) b[i] = TrackTarget.Resolve(transform, state.tracks[i]);
+            }
+            return b;
+        }
+        b = Resolve(state);
         bindings[stateIndex] = b;
+        return b;
+    }
+
+    // Every state is bound when the first is shown, so that a state first entered later costs nothing then.
+    private void BindAll(AnimatorController c)
+    {
+        bindings = new TrackTarget[]?[c.states.Count];
+        boundOnEntry = new bool[c.states.Count];
+        for (int i = 0; i < c.states.Count; i++) bindings[i] = Resolve(c.states[i]);
+    }
+
+    private TrackTarget[] Resolve(AnimatorState state)
+    {
+        var b = new TrackTarget[state.tracks.Count];
+        for (int i = 0; i < b.Length; i++) b[i] = TrackTarget.Resolve(transform, state.tracks[i]);
         return b;
     }
 

@@ -101,9 +101,18 @@ public sealed class ClipPlayer : Component
     /// <summary>A bone this player has bound, by name (null before a clip using it was played).</summary>
     public Transform? FindBone(string boneName) => bones?.BoneNamed(boneName);
 
+    // Every clip is mapped when the first one plays, so that a clip first played in the middle of a run
+    // costs nothing then.
+    private BoneTable NewTable()
+    {
+        bones = new BoneTable();
+        foreach (var c in clips) bones.MapFor(c, transform);
+        return bones;
+    }
+
     private void Begin(ProceduralClip clip, float playSpeed, float startTime, ClipWrap wrap, float fade)
     {
-        var table = bones ??= new BoneTable();
+        var table = bones ?? NewTable();
         bool fromPose = fade > 0f && current != null;
         if (fromPose) table.Snapshot();
         // Bones the old clip moved go back to rest so the new clip starts from the model as built.

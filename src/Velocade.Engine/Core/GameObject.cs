@@ -151,11 +151,20 @@ public sealed class GameObject
     public bool SendMessage(string methodName, object? argument = null)
     {
         bool any = false;
-        foreach (var c in components.ToArray())
+        // A copy, so that a receiver may add or remove components; rented, so that a message costs nothing.
+        int count = components.Count;
+        var receivers = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c.destroyed) continue;
-            if (MethodCache.Invoke(c, methodName, argument)) any = true;
+            components.CopyTo(receivers);
+            for (int i = 0; i < count; i++)
+            {
+                var c = receivers[i];
+                if (c.destroyed) continue;
+                if (MethodCache.Invoke(c, methodName, argument)) any = true;
+            }
         }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(receivers, clearArray: true); }
         return any;
     }
 
@@ -184,46 +193,78 @@ public sealed class GameObject
 
     internal static class MethodCache
     {
-        private static readonly Dictionary<(Type, string), MethodInfo?[]> cache = new();
+        // Per type and name: the method without parameters and the one with one, found once.
+        private sealed class Found
+        {
+            public MethodInfo? none, one;
+            public Type? oneType;
+            public object? oneDefault;
+            public readonly object?[] argument = new object?[1];
+            public bool argumentInUse;
+        }
+
+        private static readonly Dictionary<(Type, string), Found> cache = new();
+
+        private static Found Find(Type type, string name)
+        {
+            if (cache.TryGetValue((type, name), out var found)) return found;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            found = new Found();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+                {
+                    if (m.Name != name) continue;
+                    var ps = m.GetParameters();
+                    if (ps.Length == 0) found.none ??= m;
+                    else if (ps.Length == 1 && found.one == null)
+                    {
+                        found.one = m;
+                        var p = ps[0];
+                        found.oneType = p.ParameterType;
+                        found.oneDefault = p.HasDefaultValue ? p.DefaultValue : (p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null);
+                    }
+                }
+            }
+            cache[(type, name)] = found;
+            return found;
+        }
 
         public static bool Invoke(object target, string name, object? argument)
         {
-            var type = target.GetType();
-            if (!cache.TryGetValue((type, name), out var methods))
+            var found = Find(target.GetType(), name);
+            if (argument != null && found.one != null && found.oneType!.IsInstanceOfType(argument))
             {
-                const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-                MethodInfo? none = null, one = null;
-                for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-                {
-                    foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
-                    {
-                        if (m.Name != name) continue;
-                        var ps = m.GetParameters();
-                        if (ps.Length == 0) none ??= m;
-                        else if (ps.Length == 1) one ??= m;
-                    }
-                }
-                methods = new[] { none, one };
-                cache[(type, name)] = methods;
-            }
-            if (argument != null && methods[1] != null && methods[1]!.GetParameters()[0].ParameterType.IsInstanceOfType(argument))
-            {
-                methods[1]!.Invoke(target, new[] { argument });
+                InvokeOne(found, target, argument);
                 return true;
             }
-            if (methods[0] != null)
+            if (found.none != null)
             {
-                var result = methods[0]!.Invoke(target, null);
+                var result = found.none.Invoke(target, null);
                 if (result is System.Collections.IEnumerator routine && target is Component comp) comp.StartCoroutine(routine);
                 return true;
             }
-            if (methods[1] != null)
+            if (found.one != null)
             {
-                var p = methods[1]!.GetParameters()[0];
-                methods[1]!.Invoke(target, new[] { argument ?? (p.HasDefaultValue ? p.DefaultValue : (p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null)) });
+                InvokeOne(found, target, argument ?? found.oneDefault);
                 return true;
             }
             return false;
+        }
+
+        // The argument array is the entry's own, reused; should a receiver send the same message again
+        // while the array is in use, that call gets one of its own.
+        private static void InvokeOne(Found found, object target, object? argument)
+        {
+            bool own = !found.argumentInUse;
+            var args = own ? found.argument : new object?[1];
+            args[0] = argument;
+            found.argumentInUse |= own;
+            try { found.one!.Invoke(target, args); }
+            finally
+            {
+                if (own) { args[0] = null; found.argumentInUse = false; }
+            }
         }
     }
 }

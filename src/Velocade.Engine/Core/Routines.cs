@@ -94,7 +94,14 @@ public sealed class Routines
             if (t.time < w.scaledUntil) continue;
             if (t.unscaledTime < w.unscaledUntil) continue;
             if (w.until != null && !w.until()) continue;
-            Step(w);
+            if (AllocationTrace.on)
+            {
+                string what = w.routine.stack.Count > 0 ? w.routine.stack.Peek().GetType().Name : "routine";
+                long mark = AllocationTrace.Mark();
+                Step(w);
+                AllocationTrace.Note(w.routine.owner.GetType(), what, mark);
+            }
+            else Step(w);
         }
         waiting.RemoveAll(w => w.routine.finished);
     }

@@ -97,7 +97,13 @@ public sealed class TimedCalls
                 Release(entries.IndexOf(next));
                 if (target.isDestroyed) continue;
             }
-            next.call(target);
+            if (AllocationTrace.on)
+            {
+                long mark = AllocationTrace.Mark();
+                next.call(target);
+                AllocationTrace.Note(target.GetType(), next.method, mark);
+            }
+            else next.call(target);
         }
         now = gameTime;
     }

@@ -91,7 +91,9 @@ public sealed class World
         t.deltaTime = scaled;
         t.smoothDeltaTime += (dt - t.smoothDeltaTime) * 0.2f;
 
+        long startMark = AllocationTrace.Mark();
         RunPendingStarts();
+        AllocationTrace.Note(null, "starts", startMark);
 
         // Physics steps from the scaled clock; none while the scale is 0.
         fixedAccumulator += scaled;
@@ -106,19 +108,31 @@ public sealed class World
             try
             {
                 fixedUpdateList.Run(c => c.FixedUpdate());
+                long stepMark = AllocationTrace.Mark();
                 physics.Step(t.fixedDeltaTime);
+                AllocationTrace.Note(null, "physics step", stepMark);
             }
             finally { t.inFixedStep = false; }
         }
 
         t.time += scaled;
+        long mark = AllocationTrace.Mark();
         BeforeUpdate?.Invoke();
+        AllocationTrace.Note(null, "before update", mark);
         updateList.Run(c => c.Update());
+        mark = AllocationTrace.Mark();
         timedCalls.Advance(t.time);
+        AllocationTrace.Note(null, "timed calls", mark);
+        mark = AllocationTrace.Mark();
         routines.Advance();
+        AllocationTrace.Note(null, "routines", mark);
+        mark = AllocationTrace.Mark();
         RunDelayedDestroys();
+        AllocationTrace.Note(null, "delayed destroys", mark);
         lateUpdateList.Run(c => c.LateUpdate());
+        mark = AllocationTrace.Mark();
         FrameEnded?.Invoke();
+        AllocationTrace.Note(null, "frame ended", mark);
     }
 
     private void RunPendingStarts()
@@ -257,7 +271,13 @@ public sealed class World
             {
                 var c = items[i];
                 if (c == null || !c.isActiveAndEnabled || !c.started) continue;
-                call(c);
+                if (AllocationTrace.on)
+                {
+                    long mark = AllocationTrace.Mark();
+                    call(c);
+                    AllocationTrace.NoteOn(c, method, mark);
+                }
+                else call(c);
             }
             if (holes > 32 && holes > items.Count / 4)
             {

@@ -152,6 +152,22 @@ internal sealed class ContactBook
             foreach (var c in receivers)
             {
                 if (c.isDestroyed) continue;
+                long mark = AllocationTrace.Mark();
+                SendTo(c, kind, collision, trigger);
+                if (AllocationTrace.on) AllocationTrace.Note(c.GetType(), CallbackName(kind, collision != null), mark);
+            }
+        }
+        finally { receivers.Clear(); }
+    }
+
+    private static string CallbackName(Kind kind, bool collision) => (kind, collision) switch
+    {
+        (Kind.Enter, true) => "OnCollisionEnter", (Kind.Stay, true) => "OnCollisionStay", (_, true) => "OnCollisionExit",
+        (Kind.Enter, false) => "OnTriggerEnter", _ => "OnTriggerExit",
+    };
+
+    private static void SendTo(Component c, Kind kind, Collision? collision, Collider? trigger)
+    {
                 if (collision != null)
                 {
                     switch (kind)
@@ -163,8 +179,5 @@ internal sealed class ContactBook
                 }
                 else if (kind == Kind.Enter) c.OnTriggerEnter(trigger!);
                 else if (kind == Kind.Exit) c.OnTriggerExit(trigger!);
-            }
-        }
-        finally { receivers.Clear(); }
     }
 }

@@ -131,7 +131,9 @@ public sealed class Physics
             var body = bodies[i];
             if (body.IsSimulated) BodyIntegrator.Integrate(body, gravity, dt);
         }
+        long mark = AllocationTrace.Mark();
         pass.Run(active, bodies, book, layerMatrix, contactOffset, dt, stepIndex);
+        AllocationTrace.Note(null, "contact pass", mark);
         book.Dispatch();
     }
 

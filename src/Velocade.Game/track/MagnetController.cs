@@ -140,9 +140,12 @@ public static class PickupCount
 {
     private static readonly int[] counts = new int[Enum.GetValues<TypeItems>().Length];
 
-    public static void Taken(TypeItems kind) => counts[(int)kind]++;
+    public static void Taken(TypeItems kind) { counts[(int)kind]++; total++; }
+
+    /// <summary>Every pickup taken so far, of any kind.</summary>
+    public static int total { get; private set; }
 
     public static int Of(TypeItems kind) => counts[(int)kind];
 
-    public static void Clear() => Array.Clear(counts);
+    public static void Clear() { Array.Clear(counts); total = 0; }
 }
