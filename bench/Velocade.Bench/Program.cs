@@ -24,6 +24,7 @@ for (int i = 0; i < options.WarmupFrames; i++)
 }
 
 var stats = new FrameStats(options.MeasuredFrames);
+var steady = new SteadyFrames(game.world);
 int eventFrames = 0;
 // The clock's first reading sets it up (and allocates): not part of any measured frame.
 ThreadCpuClock.NowNanoseconds();
@@ -36,24 +37,22 @@ while (stats.count < options.MeasuredFrames)
 {
     game.HoldSpeed();
     // A power-up kept running: the frame that starts it again is a pickup, not steady play.
+    bool taken = false;
     if (options.powerUp is { } kind && PanelShowUseItem.Find(kind) == null)
     {
         Modules.mainCharacter!.GetComponent<HeroController>()!.RunFunctionItem(kind, 0f, false);
-        game.Tick();
-        AllocationTrace.DropFrame();
-        continue;
+        taken = true;
     }
-    int coinsBefore = Modules.coinPlayer, keysBefore = Modules.totalKey, pickupsBefore = PickupCount.total;
+    steady.Before();
     long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     long cpuBefore = ThreadCpuClock.NowNanoseconds();
     game.Tick();
     long cpu = ThreadCpuClock.NowNanoseconds() - cpuBefore;
     long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-    // The frames of a restart are not steady play, nor those of a pickup or of a power-up's end.
-    if (game.RestartIfEnded()) { AllocationTrace.DropFrame(); newest = game.terrain.listShowTerrain[^1]; continue; }
-    bool pickup = Modules.coinPlayer != coinsBefore || Modules.totalKey != keysBefore || PickupCount.total != pickupsBefore;
+    bool restarted = game.RestartIfEnded();
     bool ended = options.powerUp is { } running && PanelShowUseItem.Find(running) == null;
-    if (pickup || ended) { AllocationTrace.DropFrame(); eventFrames++; continue; }
+    if (restarted) newest = game.terrain.listShowTerrain[^1];
+    if (!steady.After(restarted, taken || ended)) { AllocationTrace.DropFrame(); eventFrames++; continue; }
     stats.Add(cpu, allocated);
     AllocationTrace.KeepFrame();
     var last = game.terrain.listShowTerrain.Count > 0 ? game.terrain.listShowTerrain[^1] : newest;
@@ -71,7 +70,7 @@ var pool = game.terrain.Pool!;
 Console.WriteLine($"Velocade street benchmark: {options.minutes:0.##} game minutes at the speed cap{(options.powerUp is { } p ? $" with {p} running" : "")} ({stats.count} frames of 1/60 s after {options.warmupSeconds:0} s of warm-up), seed {options.seed}");
 Console.WriteLine($"  street: {game.terrain.listShowTerrain.Count} segments shown, {pool.totalObject} in the pool, {laid} laid while measured, speed {Modules.speedGame:0.###} ({game.terrain.FrameMovement(1f):0.#} units/s), {game.restarts} restarts, score {Modules.scorePlayer:0}");
 Console.WriteLine($"  processor time per frame{(ThreadCpuClock.isThreadClock ? "" : " (wall clock)")}: median {stats.CpuMilliseconds(50):0.000} ms, 99th percentile {stats.CpuMilliseconds(99):0.000} ms, max {stats.CpuMilliseconds(100):0.000} ms, mean {stats.MeanCpuMilliseconds:0.000} ms");
-if (eventFrames > 0) Console.WriteLine($"  {eventFrames} frames with a pickup or a power-up's end left out");
+if (eventFrames > 0) Console.WriteLine($"  {eventFrames} frames left out as not steady (a pickup, a power-up taken or ended, a restart and the run's opening, a log line)");
 Console.WriteLine($"  managed allocation per frame: mean {stats.MeanAllocatedBytes:0.0} B, median {stats.MedianAllocatedBytes} B, max {stats.MaxAllocatedBytes} B; {stats.FramesThatAllocated} of {stats.count} frames allocated, {stats.TotalAllocatedBytes / 1024.0:0.0} KB in all");
 Console.WriteLine($"  collections while measured: gen0 {gen0}, gen1 {gen1}, gen2 {gen2}");
 Console.WriteLine($"  peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
@@ -84,7 +83,7 @@ if (options.trace)
 var top = sampler.Top(options.types);
 if (top.Count > 0)
 {
-    Console.WriteLine("  sampled allocations of the game thread by type while measured (about one sample per 100 KB):");
+    Console.WriteLine("  sampled allocations of the game thread by type while measured, steady frames or not (about one sample per 100 KB):");
     foreach (var (type, bytes) in top) Console.WriteLine($"    {bytes / 1024.0,10:0} KB  {type}");
 }
 
@@ -92,17 +91,48 @@ if (top.Count > 0)
 // few seconds, the magnet pulling coins in from every lane.
 int poweredCapacity = Math.Max(1, options.MeasuredFrames / 5);
 var powered = new FrameStats(poweredCapacity);
-int poweredFrames = 0;
+TypeItems[] poweredKinds = { TypeItems.magnet, TypeItems.sneaker, TypeItems.xpoint };
+int poweredFrames = 0, poweredLeftOut = 0;
+AllocationTrace.Clear();
+AllocationTrace.on = options.trace;
 while (powered.count < poweredCapacity)
 {
     game.HoldSpeed();
+    bool taken = false;
     if (poweredFrames++ % 300 == 0 && Modules.mainCharacter?.GetComponent<HeroController>() is { } hero && Modules.statusGame == StatusGame.play)
-        foreach (var kind in new[] { TypeItems.magnet, TypeItems.sneaker, TypeItems.xpoint }) hero.RunFunctionItem(kind, 0f, false);
+    {
+        foreach (var kind in poweredKinds) hero.RunFunctionItem(kind, 0f, false);
+        taken = true;
+    }
+    int runningBefore = RunningBars(poweredKinds);
+    steady.Before();
     long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     game.Tick();
     long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    bool restarted = game.RestartIfEnded();
+    bool ended = RunningBars(poweredKinds) < runningBefore;
     // The first round of taking and ending them makes the pooled objects they reuse; steady play comes after.
-    if (game.RestartIfEnded() || poweredFrames < 900) continue;
+    if (!steady.After(restarted, taken || ended) || poweredFrames < 900)
+    {
+        AllocationTrace.DropFrame();
+        if (poweredFrames >= 900) poweredLeftOut++;
+        continue;
+    }
     powered.Add(0, allocated);
+    AllocationTrace.KeepFrame();
 }
-Console.WriteLine($"  with power-ups on ({powered.count} frames): managed allocation per frame mean {powered.MeanAllocatedBytes:0.0} B, median {powered.MedianAllocatedBytes} B, max {powered.MaxAllocatedBytes} B; {powered.FramesThatAllocated} frames allocated");
+AllocationTrace.on = false;
+Console.WriteLine($"  with power-ups on ({powered.count} frames, {poweredLeftOut} left out as not steady): managed allocation per frame mean {powered.MeanAllocatedBytes:0.0} B, median {powered.MedianAllocatedBytes} B, max {powered.MaxAllocatedBytes} B; {powered.FramesThatAllocated} frames allocated");
+if (options.trace)
+{
+    Console.WriteLine("  what allocated with power-ups on (steady frames):");
+    foreach (var (caller, bytes, calls) in AllocationTrace.Top(40)) Console.WriteLine($"    {bytes,10} B in {calls,6} calls  {caller}");
+    if (options.traceLog) foreach (var line in AllocationTrace.log) Console.WriteLine("    " + line);
+}
+
+static int RunningBars(TypeItems[] kinds)
+{
+    int n = 0;
+    foreach (var kind in kinds) if (PanelShowUseItem.Find(kind) != null) n++;
+    return n;
+}

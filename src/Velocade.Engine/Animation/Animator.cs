@@ -94,6 +94,23 @@ public sealed class Animator : Component
         triggers.Clear();
     }
 
+    /// <summary>
+    /// Enters the default state and finds every state's targets now rather than on the first frame
+    /// shown. A copy made in play binds as it is made, so its first frame costs nothing.
+    /// </summary>
+    public void BindAhead()
+    {
+        Prepare();
+        if (controller != null && (bindings == null || bindings.Length != controller.states.Count)) BindAll(controller);
+    }
+
+    protected internal override void OnCloned(CloneContext context)
+    {
+        // The copied trigger list has only the room the template's held: room for a few, made now.
+        if (triggers.Capacity < 4) triggers.Capacity = 4;
+        BindAhead();
+    }
+
     private void Prepare()
     {
         if (controller == boundController) return;

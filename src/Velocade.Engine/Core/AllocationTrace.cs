@@ -58,5 +58,5 @@ public static class AllocationTrace
         => totals.OrderByDescending(kv => kv.Value.bytes).Take(count)
             .Select(kv => ($"{kv.Key.type?.Name ?? "-"}.{kv.Key.what}", kv.Value.bytes, kv.Value.calls)).ToList();
 
-    public static void Clear() { totals.Clear(); frame.Clear(); }
+    public static void Clear() { totals.Clear(); frame.Clear(); log.Clear(); }
 }

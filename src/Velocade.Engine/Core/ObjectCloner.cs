@@ -151,7 +151,9 @@ internal static class ObjectCloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var src = (IList)value;
-            var dst = (IList)Activator.CreateInstance(type, src.Count)!;
+            // The copy keeps the room the original was given, so that a list reserved ahead of play stays so.
+            int room = Math.Max(src.Count, (int)type.GetProperty(nameof(List<int>.Capacity))!.GetValue(value)!);
+            var dst = (IList)Activator.CreateInstance(type, room)!;
             bool refs = !type.GetGenericArguments()[0].IsValueType;
             foreach (var e in src) dst.Add(refs && e != null ? CopyValue(e, ctx) : e);
             return dst;

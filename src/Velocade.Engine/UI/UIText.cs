@@ -40,7 +40,10 @@ public sealed class UIText : UIGraphic
     private int textVersion, lastVersion;
     private TextLayoutSettings lastSettings;
     // The string a changing number is written into, reused while its length stays the same.
-    [NonCopied] private string? numberBuffer;
+    // One string per length a number may take, all made at the first number shown, so that a counter
+    // passing a power of ten (x9 to x10, 999 to 1000) allocates nothing either.
+    [NonCopied] private string?[]? numberBuffers;
+    [NonCopied] private int numberBuffersPrefix = -1;
 
     public UIText() { raycastTarget = false; }
 
@@ -73,6 +76,7 @@ public sealed class UIText : UIGraphic
     /// </summary>
     public void SetNumber(long value, int minDigits = 1, string prefix = "")
     {
+        const int MaxDigits = 19; // the most a long has
         if (value < 0)
         {
             text = prefix + value.ToString("D" + minDigits, System.Globalization.CultureInfo.InvariantCulture);
@@ -83,7 +87,13 @@ public sealed class UIText : UIGraphic
         for (long v = value; v >= 10; v /= 10) digits++;
         digits = Math.Max(digits, minDigits);
         int length = prefix.Length + digits;
-        if (numberBuffer == null || numberBuffer.Length != length) numberBuffer = new string('0', length);
+        if (numberBuffers == null || numberBuffersPrefix != prefix.Length)
+        {
+            numberBuffersPrefix = prefix.Length;
+            numberBuffers = new string?[prefix.Length + MaxDigits + 1];
+            for (int n = prefix.Length + 1; n <= prefix.Length + MaxDigits; n++) numberBuffers[n] = new string('0', n);
+        }
+        var numberBuffer = length < numberBuffers.Length ? numberBuffers[length]! : new string('0', length);
         var chars = System.Runtime.InteropServices.MemoryMarshal.CreateSpan(
             ref System.Runtime.CompilerServices.Unsafe.AsRef(in numberBuffer.GetPinnableReference()), length);
         prefix.AsSpan().CopyTo(chars);

@@ -29,7 +29,8 @@ public static class RivalMarkerHud
         page.panelHighScoreNow = panel;
 
         // Under the pause button, clear of the score in a narrow window too; the badges drift down from under it and fade.
-        Ui.Rect(runScreen, BadgeContainerName, Ui.TopLeft, new Vector2(24, -196), new Vector2(300, 72));
+        var container = Ui.Rect(runScreen, BadgeContainerName, Ui.TopLeft, new Vector2(24, -196), new Vector2(300, 72));
+        container.transform.ReserveChildren(RivalBadge.Copies);
         var shelf = Ui.Rect(runScreen, "TemplatesEffectAvatar", Ui.TopLeft, Vector2.Zero, Vector2.Zero);
         shelf.SetActive(false);
         var badge = Ui.Image(shelf.transform, BadgeTemplateName, UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(300, 72), Theme.AccentDeep).gameObject;
@@ -52,5 +53,6 @@ public static class RivalMarkerHud
                 .Key(AnimatedProperty.CanvasAlpha, "", 0.65f, 1f)
                 .Key(AnimatedProperty.CanvasAlpha, "", 1f, 0f, Ease.InQuad)
             .Build();
+        RivalBadge.MakeCopies(badge);
     }
 }

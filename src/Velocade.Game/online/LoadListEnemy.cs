@@ -38,7 +38,8 @@ public sealed class LoadListEnemy : Component
             // A run that scored nothing is no one to beat.
             if (best[i].score <= 0) continue;
             Modules.fbHighScore.Add(best[i].score);
-            Modules.fbNameEnemy.Add(RivalName(i + 1, best[i].date));
+            // Shown in capitals: made so here, so that passing a rival makes no new string.
+            Modules.fbNameEnemy.Add(RivalName(i + 1, best[i].date).ToUpperInvariant());
             Modules.fbAvatarEnemy.Add(NoPicture);
         }
     }

@@ -65,11 +65,13 @@ public static class AutopilotPages
         return (null, null);
     }
 
+    // Index loops over the roots: a foreach over the read-only list would box its enumerator each call.
     private static bool Shown(World world, string name)
     {
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var container = Find(root.transform, name);
+            var container = Find(roots[i].transform, name);
             if (container != null && container.gameObject.activeInHierarchy) return true;
         }
         return false;
@@ -77,9 +79,10 @@ public static class AutopilotPages
 
     private static UIButton? FindButton(World world, Entry e)
     {
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var container = Find(root.transform, e.container);
+            var container = Find(roots[i].transform, e.container);
             if (container == null || !container.gameObject.activeInHierarchy) continue;
             var button = Find(container, e.button!)?.gameObject.GetComponent<UIButton>();
             if (button != null && button.isActiveAndEnabled && button.interactable) return button;

@@ -41,7 +41,9 @@ public sealed class AutopilotSight
     public const float HighestRoof = 4.5f;
     public float horizon = 110f;
 
-    public readonly List<AutopilotThing>[] lanes = { new(), new(), new() };
+    // Room for a crowded street from the start, so that looking never grows a list in play.
+    private const int LaneCapacity = 64;
+    public readonly List<AutopilotThing>[] lanes = { new(LaneCapacity), new(LaneCapacity), new(LaneCapacity) };
     /// <summary>For each lane, the nearest pickup ahead (infinity when none).</summary>
     public readonly float[] nearestPickup = new float[3];
 

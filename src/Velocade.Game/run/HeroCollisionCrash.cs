@@ -7,7 +7,8 @@ public sealed partial class HeroController
 {
     private const float nearObstacleRadius = 15f;
 
-    private readonly List<Collider> areaScratch = new();
+    // Room for every collider a cleared area may hold, so that the skis' save never grows the list.
+    private readonly List<Collider> areaScratch = new(256);
     private int barrierMask;
 
     /// <summary>A stumble: the chaser comes a step closer and the street slows; the second in a row is caught.</summary>

@@ -116,7 +116,7 @@ public sealed partial class HeroController : Component
     /// <summary>The object the hero last landed on; running off its end may start a fall.</summary>
     public GameObject? checkEnterExitCol;
     /// <summary>Obstacles near the hero, collected for the bounce check.</summary>
-    public List<Collider> listCollCheck = new();
+    public List<Collider> listCollCheck = new(64);
     public string valueChallenge = "";
     public int indexChallenge = -1;
     public GameObject? itemCamera, skisHide, skisNow, myHotAirBalloon;

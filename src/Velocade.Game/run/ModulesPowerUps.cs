@@ -92,6 +92,8 @@ public static partial class Modules
         var holder = GetChildObject(pool, "CarriedModels");
         if (holder != null) return holder;
         holder = new GameObject("CarriedModels", pool.transform, pool.world);
+        // Room for every kind of carried model, so that storing one at a power-up's end allocates nothing.
+        holder.transform.ReserveChildren(16);
         holder.SetActive(false);
         return holder;
     }

@@ -57,7 +57,8 @@ public static partial class Modules
 
         DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
-        if (textXPointPlay != null) textXPointPlay.text = "x" + xPointPlayer;
+        // Into the label's own number strings, made here rather than at the first change in the run.
+        textXPointPlay?.SetNumber(xPointPlayer, 1, "x");
         HighItemsController.Find()?.ResetAllItems();
         startViewOnline = false;
     }

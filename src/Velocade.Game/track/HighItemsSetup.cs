@@ -66,6 +66,8 @@ public static class HighItemsSetup
                     // An airborne pickup shows while the hero flies.
                     info.heightItem = true;
                 }
+                // Room for the sparkle that rides on a pickup as it comes into sight.
+                copy.transform.ReserveChildren(1);
                 copy.SetActive(false);
                 controller.listItems.Add(copy);
             }

@@ -62,7 +62,7 @@ public sealed partial class TerrainController
         {
             if (markerAvatar != null) markerAvatar.sprite = Modules.iconAvatarNull;
             if (Modules.fbAvatarEnemy.Count >= n - 1) LoadImage(Modules.fbAvatarEnemy[n - 2]);
-            if (markerName != null && Modules.fbNameEnemy.Count >= n - 1) markerName.text = Modules.fbNameEnemy[n - 2].ToUpperInvariant();
+            if (markerName != null && Modules.fbNameEnemy.Count >= n - 1) markerName.text = Modules.fbNameEnemy[n - 2];
             Modules.totalScoreNow = Modules.fbHighScore[n - 2];
         }
         else panel.SetActive(false);
@@ -103,8 +103,7 @@ public sealed partial class TerrainController
         oldTimeEffect = Time.time;
         FindBadgeParts();
         if (effectAvatar == null || containEffectAvatar == null) return;
-        var badge = world.Instantiate(effectAvatar, containEffectAvatar.transform);
-        badge.SetActive(true);
+        var badge = RivalBadge.Take(effectAvatar, containEffectAvatar.transform);
         var rect = badge.GetComponent<RectTransform>();
         if (rect != null) rect.anchoredPosition = Vector2.Zero;
         else badge.transform.localPosition = Vector3.Zero;
@@ -112,7 +111,7 @@ public sealed partial class TerrainController
         if (avatar != null) avatar.sprite = picture;
         var text = Modules.GetChildObject(badge, "TextHighScore")?.GetComponent<UIText>();
         if (text != null) text.text = name;
-        world.Destroy(badge, BadgeSeconds);
+        badge.GetComponent<RivalBadge>()!.StoreIn(BadgeSeconds);
     }
 
     // The badge parts live in the running screen, which is built after the street.
@@ -148,5 +147,57 @@ public sealed partial class TerrainController
         if (picture == null || panel == null) yield break;
         FindMarkerParts(panel);
         if (markerAvatar != null) markerAvatar.sprite = picture;
+    }
+}
+
+/// <summary>
+/// A badge of a passed rival. The badges are made with the running screen and wait on the template's
+/// hidden shelf; one is shown for its second, then goes back there, so passing rivals makes no objects.
+/// </summary>
+public sealed class RivalBadge : Component
+{
+    /// <summary>Badges made ahead: as many as can show at once (one every gap, each for its seconds), and one more.</summary>
+    public static readonly int Copies = (int)MathF.Ceiling(TerrainController.BadgeSeconds / TerrainController.BadgeGap) + 1;
+    public const string CopyName = "EffectAvatarCopy";
+    /// <summary>Where the badge waits while not shown.</summary>
+    public Transform? shelf;
+
+    /// <summary>Makes the copies of a badge template on the template's shelf.</summary>
+    public static void MakeCopies(GameObject template)
+    {
+        if (template.GetComponent<RivalBadge>() == null) template.AddComponent<RivalBadge>();
+        for (int i = 0; i < Copies; i++)
+            template.world.Instantiate(template, template.transform.parent).name = CopyName;
+    }
+
+    /// <summary>A waiting copy of the template moved under the container and shown (a new copy only when all are out).</summary>
+    public static GameObject Take(GameObject template, Transform container)
+    {
+        var shelf = template.transform.parent;
+        GameObject? badge = null;
+        if (shelf != null)
+            for (int i = 0; i < shelf.childCount; i++)
+            {
+                var o = shelf.GetChild(i).gameObject;
+                if (o != template && o.GetComponent<RivalBadge>() != null) { badge = o; break; }
+            }
+        badge ??= template.world.Instantiate(template, container);
+        (badge.GetComponent<RivalBadge>() ?? badge.AddComponent<RivalBadge>()).shelf = shelf;
+        badge.transform.SetParent(container, false);
+        badge.SetActive(true);
+        return badge;
+    }
+
+    /// <summary>Goes back to the shelf after that many seconds.</summary>
+    public void StoreIn(float seconds)
+    {
+        CancelInvoke(nameof(Store));
+        Invoke(nameof(Store), seconds);
+    }
+
+    public void Store()
+    {
+        gameObject.SetActive(false);
+        if (shelf != null && !shelf.gameObject.isDestroyed) transform.SetParent(shelf, false);
     }
 }

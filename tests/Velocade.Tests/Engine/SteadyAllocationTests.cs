@@ -19,6 +19,11 @@ public class SteadyAllocationTests
         public void Later() => calls++;
     }
 
+    private sealed class Holder : Component
+    {
+        public List<int> reserved = new(32);
+    }
+
     private static long Allocated(Action act)
     {
         // The first uses may build caches (and reflection makes its fast path after a few calls).
@@ -42,7 +47,7 @@ public class SteadyAllocationTests
     public static TheoryData<string> Paths => new()
     {
         "message without argument", "message with a string", "message with a boxed number",
-        "find by path", "timed calls scheduled and run",
+        "find by path", "timed calls scheduled and run", "a number label passing powers of ten",
     };
 
     [Theory]
@@ -62,10 +67,70 @@ public class SteadyAllocationTests
                 for (int i = 0; i < 40; i++) receiver.Invoke(nameof(Receiver.Later), 0.01f * i);
                 for (int i = 0; i < 30; i++) world.Tick(0.02f);
             },
+            "a number label passing powers of ten" => NumberLabel(receiver),
             _ => throw new ArgumentException(path),
         };
         Assert.Equal(0, Allocated(act));
         Assert.True(receiver.calls > 0 || path == "find by path");
+    }
+
+    // Each use shows lengths the label has not shown before (only its first number ever is free to allocate).
+    private static Action NumberLabel(Receiver receiver)
+    {
+        var label = receiver.gameObject.AddComponent<UIText>();
+        label.SetNumber(0, 1, "x");
+        long next = 9;
+        return () =>
+        {
+            label.SetNumber(next, 1, "x");
+            label.SetNumber(next + 1, 1, "x");
+            // "x10", "x100", ...: checked without making a string.
+            Assert.True(label.text.StartsWith("x1", StringComparison.Ordinal) && label.text.AsSpan(2).IndexOfAnyExcept('0') < 0);
+            next = next * 10 + 9;
+            receiver.calls++;
+        };
+    }
+
+    [Fact]
+    public void AListReservedAheadKeepsItsRoomInACopy()
+    {
+        var (world, obj, _) = Scene();
+        obj.AddComponent<Holder>();
+        var copy = world.Instantiate(obj).GetComponent<Holder>()!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 32; i++) copy.reserved.Add(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(32, copy.reserved.Count);
+    }
+
+    [Fact]
+    public void AnAnimatorCopiedInPlayBindsAsItIsCopied()
+    {
+        var world = new World();
+        World.Current = world;
+        var template = new GameObject("Bar", null, world);
+        new GameObject("Icon", template.transform);
+        var animator = template.AddComponent<Animator>();
+        animator.controller = new AnimatorBuilder("Bar")
+            .State("Open", 1f, loop: true)
+                .Move("Icon", Vector3.Zero, new Vector3(0f, 10f, 0f))
+            .OnTrigger("Close", "Closed")
+            .State("Closed", 1f, loop: true)
+                .Move("Icon", new Vector3(0f, 10f, 0f), Vector3.Zero)
+            .Build();
+        world.Tick(0.1f);
+        // One copy first, so that the world's own lists have grown to hold copies.
+        world.Instantiate(template).GetComponent<Animator>()!.SetTrigger("Close");
+        world.Tick(0.1f);
+        world.Tick(0.1f);
+        var copy = world.Instantiate(template).GetComponent<Animator>()!;
+        copy.SetTrigger("Close");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Tick(0.1f);
+        world.Tick(0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Closed", copy.currentStateName);
+        Assert.NotEqual(Vector3.Zero, copy.transform.Find("Icon")!.localPosition);
     }
 
     [Fact]

@@ -1,0 +1,52 @@
+using Velocade.Engine;
+using Velocade.Game;
+using Xunit;
+
+namespace Velocade.Tests.Game;
+
+/// <summary>Game paths that run again and again in play and must not make objects or garbage each time.</summary>
+public class SteadyPlayAllocationTests
+{
+    [Fact]
+    public void LookingForThePageToPressAllocatesNothing()
+    {
+        var game = new TestGame();
+        game.StartRun();
+        // In a run no page entry applies: the whole table is searched, every root for every entry.
+        AutopilotPages.Next(game.world);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var (tap, key) = AutopilotPages.Next(game.world);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(tap);
+        Assert.Null(key);
+    }
+
+    [Fact]
+    public void PassingRivalsShowsBadgesMadeAheadAndMakesNoObjects()
+    {
+        var game = new TestGame();
+        var day = new DateTime(2026, 12, 20, 18, 0, 0);
+        foreach (var (score, i) in new long[] { 400, 300, 200, 100 }.Select((s, i) => (s, i)))
+            Rankings.service.Record(new RankingEntry(score, 10, "001", day.AddDays(i)));
+        Modules.totalScore = 400f;
+        Modules.gameGuide = "NO";
+        game.page.ResetGame();
+        game.Frames(2);
+        game.StartRun();
+        game.MakeHeroUntouchable();
+        Assert.True(game.Until(() => Modules.panelHighScoreNow!.activeSelf, 3f));
+        var container = Modules.GetChildObject(Modules.containMainGame, RivalMarkerHud.BadgeContainerName)!.transform;
+        int objects = GameReport.CountObjects(game.world);
+        foreach (float score in new[] { 150f, 250f, 350f, 450f })
+        {
+            Modules.scorePlayer = score;
+            game.Frames(1);
+            Assert.Equal(1, container.childCount);
+            // Each badge goes back after its second, before the next rival.
+            game.Seconds(1.1f);
+            Assert.Equal(0, container.childCount);
+        }
+        Assert.Equal(objects, GameReport.CountObjects(game.world));
+        Assert.False(Modules.panelHighScoreNow!.activeSelf);
+    }
+}
