@@ -4,14 +4,14 @@ namespace Velocade.Bench;
 
 /// <summary>
 /// Command line: --minutes (game minutes measured), --warmup (game seconds first), --seed, --types
-/// (sampled allocation types shown), --trace on|log (names what allocates; log: frame by frame), --power-up KIND (kept running all along: magnet, xpoint, jetpack, ...).
+/// (sampled allocation types shown; 0, the default, listens to no allocation events), --trace on|log (names what allocates; log: frame by frame), --power-up KIND (kept running all along: magnet, xpoint, jetpack, ...).
 /// </summary>
 internal sealed class BenchOptions
 {
     public float minutes = 5f;
     public float warmupSeconds = 30f;
     public int seed = 7;
-    public int types = 12;
+    public int types;
     public Velocade.Game.TypeItems? powerUp;
     /// <summary>Adds up the allocations of every call while measured and names the callers (slows the run).</summary>
     public bool trace;

@@ -8,7 +8,9 @@ using Velocade.Game;
 var options = BenchOptions.Parse(args);
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-using var sampler = new AllocationSampler { threadId = AllocationSampler.CurrentThreadId() };
+// The runtime's allocation events are listened to only when asked for: a listener makes event sources
+// build themselves by reflection on the game thread, which would count as the game's allocation.
+using var sampler = options.types > 0 ? new AllocationSampler { threadId = AllocationSampler.CurrentThreadId() } : null;
 
 var game = new HeadlessGame(options.seed);
 game.WaitForStreet();
@@ -31,7 +33,7 @@ ThreadCpuClock.NowNanoseconds();
 int laid = 0;
 var newest = game.terrain.listShowTerrain[^1];
 int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-sampler.on = true;
+if (sampler != null) sampler.on = true;
 AllocationTrace.on = options.trace;
 while (stats.count < options.MeasuredFrames)
 {
@@ -58,7 +60,7 @@ while (stats.count < options.MeasuredFrames)
     var last = game.terrain.listShowTerrain.Count > 0 ? game.terrain.listShowTerrain[^1] : newest;
     if (last != newest) { laid++; newest = last; }
 }
-sampler.on = false;
+if (sampler != null) sampler.on = false;
 AllocationTrace.on = false;
 gen0 = GC.CollectionCount(0) - gen0;
 gen1 = GC.CollectionCount(1) - gen1;
@@ -80,7 +82,7 @@ if (options.trace)
     foreach (var (caller, bytes, calls) in AllocationTrace.Top(40)) Console.WriteLine($"    {bytes,10} B in {calls,6} calls  {caller}");
     if (options.traceLog) foreach (var line in AllocationTrace.log) Console.WriteLine("    " + line);
 }
-var top = sampler.Top(options.types);
+var top = sampler?.Top(options.types) ?? new List<(string, long)>();
 if (top.Count > 0)
 {
     Console.WriteLine("  sampled allocations of the game thread by type while measured, steady frames or not (about one sample per 100 KB):");

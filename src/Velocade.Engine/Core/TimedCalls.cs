@@ -18,14 +18,22 @@ public sealed class TimedCalls
         public Action<Component> call = null!;
     }
 
-    private readonly List<Entry> entries = new();
-    // Entries are reused: timed calls are scheduled all the time during play.
-    private readonly Stack<Entry> free = new();
+    /// <summary>Timed calls that may be pending at once before scheduling one more allocates.</summary>
+    public const int Reserved = 64;
+
+    private readonly List<Entry> entries = new(Reserved);
+    // Entries are reused: timed calls are scheduled all the time during play. A stock is made with the
+    // world, so that play does not make one the first time more calls than ever before are pending.
+    private readonly Stack<Entry> free = new(Reserved);
     private readonly World world;
     private long orderCounter;
     private double now;
 
-    internal TimedCalls(World world) { this.world = world; }
+    internal TimedCalls(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < Reserved; i++) free.Push(new Entry());
+    }
 
     internal void Schedule(Component target, string method, float delay, float rate)
     {

@@ -31,6 +31,8 @@ public sealed class World
     private List<Component> pendingStart = new();
     private List<Component> startBatch = new();
     private readonly List<(GameObject obj, double at, bool unscaled)> delayedDestroy = new();
+    private readonly List<Transform> destroyKids = new(256);
+    private readonly List<Component> destroyOwn = new(256);
     private double fixedAccumulator;
 
     /// <summary>Raised after LateUpdate of each frame (the host may draw or record then).</summary>
@@ -56,6 +58,7 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
+        TimedCallBinder.Prepare(c.GetType());
         updateList.Add(c); lateUpdateList.Add(c); fixedUpdateList.Add(c);
         physics.OnComponentAdded(c);
     }
@@ -172,8 +175,18 @@ public sealed class World
     private void DestroyNow(GameObject obj)
     {
         if (obj.destroyed) return;
-        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
-        foreach (var c in obj.components.ToArray()) c.RunDestroy();
+        // Copies, so that callbacks may change the lists, on shared stacks with room made ahead, so that
+        // destroying costs no garbage.
+        int kidsFrom = destroyKids.Count;
+        destroyKids.AddRange(obj.transform.children);
+        int kidsTo = destroyKids.Count;
+        try { for (int i = kidsFrom; i < kidsTo; i++) DestroyNow(destroyKids[i].gameObject); }
+        finally { destroyKids.RemoveRange(kidsFrom, destroyKids.Count - kidsFrom); }
+        int ownFrom = destroyOwn.Count;
+        destroyOwn.AddRange(obj.components);
+        int ownTo = destroyOwn.Count;
+        try { for (int i = ownFrom; i < ownTo; i++) destroyOwn[i].RunDestroy(); }
+        finally { destroyOwn.RemoveRange(ownFrom, destroyOwn.Count - ownFrom); }
         obj.destroyed = true;
         if (obj.transform.parentRef != null)
         {

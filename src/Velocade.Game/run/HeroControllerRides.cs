@@ -148,7 +148,8 @@ public sealed partial class HeroController
         var mount = Modules.GetChildObject(gameObject, Figures.BoardMountName);
         mount?.SetActive(show);
         if (show) return;
-        HeroLinks.RemoveShadow(gameObject);
+        // Hidden, not destroyed: the same shadow shows again under the hero on the bonus road.
+        GetComponent<ShadowFixed>()?.SetActiveShadow(false);
     }
 
     /// <summary>The bonus road ends: 0 the hero fell off, 1 a crash, 2 a prize box was taken.</summary>

@@ -44,6 +44,14 @@ public static class GameApp
     /// <summary>Runs once, right after the game scene is built (after the saved progress is loaded, before the menu opens).</summary>
     public static void AfterMainGameLoads(Action action) => afterMainGame.Add(action);
 
+    // Every panel's animator finds its targets now, not the first time the panel shows in a run.
+    private static void BindAnimatorsAhead(World world)
+    {
+        foreach (var root in world.Roots)
+            foreach (var animator in root.GetComponentsInChildren<Animator>(includeInactive: true))
+                animator.BindAhead();
+    }
+
     private static void Register(World world)
     {
         afterMainGame.Clear();
@@ -52,6 +60,7 @@ public static class GameApp
         world.scenes.Register(MainGameScene, w =>
         {
             MainGameSceneBuilder.Build(w);
+            BindAnimatorsAhead(w);
             var actions = afterMainGame.ToArray();
             afterMainGame.Clear();
             foreach (var action in actions) action();

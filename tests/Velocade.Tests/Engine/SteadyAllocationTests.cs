@@ -19,6 +19,13 @@ public class SteadyAllocationTests
         public void Later() => calls++;
     }
 
+    // Called by name for the first time in the middle of play, and nowhere else in the tests.
+    private sealed class Latecomer : Component
+    {
+        public int rings;
+        public void Ring() => rings++;
+    }
+
     private sealed class Holder : Component
     {
         public List<int> reserved = new(32);
@@ -101,6 +108,56 @@ public class SteadyAllocationTests
         for (int i = 0; i < 32; i++) copy.reserved.Add(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(32, copy.reserved.Count);
+    }
+
+    [Fact]
+    public void ATimedCallFirstMadeMidwayAllocatesNothing()
+    {
+        var (world, obj, receiver) = Scene();
+        var late = obj.AddComponent<Latecomer>();
+        // The world's timed calls have held a call before.
+        receiver.Invoke(nameof(Receiver.Later), 0f);
+        world.Tick(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        late.Invoke(nameof(Latecomer.Ring), 0f);
+        world.Tick(0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, late.rings);
+    }
+
+    [Fact]
+    public void MoreTimedCallsPendingThanEverBeforeAllocateNothing()
+    {
+        var (world, _, receiver) = Scene();
+        receiver.Invoke(nameof(Receiver.Later), 0f);
+        world.Tick(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) receiver.Invoke(nameof(Receiver.Later), 1f + 0.01f * i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, world.timedCalls.Count);
+    }
+
+    [Fact]
+    public void DestroyingAnObjectTreeAllocatesNothing()
+    {
+        var (world, _, _) = Scene();
+        var trees = new List<GameObject>();
+        for (int i = 0; i < 6; i++)
+        {
+            var root = new GameObject("Balloon", null, world);
+            root.AddComponent<Receiver>();
+            new GameObject("Basket", root.transform).AddComponent<Receiver>();
+            new GameObject("Rope", new GameObject("Envelope", root.transform).transform);
+            trees.Add(root);
+        }
+        world.Tick(0.1f);
+        for (int i = 0; i < 5; i++) world.Destroy(trees[i]);
+        var basket = trees[5].transform.GetChild(0).gameObject;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Destroy(trees[5]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(trees[5].isDestroyed && basket.isDestroyed);
+        Assert.DoesNotContain(trees[5], world.Roots);
     }
 
     [Fact]
