@@ -129,6 +129,16 @@ internal static class ObjectCloner
         }
     }
 
+    private static readonly Dictionary<Type, PropertyInfo> capacities = new();
+
+    private static PropertyInfo CapacityOf(Type listType)
+    {
+        if (capacities.TryGetValue(listType, out var p)) return p;
+        p = listType.GetProperty(nameof(List<int>.Capacity))!;
+        capacities[listType] = p;
+        return p;
+    }
+
     private static bool IsCollection(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 
     private static object CopyValue(object value, CloneContext ctx)
@@ -152,7 +162,7 @@ internal static class ObjectCloner
         {
             var src = (IList)value;
             // The copy keeps the room the original was given, so that a list reserved ahead of play stays so.
-            int room = Math.Max(src.Count, (int)type.GetProperty(nameof(List<int>.Capacity))!.GetValue(value)!);
+            int room = Math.Max(src.Count, (int)CapacityOf(type).GetValue(value)!);
             var dst = (IList)Activator.CreateInstance(type, room)!;
             bool refs = !type.GetGenericArguments()[0].IsValueType;
             foreach (var e in src) dst.Add(refs && e != null ? CopyValue(e, ctx) : e);

@@ -28,8 +28,10 @@ public sealed class World
     private readonly PhaseList updateList = new(nameof(Component.Update));
     private readonly PhaseList lateUpdateList = new(nameof(Component.LateUpdate));
     private readonly PhaseList fixedUpdateList = new(nameof(Component.FixedUpdate));
-    private List<Component> pendingStart = new();
-    private List<Component> startBatch = new();
+    // Room for the starts of a whole street of segments shown for the first time in one frame.
+    private const int StartsReserved = 4096;
+    private List<Component> pendingStart = new(StartsReserved);
+    private List<Component> startBatch = new(StartsReserved);
     private readonly List<(GameObject obj, double at, bool unscaled)> delayedDestroy = new();
     private readonly List<Transform> destroyKids = new(256);
     private readonly List<Component> destroyOwn = new(256);

@@ -41,11 +41,13 @@ public sealed class InputState
     public bool pointerReleased;
     /// <summary>The mouse wheel turned this frame (positive: away from the player).</summary>
     public float wheel;
-    public readonly List<InputAction> actions = new();
+    // The lists have room for a busy frame from the start: the first key or gesture of its kind allocates nothing.
+    private const int Room = 16;
+    public readonly List<InputAction> actions = new(Room);
     /// <summary>The pointer's presses, moves and releases of this frame in order (empty: read the flags above).</summary>
-    public readonly List<PointerStep> pointerSteps = new();
+    public readonly List<PointerStep> pointerSteps = new(Room);
     /// <summary>Events the game asked for; the host takes them into the next frame and records them.</summary>
-    public readonly List<QueuedInput> queued = new();
+    public readonly List<QueuedInput> queued = new(Room);
 
     /// <summary>Set by the host: a person touched the mouse, keys or gamepad this frame.</summary>
     public bool liveInput;

@@ -47,14 +47,22 @@ internal sealed class ContactBook
             RuntimeHelpers.GetHashCode(k.Other), k.Trigger);
     }
 
-    private readonly Dictionary<Key, ContactPair> byKey = new(new KeyComparer());
-    private readonly List<ContactPair> live = new();
-    private readonly Stack<ContactPair> pool = new();
-    private readonly List<(ContactPair pair, Kind kind)> events = new();
-    private readonly List<ContactPair> ended = new();
-    private readonly List<Component> receivers = new();
+    /// <summary>Pairs that may touch at once before one more allocates: made with the book, with room in its lists.</summary>
+    public const int Reserved = 64;
+
+    private readonly Dictionary<Key, ContactPair> byKey = new(Reserved, new KeyComparer());
+    private readonly List<ContactPair> live = new(Reserved);
+    private readonly Stack<ContactPair> pool = new(Reserved);
+    private readonly List<(ContactPair pair, Kind kind)> events = new(Reserved);
+    private readonly List<ContactPair> ended = new(Reserved);
+    private readonly List<Component> receivers = new(Reserved);
     private readonly Collision bodySide = new();
     private readonly Collision otherSide = new();
+
+    public ContactBook()
+    {
+        for (int i = 0; i < Reserved; i++) pool.Push(new ContactPair());
+    }
 
     public int LiveCount => live.Count;
 

@@ -9,12 +9,13 @@ namespace Velocade.Engine;
 /// </summary>
 internal sealed class ContactPass
 {
-    private readonly List<Collider> live = new();
+    // Room for a busy street from the start, so that a step with more colliders than ever grows nothing.
+    private readonly List<Collider> live = new(2048);
     // The colliders of every body, body after body; each body's run is [start, start + count).
-    private readonly List<Collider> owned = new();
-    private readonly List<(Rigidbody body, int start, int count)> runs = new();
-    private readonly List<Collider> near = new();
-    private readonly List<Transform> walk = new();
+    private readonly List<Collider> owned = new(64);
+    private readonly List<(Rigidbody body, int start, int count)> runs = new(16);
+    private readonly List<Collider> near = new(256);
+    private readonly List<Transform> walk = new(64);
 
     public void Run(IReadOnlyList<Collider> registry, IReadOnlyList<Rigidbody> bodies, ContactBook book,
         LayerCollisionMatrix layers, float contactOffset, float dt, long step)

@@ -16,7 +16,8 @@ public sealed class Physics
     private readonly List<Collider> colliders = new();
     // The colliders active in the hierarchy, in registration order: contacts and queries walk
     // only these, so the inactive street pool costs nothing, and a fixed order keeps replays exact.
-    private readonly List<Collider> active = new();
+    // With room for a street full of colliders from the start: a scene shown for the first time grows nothing.
+    private readonly List<Collider> active = new(2048);
     private long nextColliderSerial;
     private readonly List<Rigidbody> bodies = new();
     private readonly ContactPass pass = new();

@@ -10,7 +10,7 @@ namespace Velocade.Game;
 /// </summary>
 public sealed class AutopilotHands
 {
-    private readonly List<(int frame, QueuedInput e)> planned = new();
+    private readonly List<(int frame, QueuedInput e)> planned = new(16);
     private readonly IRandomSource random;
     private bool lastLeft;
 

@@ -138,6 +138,33 @@ public class SteadyAllocationTests
     }
 
     [Fact]
+    public void AStreetOfObjectsShownForTheFirstTimeAllocatesNothingInTheWorld()
+    {
+        var (world, _, _) = Scene();
+        GameObject Street(int pieces)
+        {
+            var street = new GameObject("Street", null, world);
+            street.SetActive(false);
+            for (int i = 0; i < pieces; i++)
+            {
+                var piece = new GameObject("Piece", street.transform);
+                piece.AddComponent<Receiver>();
+                piece.AddComponent<BoxCollider>();
+            }
+            return street;
+        }
+        // A small street first: what the runtime makes once per process is not the world's doing.
+        Street(4).SetActive(true);
+        world.Tick(0.02f);
+        var big = Street(1000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        big.SetActive(true);
+        world.Tick(0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(big.transform.GetChild(999).gameObject.GetComponent<Receiver>()!.isActiveAndEnabled);
+    }
+
+    [Fact]
     public void DestroyingAnObjectTreeAllocatesNothing()
     {
         var (world, _, _) = Scene();
