@@ -16,6 +16,8 @@ internal static class GameRun
     public static int Run(int scene, float seconds, string capturePath, string outPath, string multisample, int seed)
     {
         var game = new HeadlessGame(seed);
+        // As the game does once its menu is ready.
+        _ = new LoadedMemoryCompaction(game.world);
         GameApp.StartOnScene(scene);
         string folder = Path.Combine(Path.GetTempPath(), "velocade-window-bench");
         Directory.CreateDirectory(folder);

@@ -109,6 +109,11 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     /// <summary>Draws one run of plain text (no tags, no line breaks) with a vertical gradient from top to bottom colour.</summary>
     public void DrawRun(string text, float x, float y, float fontSize, Color top, Color bottom,
         TextEffect effect = TextEffect.None, Color effectColor = default, float effectSize = 2f)
+        => DrawRun(RlglGlyphSink.Shared, text, x, y, fontSize, top, bottom, effect, effectColor, effectSize);
+
+    /// <summary>As <see cref="DrawRun(string, float, float, float, Color, Color, TextEffect, Color, float)"/>, into the sink given.</summary>
+    internal void DrawRun(IGlyphQuadSink sink, string text, float x, float y, float fontSize, Color top, Color bottom,
+        TextEffect effect, Color effectColor, float effectSize)
     {
         if (disposed || string.IsNullOrEmpty(text) || !(fontSize > 0f)) return;
         var run = RunOf(text, fontSize);
@@ -133,15 +138,15 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
                 var shadow = at;
                 shadow.x += MathF.Round(effectSize);
                 shadow.baseline += MathF.Round(effectSize);
-                GlyphQuadWriter.Write(run, glyphs, shadow, effectColor, effectColor);
+                GlyphQuadWriter.Write(run, glyphs, shadow, effectColor, effectColor, sink);
                 break;
             case TextEffect.Outline when effectSize > 0f:
                 var outline = at;
                 outline.strokePixels = Math.Max(1, (int)MathF.Round(effectSize / at.scale));
-                GlyphQuadWriter.Write(run, glyphs, outline, effectColor, effectColor);
+                GlyphQuadWriter.Write(run, glyphs, outline, effectColor, effectColor, sink);
                 break;
         }
-        GlyphQuadWriter.Write(run, glyphs, at, top, bottom);
+        GlyphQuadWriter.Write(run, glyphs, at, top, bottom, sink);
     }
 
     private GlyphAtlas CreateAtlas() => new(createPages(), i => fonts[i]);

@@ -55,7 +55,7 @@ internal sealed class SpritePainter
             if (frame - t.lastFrame > KeepFrames) cache.Remove(image);
     }
 
-    public void Draw(UiTriangleBatch batch, UIImage image, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
+    public void Draw(UiBatch batch, UIImage image, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
     {
         if (image.displayColor.a * alpha <= 0.001f) return;
         batch.Add(Triangles(image, rect, pixelScale), toScreen, alpha);
