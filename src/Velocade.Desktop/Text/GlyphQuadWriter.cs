@@ -12,6 +12,8 @@ internal static class GlyphQuadWriter
     public struct Placement
     {
         public float x, baseline;
+        /// <summary>The drawn size: the run's glyph positions are at size 1.</summary>
+        public float runScale;
         /// <summary>The line box the gradient spans.</summary>
         public float lineTop, lineHeight;
         /// <summary>Atlas raster size and the factor from it to the drawn size.</summary>
@@ -31,7 +33,7 @@ internal static class GlyphQuadWriter
             var a = atlas.Get(g.face, g.glyph, at.pixelSize, at.strokePixels);
             if (a.isEmpty) continue;
 
-            float penX = at.x + g.x, penY = at.baseline + g.y;
+            float penX = at.x + g.x * at.runScale, penY = at.baseline + g.y * at.runScale;
             if (snap) { penX = MathF.Round(penX); penY = MathF.Round(penY); }
             float x0 = penX + a.left * at.scale, y0 = penY + a.top * at.scale;
             float x1 = x0 + a.width * at.scale, y1 = y0 + a.height * at.scale;
