@@ -27,6 +27,8 @@ internal sealed class FrameMeter
     private readonly float[] frameMs, cpuMs;
     private readonly long[] allocated;
     private readonly int[] drawCalls, triangles;
+    // False for frames with an event (a pickup, a power-up's bar opening or closing, a page change).
+    private readonly bool[] steady;
     public int count;
     private long lastTick, lastCpu, lastAllocated;
     public int gen0, gen1, gen2;
@@ -35,7 +37,7 @@ internal sealed class FrameMeter
     public FrameMeter(int capacity)
     {
         frameMs = new float[capacity]; cpuMs = new float[capacity]; allocated = new long[capacity];
-        drawCalls = new int[capacity]; triangles = new int[capacity];
+        drawCalls = new int[capacity]; triangles = new int[capacity]; steady = new bool[capacity];
     }
 
     public static long ProcessCpuMicroseconds()
@@ -52,8 +54,8 @@ internal sealed class FrameMeter
         gen0Start = GC.CollectionCount(0); gen1Start = GC.CollectionCount(1); gen2Start = GC.CollectionCount(2);
     }
 
-    /// <summary>Closes a frame; the allocation of the caller's own bookkeeping after the frame is not counted.</summary>
-    public void EndFrame(int calls, int tris)
+    /// <summary>Closes a frame (steadyPlay false: a frame with an event); the allocation of the caller's own bookkeeping after the frame is not counted.</summary>
+    public void EndFrame(int calls, int tris, bool steadyPlay = true)
     {
         long now = Stopwatch.GetTimestamp();
         long cpu = ProcessCpuMicroseconds();
@@ -65,6 +67,7 @@ internal sealed class FrameMeter
             allocated[count] = alloc - lastAllocated;
             drawCalls[count] = calls;
             triangles[count] = tris;
+            steady[count] = steadyPlay;
             count++;
         }
         lastTick = now; lastCpu = cpu; lastAllocated = alloc;
@@ -97,6 +100,6 @@ internal sealed class FrameMeter
         using var w = new StreamWriter(path);
         w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# {label} rss {rss:0.0} peak {peak:0.0} gen0 {gen0} gen1 {gen1} gen2 {gen2} skipped {frames0Skipped}"));
         for (int i = 0; i < count; i++)
-            w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frameMs[i]:0.####} {cpuMs[i]:0.###} {allocated[i]} {drawCalls[i]} {triangles[i]}"));
+            w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frameMs[i]:0.####} {cpuMs[i]:0.###} {allocated[i]} {drawCalls[i]} {triangles[i]} {(steady[i] ? 1 : 0)}"));
     }
 }

@@ -16,6 +16,8 @@ internal static class GameRun
     public static int Run(int scene, float seconds, string capturePath, string outPath, string multisample, int seed)
     {
         var game = new HeadlessGame(seed);
+        // As the game does once its menu is ready.
+        _ = new LoadedMemoryCompaction(game.world);
         GameApp.StartOnScene(scene);
         string folder = Path.Combine(Path.GetTempPath(), "velocade-window-bench");
         Directory.CreateDirectory(folder);
@@ -38,11 +40,19 @@ internal static class GameRun
         void Frame()
         {
             game.HoldSpeed();
+            long mark = AllocationTrace.Mark();
             input.BeginFrame();
             host.PollInput(input);
+            // What the autopilot queued last frame arrives after the window's own input, as in the game.
+            input.TakeQueued(null);
+            AllocationTrace.Note(null, "window input", mark);
             world.Tick(BenchOptions.FrameTime);
+            mark = AllocationTrace.Mark();
             audio.Update();
+            AllocationTrace.Note(null, "sound", mark);
+            mark = AllocationTrace.Mark();
             host.Render(world);
+            AllocationTrace.Note(null, "drawing", mark);
         }
         // The start-up and the start of the run are drawn but not measured.
         for (int i = 0; i < 60 * 30 && game.terrain.listShowTerrain.Count == 0; i++) Frame();
@@ -60,14 +70,23 @@ internal static class GameRun
         using var sampler = Environment.GetEnvironmentVariable("VELOCADE_ALLOCATIONS") == "1"
             ? new AllocationSampler { threadId = AllocationSampler.CurrentThreadId() } : null;
         if (sampler != null) sampler.on = true;
+        // VELOCADE_TRACE=1 names what allocated in the steady frames (slows the run a little).
+        bool trace = Environment.GetEnvironmentVariable("VELOCADE_TRACE") == "1";
+        var events = new SteadyPlayWatch();
         meter.Start();
+        AllocationTrace.on = trace;
         for (int i = 0; i < frames && !host.ShouldClose; i++)
         {
             capture.BeginFrame();
+            events.Before();
             Frame();
-            meter.EndFrame(host.DrawCalls, host.Triangles);
+            bool steady = events.After();
+            meter.EndFrame(host.DrawCalls, host.Triangles, steady);
+            if (steady) AllocationTrace.KeepFrame(); else AllocationTrace.DropFrame();
         }
+        AllocationTrace.on = false;
         meter.Stop();
+        if (trace) foreach (var line in AllocationTrace.log) Console.WriteLine("    " + line);
         if (sampler != null)
         {
             sampler.on = false;

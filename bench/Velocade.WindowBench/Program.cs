@@ -33,7 +33,7 @@ foreach (var sceneText in o["--scenes"].Split(','))
     Console.WriteLine("  " + g.Row("game"));
     Console.WriteLine("  " + r.Row("reference"));
     Console.WriteLine($"  ratio game/reference: median {g.P(50) / r.P(50):0.00}, 95th {g.P(95) / r.P(95):0.00}, 99th {g.P(99) / r.P(99):0.00}, 99.9th {g.P(99.9) / r.P(99.9):0.00}");
-    Console.WriteLine($"  game: managed allocation {g.MeanAllocated:0.0} B a frame ({g.FramesAllocating} of {g.Count} frames allocated), collections gen0 {g.gen0} gen1 {g.gen1} gen2 {g.gen2}; p99.9 / median {g.P(99.9) / g.P(50):0.00}");
+    Console.WriteLine($"  game: managed allocation in steady play {g.MeanSteadyAllocated:0.0} B a frame ({g.SteadyFramesAllocating} of {g.SteadyCount} steady frames allocated); in all frames {g.MeanAllocated:0.0} B ({g.FramesAllocating} of {g.Count}); collections gen0 {g.gen0} gen1 {g.gen1} gen2 {g.gen2}; p99.9 / median {g.P(99.9) / g.P(50):0.00}");
     File.Delete(capture);
 }
 return 0;

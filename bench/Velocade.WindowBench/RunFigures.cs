@@ -8,6 +8,7 @@ internal sealed class RunFigures
     public const string Header = "run        median    95th    99th  99.9th   worst  | cpu/frame  draws  triangles | resident  peak";
     private readonly float[] frame, cpu;
     private readonly long[] allocated;
+    private readonly bool[] steady;
     private readonly double draws, triangles;
     public double rss, peak;
     public int gen0, gen1, gen2;
@@ -28,6 +29,7 @@ internal sealed class RunFigures
         frame = rows.Select(r => float.Parse(r[0], CultureInfo.InvariantCulture)).ToArray();
         cpu = rows.Select(r => float.Parse(r[1], CultureInfo.InvariantCulture)).ToArray();
         allocated = rows.Select(r => long.Parse(r[2], CultureInfo.InvariantCulture)).ToArray();
+        steady = rows.Select(r => r.Length < 6 || r[5] == "1").ToArray();
         draws = rows.Count == 0 ? 0 : rows.Average(r => double.Parse(r[3], CultureInfo.InvariantCulture));
         triangles = rows.Count == 0 ? 0 : rows.Average(r => double.Parse(r[4], CultureInfo.InvariantCulture));
         Array.Sort(frame);
@@ -38,6 +40,9 @@ internal sealed class RunFigures
     public int Count => frame.Length;
     public double MeanAllocated => allocated.Length == 0 ? 0 : allocated.Average();
     public int FramesAllocating => allocated.Count(a => a > 0);
+    public int SteadyCount => steady.Count(s => s);
+    public double MeanSteadyAllocated => SteadyCount == 0 ? 0 : allocated.Where((_, i) => steady[i]).Average();
+    public int SteadyFramesAllocating => allocated.Where((a, i) => steady[i] && a > 0).Count();
 
     public double P(double percentile)
     {

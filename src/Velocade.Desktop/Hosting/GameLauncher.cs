@@ -57,6 +57,7 @@ public static class GameLauncher
             // Splash, loading scene, game scene; without a player the splash skips itself at once.
             GameApp.Launch(world, quick: options.headless);
             _ = new MenuReadyLog(world);
+            _ = new LoadedMemoryCompaction(world);
             // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
             GameApp.AfterMainGameLoads(() => AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads));
             if (options.startScene is int scene) GameApp.AfterMainGameLoads(() => GameApp.StartOnScene(scene));

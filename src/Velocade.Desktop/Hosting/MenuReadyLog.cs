@@ -16,9 +16,12 @@ public sealed class MenuReadyLog
         world.FrameEnded += Check;
     }
 
+    /// <summary>The game scene is on and its menu built.</summary>
+    public static bool IsReady(World world) => world.scenes.activeScene == GameApp.MainGameScene && Modules.mainCharacter != null;
+
     private void Check()
     {
-        if (logged || world.scenes.activeScene != GameApp.MainGameScene || Modules.mainCharacter == null) return;
+        if (logged || !IsReady(world)) return;
         logged = true;
         world.FrameEnded -= Check;
         using var self = Process.GetCurrentProcess();

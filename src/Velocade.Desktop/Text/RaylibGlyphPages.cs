@@ -31,5 +31,12 @@ internal sealed class RaylibGlyphPages : IGlyphPages
 
     public void Release(uint page) => Rlgl.UnloadTexture(page);
 
-    public void Flush() => Rlgl.DrawRenderBatchActive();
+    /// <summary>Raised before pages are released: whoever still holds quads on them draws them now.</summary>
+    public static event Action? Flushing;
+
+    public void Flush()
+    {
+        Flushing?.Invoke();
+        Rlgl.DrawRenderBatchActive();
+    }
 }

@@ -57,14 +57,34 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     }
 
     public float MeasureWidth(string text, float fontSize) =>
-        string.IsNullOrEmpty(text) || !(fontSize > 0f) ? 0f : RunOf(text, fontSize).width;
+        string.IsNullOrEmpty(text) || !(fontSize > 0f) ? 0f : RunOf(text).width * fontSize;
 
     public float LineHeight(float fontSize) => fonts.display.lineHeightPerEm * fontSize;
 
     /// <summary>Distance from the line top to the baseline.</summary>
     public float Ascent(float fontSize) => fonts.display.ascentPerEm * fontSize;
 
-    internal ShapedRun Shape(string text, float fontSize) => RunOf(text, fontSize);
+    /// <summary>The run as shaped at a size (a copy valid until the next call), for tests.</summary>
+    internal ShapedRun Shape(string text, float fontSize)
+    {
+        var unit = RunOf(text);
+        scaledRun.Reset(text, fontSize);
+        foreach (var g in unit.Glyphs)
+        {
+            var placed = g;
+            placed.x *= fontSize;
+            placed.y *= fontSize;
+            scaledRun.Add(placed);
+        }
+        scaledRun.width = unit.width * fontSize;
+        return scaledRun;
+    }
+
+    private readonly ShapedRun scaledRun = new();
+
+    // Shaping does not depend on the size (glyph positions scale with it), so runs are shaped and kept
+    // once at size 1 and scaled where drawn: a label that grows and shrinks is never shaped again.
+    private const float UnitSize = 1f;
 
     private static readonly string[] digitTexts = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
     private readonly ShapedRun digitRun = new();
@@ -76,8 +96,9 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     /// interface fonts' digits all have the same advance and no kerning, so it looks the same.
     /// The composed run is valid until the next call.
     /// </summary>
-    private ShapedRun RunOf(string text, float size)
+    private ShapedRun RunOf(string text)
     {
+        const float size = UnitSize;
         if (text.Length > MaxComposedDigits || !IsDigits(text)) return runs.Get(text, size);
         digitRun.Reset(text, size);
         float pen = 0f;
@@ -109,15 +130,21 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     /// <summary>Draws one run of plain text (no tags, no line breaks) with a vertical gradient from top to bottom colour.</summary>
     public void DrawRun(string text, float x, float y, float fontSize, Color top, Color bottom,
         TextEffect effect = TextEffect.None, Color effectColor = default, float effectSize = 2f)
+        => DrawRun(RlglGlyphSink.Shared, text, x, y, fontSize, top, bottom, effect, effectColor, effectSize);
+
+    /// <summary>As <see cref="DrawRun(string, float, float, float, Color, Color, TextEffect, Color, float)"/>, into the sink given.</summary>
+    internal void DrawRun(IGlyphQuadSink sink, string text, float x, float y, float fontSize, Color top, Color bottom,
+        TextEffect effect, Color effectColor, float effectSize)
     {
         if (disposed || string.IsNullOrEmpty(text) || !(fontSize > 0f)) return;
-        var run = RunOf(text, fontSize);
+        var run = RunOf(text);
         if (run.count == 0) return;
         var glyphs = glyphAtlas;
 
-        int pixelSize = Math.Clamp((int)MathF.Round(fontSize), 1, MaxRasterSize);
+        int pixelSize = RasterSize(fontSize);
         var at = new GlyphQuadWriter.Placement
         {
+            runScale = fontSize,
             x = MathF.Round(x),
             baseline = MathF.Round(y + Ascent(fontSize)),
             lineTop = y,
@@ -133,15 +160,27 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
                 var shadow = at;
                 shadow.x += MathF.Round(effectSize);
                 shadow.baseline += MathF.Round(effectSize);
-                GlyphQuadWriter.Write(run, glyphs, shadow, effectColor, effectColor);
+                GlyphQuadWriter.Write(run, glyphs, shadow, effectColor, effectColor, sink);
                 break;
             case TextEffect.Outline when effectSize > 0f:
                 var outline = at;
                 outline.strokePixels = Math.Max(1, (int)MathF.Round(effectSize / at.scale));
-                GlyphQuadWriter.Write(run, glyphs, outline, effectColor, effectColor);
+                GlyphQuadWriter.Write(run, glyphs, outline, effectColor, effectColor, sink);
                 break;
         }
-        GlyphQuadWriter.Write(run, glyphs, at, top, bottom);
+        GlyphQuadWriter.Write(run, glyphs, at, top, bottom, sink);
+    }
+
+    /// <summary>
+    /// The size glyphs are rasterised at for a drawn size: the size itself up to 32 px, then in steps of
+    /// 2 px, and of 4 px from 64 px on. A label that grows or shrinks in an animation then reuses a few
+    /// rasters instead of making new ones every frame; the quads make up the small difference.
+    /// </summary>
+    internal static int RasterSize(float fontSize)
+    {
+        int exact = (int)MathF.Round(fontSize);
+        int size = exact <= 32 ? exact : exact < 64 ? (int)MathF.Round(fontSize / 2f) * 2 : (int)MathF.Round(fontSize / 4f) * 4;
+        return Math.Clamp(size, 1, MaxRasterSize);
     }
 
     private GlyphAtlas CreateAtlas() => new(createPages(), i => fonts[i]);

@@ -15,11 +15,13 @@ internal sealed class SpritePainter
     private readonly FillClipper clipper = new();
     private readonly Dictionary<UIImage, Tessellated> cache = new(ReferenceEqualityComparer.Instance);
     private int frame;
-    // Images not drawn for this many frames give their triangles back.
+    // How often the cache is swept of destroyed images, in frames.
     private const int KeepFrames = 600;
 
     /// <summary>Images tessellated again (not taken from the cache) since the start, for tests.</summary>
     public int tessellations { get; private set; }
+    /// <summary>Images whose triangles are kept, for tests.</summary>
+    public int cachedImages => cache.Count;
 
     private sealed class Tessellated
     {
@@ -51,11 +53,13 @@ internal sealed class SpritePainter
     {
         frame++;
         if (frame % KeepFrames != 0) return;
-        foreach (var (image, t) in cache)
-            if (frame - t.lastFrame > KeepFrames) cache.Remove(image);
+        // Only images that are gone give their triangles back: a hidden one (a lock shown again on
+        // leaving a tunnel, a pooled page) comes back without tessellating and allocating anew.
+        foreach (var (image, _) in cache)
+            if (image.isDestroyed) cache.Remove(image);
     }
 
-    public void Draw(UiTriangleBatch batch, UIImage image, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
+    public void Draw(UiBatch batch, UIImage image, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
     {
         if (image.displayColor.a * alpha <= 0.001f) return;
         batch.Add(Triangles(image, rect, pixelScale), toScreen, alpha);

@@ -13,7 +13,7 @@ internal sealed class TextPainter
 
     public TextPainter(TextRenderer renderer) { this.renderer = renderer; }
 
-    public void Draw(UIText text, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
+    public void Draw(IGlyphQuadSink sink, UIText text, in Matrix3x2 toScreen, UIRect rect, float pixelScale, float alpha)
     {
         if (string.IsNullOrEmpty(text.text)) return;
         var layout = text.GetLayout(rect.width, rect.height);
@@ -48,7 +48,7 @@ internal sealed class TextPainter
             }
             var at = Vector2.Transform(new Vector2(rect.x + run.x, rect.y + run.y), toScreen);
             float size = run.size * pixelScale;
-            renderer.DrawRun(run.text, at.X, at.Y, size, top, bottom, effect, effectColor, text.effectSize * pixelScale);
+            renderer.DrawRun(sink, run.text, at.X, at.Y, size, top, bottom, effect, effectColor, text.effectSize * pixelScale);
             if (outlineRuns)
             {
                 var box = new Raylib_cs.Rectangle(at.X, at.Y, run.width * pixelScale, renderer.LineHeight(size));

@@ -12,7 +12,7 @@ namespace Velocade.Desktop.UiDraw;
 public sealed class UiRenderer
 {
     private readonly SpritePainter sprites = new();
-    private readonly UiTriangleBatch batch = new();
+    private readonly UiBatch batch = new();
     private readonly TextPainter texts;
 
     public UiRenderer(TextRenderer text) { texts = new TextPainter(text); }
@@ -36,16 +36,15 @@ public sealed class UiRenderer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         int clip = 0;
+        batch.SetClip(0, default);
         for (int i = 0; i < draws.Count; i++)
         {
             var item = draws[i];
             if (item.alpha <= 0.001f) continue;
             if (item.clip != clip)
             {
-                batch.Flush();
-                if (clip != 0) Raylib.EndScissorMode();
                 clip = item.clip;
-                if (clip != 0) BeginClip(layout.clips[clip]);
+                batch.SetClip(clip, clip != 0 ? layout.clips[clip] : default);
             }
             switch (item.graphic)
             {
@@ -53,22 +52,13 @@ public sealed class UiRenderer
                     sprites.Draw(batch, image, item.toScreen, item.rect, item.pixelScale, item.alpha);
                     break;
                 case UIText label:
-                    batch.Flush();
-                    texts.Draw(label, item.toScreen, item.rect, item.pixelScale, item.alpha);
+                    texts.Draw(batch, label, item.toScreen, item.rect, item.pixelScale, item.alpha);
                     break;
             }
         }
-        batch.Flush();
-        if (clip != 0) Raylib.EndScissorMode();
+        batch.Submit();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         sprites.EndFrame();
-    }
-
-    private static void BeginClip(UIRect r)
-    {
-        int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
-        int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 }

@@ -90,8 +90,11 @@ public static class AutopilotPages
         return null;
     }
 
+    // Only what is switched on is searched: a page that shows is active with all its parents, and the
+    // street's pool (most of the world) sleeps switched off.
     private static Transform? Find(Transform t, string name)
     {
+        if (!t.gameObject.activeSelf) return null;
         if (t.gameObject.name == name) return t;
         for (int i = 0; i < t.childCount; i++)
         {

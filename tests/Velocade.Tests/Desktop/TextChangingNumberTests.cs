@@ -14,9 +14,9 @@ public sealed class TextChangingNumberTests : IDisposable
     [InlineData("7")]
     public void ADigitRunIsPlacedExactlyAsShapingTheWholeNumberPlacesIt(string number)
     {
-        var whole = text.runCache.Get(number, 40f);
-        var wholeGlyphs = whole.Glyphs.ToArray().Select(g => (g.face, g.glyph, MathF.Round(g.x, 3))).ToArray();
-        float wholeWidth = whole.width;
+        var whole = text.runCache.Get(number, 1f);
+        var wholeGlyphs = whole.Glyphs.ToArray().Select(g => (g.face, g.glyph, MathF.Round(g.x * 40f, 3))).ToArray();
+        float wholeWidth = whole.width * 40f;
 
         var composed = text.Shape(new string(number.ToCharArray()), 40f);
 

@@ -171,11 +171,15 @@ public sealed class TextShapingTests : IDisposable
     }
 
     [Fact]
-    public void TheSameTextAndSizeGiveTheSameShapedRun()
+    public void TheSameTextIsShapedOnceWhateverItsSize()
     {
-        var a = text.Shape("Best score 0001234", Size);
-        Assert.Same(a, text.Shape("Best score " + "0001234", Size));
-        Assert.NotSame(a, text.Shape("Best score 0001234", Size + 1f));
+        text.Shape("Best score 0001234", Size);
+        int shaped = text.runCache.shapedCount;
+        text.Shape("Best score " + "0001234", Size);
+        text.Shape("Best score 0001234", Size + 1f);
+        Assert.Equal(shaped, text.runCache.shapedCount);
+        text.Shape("Best score 0001235", Size);
+        Assert.Equal(shaped + 1, text.runCache.shapedCount);
     }
 
     [CjkFontFact]
