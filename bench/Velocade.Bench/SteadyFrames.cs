@@ -44,17 +44,4 @@ internal sealed class SteadyFrames
     }
 
     private static int Inventory => Modules.totalSkis + Modules.totalHeadStart + Modules.totalScoreBooster;
-
-    /// <summary>Passes every line on, counting them.</summary>
-    private sealed class CountingLog : ILog
-    {
-        private readonly ILog inner;
-        public int lines;
-
-        public CountingLog(ILog inner) { this.inner = inner; }
-
-        public void Info(string message) { lines++; inner.Info(message); }
-        public void Warning(string message) { lines++; inner.Warning(message); }
-        public void Error(string message, Exception? exception = null) { lines++; inner.Error(message, exception); }
-    }
 }

@@ -72,7 +72,7 @@ internal static class GameRun
         if (sampler != null) sampler.on = true;
         // VELOCADE_TRACE=1 names what allocated in the steady frames (slows the run a little).
         bool trace = Environment.GetEnvironmentVariable("VELOCADE_TRACE") == "1";
-        var events = new SteadyPlayWatch();
+        var events = new SteadyPlayWatch(world, host);
         meter.Start();
         AllocationTrace.on = trace;
         for (int i = 0; i < frames && !host.ShouldClose; i++)

@@ -55,6 +55,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>What the last frame's 3D view sent to the card.</summary>
     public int DrawCalls => scene.drawCalls;
+    /// <summary>Images and glyphs drawn for the first time since the start (see <see cref="UiRenderer.firstDrawings"/>).</summary>
+    public int FirstDrawings => ui.firstDrawings;
     public int Instances => scene.instancesDrawn;
     public int Triangles => scene.trianglesDrawn;
 

@@ -22,6 +22,8 @@ internal sealed class SpritePainter
     public int tessellations { get; private set; }
     /// <summary>Images whose triangles are kept, for tests.</summary>
     public int cachedImages => cache.Count;
+    /// <summary>Images drawn for the first time since the start (each makes its cache entry then).</summary>
+    public int imagesFirstDrawn { get; private set; }
 
     private sealed class Tessellated
     {
@@ -80,6 +82,7 @@ internal sealed class SpritePainter
         {
             done = new Tessellated();
             cache.Add(image, done);
+            imagesFirstDrawn++;
         }
         else if (done.key.Equals(key))
         {

@@ -15,7 +15,19 @@ public sealed class UiRenderer
     private readonly UiBatch batch = new();
     private readonly TextPainter texts;
 
-    public UiRenderer(TextRenderer text) { texts = new TextPainter(text); }
+    private readonly TextRenderer text;
+
+    public UiRenderer(TextRenderer text)
+    {
+        this.text = text;
+        texts = new TextPainter(text);
+    }
+
+    /// <summary>
+    /// Work done the first time something is drawn, counted since the start: images tessellated for the
+    /// first time and glyphs rasterised. It grows while new parts of the interface come into view.
+    /// </summary>
+    public int firstDrawings => sprites.imagesFirstDrawn + text.glyphAtlas.rasterizedCount;
 
     /// <summary>Outlines every text run's box, to check layouts while no glyphs are drawn.</summary>
     public bool outlineTextRuns { get => texts.outlineRuns; set => texts.outlineRuns = value; }
