@@ -9,10 +9,10 @@ namespace Velocade.DrawReference;
 /// <summary>Replays one recorded frame at a time: each pass cleared, its instances uploaded once, its batches drawn.</summary>
 internal sealed class CapturePlayer : IDisposable
 {
-    private readonly DrawCaptureReader capture;
+    private DrawCaptureReader capture;
     private readonly WorldShader shader;
-    private readonly GpuMesh[] meshes;
-    private readonly InstanceData[][] keyed;
+    private readonly List<GpuMesh> meshes = new();
+    private readonly List<InstanceData[]> keyed = new();
     private readonly InstanceBuffer instances = new();
     private readonly List<(GpuMesh mesh, int first, int count, bool blended)> batches = new();
     public int drawCalls, triangles;
@@ -21,10 +21,20 @@ internal sealed class CapturePlayer : IDisposable
     {
         this.capture = capture;
         shader = new WorldShader(log);
-        meshes = capture.meshes.Select(m => new GpuMesh(m)).ToArray();
-        foreach (var m in meshes) m.EnsureUploaded();
-        keyed = new InstanceData[meshes.Length][];
-        for (int i = 0; i < keyed.Length; i++) keyed[i] = Array.Empty<InstanceData>();
+        Use(capture);
+    }
+
+    /// <summary>Plays another stretch of the same recording: the meshes first seen in it are uploaded.</summary>
+    public void Use(DrawCaptureReader next)
+    {
+        capture = next;
+        for (int i = meshes.Count; i < next.meshes.Count; i++)
+        {
+            var mesh = new GpuMesh(next.meshes[i]);
+            mesh.EnsureUploaded();
+            meshes.Add(mesh);
+            keyed.Add(Array.Empty<InstanceData>());
+        }
     }
 
     public void DrawFrame(int width, int height)

@@ -19,7 +19,7 @@ internal sealed class DrawCaptureWriter : IDrawCapture
     private int length;
     private readonly Dictionary<Mesh, int> meshIds = new(256, ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> meshes = new(256);
-    private int frame;
+    private int frame, chunkFrames;
     private bool keyframe;
     public bool overflowed;
 
@@ -30,6 +30,7 @@ internal sealed class DrawCaptureWriter : IDrawCapture
         keyframe = frame % KeyframeEvery == 0;
         Put((byte)'F');
         frame++;
+        chunkFrames++;
     }
 
     public void Pass(in ShaderFrame f, Color clear)
@@ -63,6 +64,17 @@ internal sealed class DrawCaptureWriter : IDrawCapture
         length += bytes.Length;
     }
 
+    /// <summary>
+    /// Writes the frames recorded since the last chunk, with every mesh seen so far, and starts the next
+    /// chunk. A chunk that begins on a keyframe can be played on its own.
+    /// </summary>
+    public void SaveChunk(string path)
+    {
+        Save(path);
+        length = 0;
+        chunkFrames = 0;
+    }
+
     public void Save(string path)
     {
         using var w = new BinaryWriter(File.Create(path));
@@ -75,7 +87,7 @@ internal sealed class DrawCaptureWriter : IDrawCapture
             WriteArray(w, m.normals);
             WriteArray(w, m.colors);
         }
-        w.Write(frame);
+        w.Write(chunkFrames);
         w.Write(length);
         w.Write(buffer, 0, length);
     }

@@ -54,6 +54,14 @@ internal sealed class FrameMeter
         gen0Start = GC.CollectionCount(0); gen1Start = GC.CollectionCount(1); gen2Start = GC.CollectionCount(2);
     }
 
+    /// <summary>Goes on after a pause (the other side's turn), which no frame counts.</summary>
+    public void Resume()
+    {
+        lastTick = Stopwatch.GetTimestamp();
+        lastCpu = ProcessCpuMicroseconds();
+        lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
     /// <summary>Closes a frame (steadyPlay false: a frame with an event); the allocation of the caller's own bookkeeping after the frame is not counted.</summary>
     public void EndFrame(int calls, int tris, bool steadyPlay = true)
     {

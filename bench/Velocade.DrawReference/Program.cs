@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Velocade.Desktop.Rendering;
@@ -5,7 +6,8 @@ using Velocade.DrawReference;
 using Velocade.Engine;
 
 // The bare reference: draws the frames a game run recorded with the game's meshes, shader and
-// instancing, and nothing else (no objects, no interface, no text), measured the same way.
+// instancing, and nothing else (no objects, no interface, no text), measured the same way. It takes
+// turns with the game: told "play K", it draws the recording's chunk K (CAPTURE.K) and answers "done K".
 string? capturePath = null, outPath = null;
 bool multisample = false;
 int skip = 120;
@@ -22,25 +24,52 @@ for (int i = 0; i + 1 < args.Length; i += 2)
 }
 if (capturePath == null || outPath == null) { Console.Error.WriteLine("usage: Velocade.DrawReference --capture FILE --out FILE [--multisample 0|1] [--skip FRAMES]"); return 2; }
 
-var capture = new DrawCaptureReader(capturePath);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Velocade drawing reference");
 Raylib.SetTargetFPS(0);
-var player = new CapturePlayer(capture, new MemoryLog());
-var meter = new FrameMeter(capture.frames);
-int frame = 0;
-while (!capture.AtEnd && !Raylib.WindowShouldClose())
+CapturePlayer? player = null;
+var meter = new FrameMeter(60 * 60 * 10);
+// Each measured frame's submission and present times, beside the figures.
+var parts = new List<(float submit, float present)>(60 * 60 * 10);
+Turns.Say("ready");
+
+while (Turns.Wait() is { } line && line.StartsWith("play ", StringComparison.Ordinal))
 {
-    Raylib.BeginDrawing();
-    player.DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-    Raylib.EndDrawing();
-    frame++;
-    if (frame == skip) meter.Start();
-    else if (frame > skip) meter.EndFrame(player.drawCalls, player.triangles);
+    int chunk = int.Parse(line[5..], CultureInfo.InvariantCulture);
+    var capture = new DrawCaptureReader(Turns.ChunkPath(capturePath, chunk));
+    if (player == null)
+    {
+        // The first frames warm the drawing up unmeasured, as the game's first frames were.
+        player = new CapturePlayer(capture, new MemoryLog());
+        for (int f = 0; f < skip && !capture.AtEnd; f++) DrawOne(player, null);
+        capture.Rewind();
+        meter.Start();
+    }
+    else
+    {
+        player.Use(capture);
+        meter.Resume();
+    }
+    while (!capture.AtEnd && !Raylib.WindowShouldClose()) DrawOne(player, parts);
+    Turns.Say($"done {chunk}");
 }
 meter.Stop();
-meter.Save(outPath, "reference", skip);
-player.Dispose();
+meter.Save(outPath, "reference", 0);
+File.WriteAllLines(outPath + ".parts", parts.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.submit:0.###} {p.present:0.###}")).Prepend("submit present"));
+player?.Dispose();
 Raylib.CloseWindow();
 return 0;
+
+void DrawOne(CapturePlayer p, List<(float, float)>? measured)
+{
+    long start = Stopwatch.GetTimestamp();
+    Raylib.BeginDrawing();
+    p.DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    long submitted = Stopwatch.GetTimestamp();
+    Raylib.EndDrawing();
+    long shown = Stopwatch.GetTimestamp();
+    if (measured == null) return;
+    meter.EndFrame(p.drawCalls, p.triangles);
+    measured.Add(((float)Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds, (float)Stopwatch.GetElapsedTime(submitted, shown).TotalMilliseconds));
+}

@@ -13,7 +13,7 @@ namespace Velocade.WindowBench;
 /// </summary>
 internal static class GameRun
 {
-    public static int Run(int scene, float seconds, string capturePath, string outPath, string multisample, int seed)
+    public static int Run(int scene, float seconds, int chunkFrames, string capturePath, string outPath, string multisample, int seed)
     {
         var game = new HeadlessGame(seed);
         // As the game does once its menu is ready.
@@ -37,8 +37,19 @@ internal static class GameRun
         world.services.audio = audio;
 
         var input = world.services.input;
+        // Each measured frame's parts: input, simulation, sound, 3D submission, interface, present.
+        var parts = new float[(int)MathF.Round(seconds / BenchOptions.FrameTime) * 6];
+        int partFrame = -1;
+        void Part(int index, ref long since)
+        {
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (partFrame >= 0 && partFrame * 6 + index < parts.Length)
+                parts[partFrame * 6 + index] = (float)((now - since) * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+            since = now;
+        }
         void Frame()
         {
+            long at = System.Diagnostics.Stopwatch.GetTimestamp();
             game.HoldSpeed();
             long mark = AllocationTrace.Mark();
             input.BeginFrame();
@@ -46,12 +57,25 @@ internal static class GameRun
             // What the autopilot queued last frame arrives after the window's own input, as in the game.
             input.TakeQueued(null);
             AllocationTrace.Note(null, "window input", mark);
+            Part(0, ref at);
             world.Tick(BenchOptions.FrameTime);
+            Part(1, ref at);
             mark = AllocationTrace.Mark();
             audio.Update();
             AllocationTrace.Note(null, "sound", mark);
+            Part(2, ref at);
             mark = AllocationTrace.Mark();
-            host.Render(world);
+            host.Draw(world);
+            long afterDraw = System.Diagnostics.Stopwatch.GetTimestamp();
+            float scene = (float)host.SceneSubmitMilliseconds;
+            if (partFrame >= 0 && partFrame * 6 + 4 < parts.Length)
+            {
+                parts[partFrame * 6 + 3] = scene;
+                parts[partFrame * 6 + 4] = (float)((afterDraw - at) * 1000.0 / System.Diagnostics.Stopwatch.Frequency) - scene;
+            }
+            at = afterDraw;
+            host.Present();
+            Part(5, ref at);
             AllocationTrace.Note(null, "drawing", mark);
         }
         // The start-up and the start of the run are drawn but not measured.
@@ -65,7 +89,6 @@ internal static class GameRun
         int frames = (int)MathF.Round(seconds / BenchOptions.FrameTime);
         var capture = new DrawCaptureWriter(256 << 20);
         var meter = new FrameMeter(frames);
-        host.Scene.capture = capture;
         // VELOCADE_ALLOCATIONS=1 lists what the game thread allocated while measured, by type.
         using var sampler = Environment.GetEnvironmentVariable("VELOCADE_ALLOCATIONS") == "1"
             ? new AllocationSampler { threadId = AllocationSampler.CurrentThreadId() } : null;
@@ -73,11 +96,27 @@ internal static class GameRun
         // VELOCADE_TRACE=1 names what allocated in the steady frames (slows the run a little).
         bool trace = Environment.GetEnvironmentVariable("VELOCADE_TRACE") == "1";
         var events = new SteadyPlayWatch(world, host);
+        // Played in chunks, each handed to the reference to draw while the game waits (see Turns).
+        if (chunkFrames % DrawCaptureWriter.KeyframeEvery != 0) throw new ArgumentException("a chunk must start on a capture keyframe");
+        Turns.Say(host.Multisampled ? "ready 1" : "ready 0");
+        Turns.Wait();
+        // A few frames again after the wait for the reference's start, as the reference has its own.
+        for (int i = 0; i < 30; i++) Frame();
+        host.Scene.capture = capture;
         meter.Start();
         AllocationTrace.on = trace;
+        int chunk = 0;
         for (int i = 0; i < frames && !host.ShouldClose; i++)
         {
+            if (i > 0 && i % chunkFrames == 0)
+            {
+                capture.SaveChunk(Turns.ChunkPath(capturePath, chunk));
+                Turns.Say($"chunk {chunk++}");
+                Turns.Wait();
+                meter.Resume();
+            }
             capture.BeginFrame();
+            partFrame = i;
             events.Before();
             Frame();
             bool steady = events.After();
@@ -93,9 +132,19 @@ internal static class GameRun
             foreach (var (type, bytes) in sampler.Top(15)) Console.WriteLine($"    {bytes / 1024.0,10:0} KB  {type}");
         }
         host.Scene.capture = null;
+        partFrame = -1;
+        using (var w = new StreamWriter(outPath + ".parts"))
+        {
+            w.WriteLine("input simulation sound scene interface present");
+            for (int f = 0; f < meter.count; f++)
+                w.WriteLine(string.Join(' ', Enumerable.Range(0, 6).Select(k => parts[f * 6 + k].ToString("0.###", System.Globalization.CultureInfo.InvariantCulture))));
+        }
         meter.Save(outPath, $"game scene {scene} multisample {(host.Multisampled ? 1 : 0)} restarts {game.restarts}", 0);
-        capture.Save(capturePath);
         if (capture.overflowed) Console.Error.WriteLine("the capture buffer filled up; the reference draws fewer frames");
+        capture.SaveChunk(Turns.ChunkPath(capturePath, chunk));
+        // The window closes only once the reference has drawn the last chunk.
+        Turns.Say($"chunk {chunk}");
+        Turns.Wait();
         audio.Dispose();
         return host.Multisampled ? 11 : 10;
     }

@@ -6,7 +6,7 @@ namespace Velocade.WindowBench;
 internal sealed class RunFigures
 {
     public const string Header = "run        median    95th    99th  99.9th   worst  | cpu/frame  draws  triangles | resident  peak";
-    private readonly float[] frame, cpu;
+    private readonly float[] frame, steadyFrame, cpu;
     private readonly long[] allocated;
     private readonly bool[] steady;
     private readonly double draws, triangles;
@@ -32,7 +32,9 @@ internal sealed class RunFigures
         steady = rows.Select(r => r.Length < 6 || r[5] == "1").ToArray();
         draws = rows.Count == 0 ? 0 : rows.Average(r => double.Parse(r[3], CultureInfo.InvariantCulture));
         triangles = rows.Count == 0 ? 0 : rows.Average(r => double.Parse(r[4], CultureInfo.InvariantCulture));
+        steadyFrame = frame.Where((_, i) => steady[i]).ToArray();
         Array.Sort(frame);
+        Array.Sort(steadyFrame);
     }
 
     public static RunFigures Load(string path) => new(File.ReadAllLines(path).ToList());
@@ -44,11 +46,16 @@ internal sealed class RunFigures
     public double MeanSteadyAllocated => SteadyCount == 0 ? 0 : allocated.Where((_, i) => steady[i]).Average();
     public int SteadyFramesAllocating => allocated.Where((a, i) => steady[i] && a > 0).Count();
 
-    public double P(double percentile)
+    public double P(double percentile) => Percentile(frame, percentile);
+
+    /// <summary>A percentile of the steady-play frames only (no pickup, box or page change in them).</summary>
+    public double SteadyP(double percentile) => Percentile(steadyFrame, percentile);
+
+    private static double Percentile(float[] sorted, double percentile)
     {
-        if (frame.Length == 0) return 0;
-        int i = (int)Math.Ceiling(percentile / 100.0 * frame.Length) - 1;
-        return frame[Math.Clamp(i, 0, frame.Length - 1)];
+        if (sorted.Length == 0) return 0;
+        int i = (int)Math.Ceiling(percentile / 100.0 * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
     }
 
     public string Row(string name) => string.Create(CultureInfo.InvariantCulture,
