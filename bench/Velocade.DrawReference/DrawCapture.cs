@@ -75,6 +75,14 @@ internal sealed class DrawCaptureWriter : IDrawCapture
         chunkFrames = 0;
     }
 
+    /// <summary>Forgets the frames recorded so far (the meshes seen stay known); the next frame is a keyframe.</summary>
+    public void Restart()
+    {
+        length = 0;
+        chunkFrames = 0;
+        frame = 0;
+    }
+
     public void Save(string path)
     {
         using var w = new BinaryWriter(File.Create(path));

@@ -95,14 +95,22 @@ internal static class GameRun
         if (sampler != null) sampler.on = true;
         // VELOCADE_TRACE=1 names what allocated in the steady frames (slows the run a little).
         bool trace = Environment.GetEnvironmentVariable("VELOCADE_TRACE") == "1";
-        var events = new SteadyPlayWatch(world, host);
         // Played in chunks, each handed to the reference to draw while the game waits (see Turns).
         if (chunkFrames % DrawCaptureWriter.KeyframeEvery != 0) throw new ArgumentException("a chunk must start on a capture keyframe");
         Turns.Say(host.Multisampled ? "ready 1" : "ready 0");
         Turns.Wait();
-        // A few frames again after the wait for the reference's start, as the reference has its own.
-        for (int i = 0; i < 30; i++) Frame();
+        // A few frames again after the wait for the reference's start, as the reference has its own,
+        // recorded and thrown away so that the recording's own first steps are not measured either.
         host.Scene.capture = capture;
+        var events = new SteadyPlayWatch(world, host);
+        for (int i = 0; i < 30 && !host.ShouldClose; i++)
+        {
+            capture.BeginFrame();
+            events.Before();
+            Frame();
+            events.After();
+        }
+        capture.Restart();
         meter.Start();
         AllocationTrace.on = trace;
         int chunk = 0;

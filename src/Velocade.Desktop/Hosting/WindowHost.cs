@@ -115,7 +115,9 @@ public sealed class WindowHost : IDisposable
         var clear = cam?.clearColor ?? world.renderSettings.fogColor;
         Raylib.ClearBackground(ToRaylib(clear));
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long mark = AllocationTrace.Mark();
         scene.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        AllocationTrace.Note(null, "3D view drawn", mark);
         SceneSubmitMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         ui.Draw(world, w, h);
     }

@@ -27,7 +27,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public float boundsRadius;
 
     /// <summary>Opaque renderers gathered for the current camera.</summary>
-    public readonly List<MeshRenderer> pending = new();
+    public readonly List<MeshRenderer> pending = new(16);
 
     public GpuMesh(Mesh source) { this.source = source; }
 

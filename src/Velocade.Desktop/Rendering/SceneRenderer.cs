@@ -24,8 +24,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldShader shader;
     private readonly InstanceBuffer instances = new();
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly List<GpuMesh> activeMeshes = new();
-    private readonly List<Batch> batches = new();
+    // Room for a busy street from the start, so that a view with more kinds of mesh than before grows nothing.
+    private readonly List<GpuMesh> activeMeshes = new(256);
+    private readonly List<Batch> batches = new(256);
     private Camera[] cameraOrder = new Camera[8];
     private MeshRenderer[] transparent = new MeshRenderer[64];
     private float[] transparentKeys = new float[64];

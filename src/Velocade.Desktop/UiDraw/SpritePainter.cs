@@ -91,8 +91,9 @@ internal sealed class SpritePainter
         }
         var made = Tessellate(image, box, color, pixelScale);
         tessellations++;
-        // Grown by doubling: a shape that grows a little every frame (a filling bar) soon stops allocating.
-        if (done.vertices.Length < made.Length) done.vertices = new UiVertex[Math.Max(made.Length, Math.Max(48, done.vertices.Length * 2))];
+        // Made with room to spare and grown by doubling: a shape whose outline changes as it is drawn
+        // (a bar popping in while its time runs, cut across its rounded ends) soon stops allocating.
+        if (done.vertices.Length < made.Length) done.vertices = new UiVertex[Math.Max(48, Math.Max(made.Length, done.vertices.Length) * 2)];
         made.CopyTo(done.vertices);
         done.count = made.Length;
         done.key = key;

@@ -39,7 +39,9 @@ public sealed class UiRenderer
         if (ui == null) return;
         var layout = ui.layout;
         // Placed again now, so what Update changed this frame shows this frame.
+        long layoutMark = AllocationTrace.Mark();
         layout.Compute(new Vector2(screenWidth, screenHeight));
+        AllocationTrace.Note(null, "interface laid out", layoutMark);
         var draws = layout.draws;
         if (draws.Count == 0) return;
 
@@ -58,6 +60,7 @@ public sealed class UiRenderer
                 clip = item.clip;
                 batch.SetClip(clip, clip != 0 ? layout.clips[clip] : default);
             }
+            long mark = AllocationTrace.Mark();
             switch (item.graphic)
             {
                 case UIImage image:
@@ -67,8 +70,11 @@ public sealed class UiRenderer
                     texts.Draw(batch, label, item.toScreen, item.rect, item.pixelScale, item.alpha);
                     break;
             }
+            AllocationTrace.NoteOn(item.graphic, "drawn", mark);
         }
+        long submitMark = AllocationTrace.Mark();
         batch.Submit();
+        AllocationTrace.Note(null, "interface submitted", submitMark);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         sprites.EndFrame();

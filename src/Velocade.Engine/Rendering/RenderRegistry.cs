@@ -11,11 +11,12 @@ public sealed class RenderRegistry
 {
     private static readonly ConditionalWeakTable<World, RenderRegistry> registries = new();
 
+    // Room for a busy street from the start: more meshes or effects shown at once than ever before grow nothing.
     /// <summary>In the order they were enabled (the order breaks ties between equal camera depths).</summary>
-    public readonly RegisteredList<Camera> cameras = new(keepOrder: true);
-    public readonly RegisteredList<MeshRenderer> renderers = new(keepOrder: false);
-    public readonly RegisteredList<Light> lights = new(keepOrder: true);
-    public readonly RegisteredList<ParticleSystem> particleSystems = new(keepOrder: false);
+    public readonly RegisteredList<Camera> cameras = new(keepOrder: true, capacity: 8);
+    public readonly RegisteredList<MeshRenderer> renderers = new(keepOrder: false, capacity: 4096);
+    public readonly RegisteredList<Light> lights = new(keepOrder: true, capacity: 16);
+    public readonly RegisteredList<ParticleSystem> particleSystems = new(keepOrder: false, capacity: 128);
 
     public static RenderRegistry Of(World world) => registries.GetValue(world, _ => new RenderRegistry());
 }
@@ -29,10 +30,14 @@ public interface IRegistered
 /// <summary>A list whose members remember their index, so leaving it costs no search.</summary>
 public sealed class RegisteredList<T> where T : class, IRegistered
 {
-    private readonly List<T> items = new();
+    private readonly List<T> items;
     private readonly bool keepOrder;
 
-    internal RegisteredList(bool keepOrder) { this.keepOrder = keepOrder; }
+    internal RegisteredList(bool keepOrder, int capacity = 0)
+    {
+        this.keepOrder = keepOrder;
+        items = new List<T>(capacity);
+    }
 
     public int Count => items.Count;
     public T this[int index] => items[index];

@@ -137,22 +137,24 @@ public class SteadyAllocationTests
         Assert.Equal(50, world.timedCalls.Count);
     }
 
+    // A switched-off street of pieces, each furnished by the caller.
+    private static GameObject Hidden(World world, int pieces, Action<GameObject> furnish)
+    {
+        var street = new GameObject("Street", null, world);
+        street.SetActive(false);
+        for (int i = 0; i < pieces; i++) furnish(new GameObject("Piece", street.transform));
+        return street;
+    }
+
     [Fact]
     public void AStreetOfObjectsShownForTheFirstTimeAllocatesNothingInTheWorld()
     {
         var (world, _, _) = Scene();
-        GameObject Street(int pieces)
+        GameObject Street(int pieces) => Hidden(world, pieces, piece =>
         {
-            var street = new GameObject("Street", null, world);
-            street.SetActive(false);
-            for (int i = 0; i < pieces; i++)
-            {
-                var piece = new GameObject("Piece", street.transform);
-                piece.AddComponent<Receiver>();
-                piece.AddComponent<BoxCollider>();
-            }
-            return street;
-        }
+            piece.AddComponent<Receiver>();
+            piece.AddComponent<BoxCollider>();
+        });
         // A small street first: what the runtime makes once per process is not the world's doing.
         Street(4).SetActive(true);
         world.Tick(0.02f);
@@ -162,6 +164,26 @@ public class SteadyAllocationTests
         world.Tick(0.02f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(big.transform.GetChild(999).gameObject.GetComponent<Receiver>()!.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void MoreMeshesAndEffectsShownAtOnceThanEverBeforeAllocateNothing()
+    {
+        var (world, _, _) = Scene();
+        GameObject Street(int pieces) => Hidden(world, pieces, piece =>
+        {
+            piece.AddComponent<MeshRenderer>();
+            _ = piece.AddComponent<ParticleSystem>().particles;
+        });
+        Street(4).SetActive(true);
+        world.Tick(0.02f);
+        // A street's worth of meshes, and more sparkles playing at once than the first frames had.
+        var big = Street(40);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        big.SetActive(true);
+        world.Tick(0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(44, RenderRegistry.Of(world).particleSystems.Count);
     }
 
     [Fact]
