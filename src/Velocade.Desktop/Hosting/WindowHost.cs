@@ -111,12 +111,16 @@ public sealed class WindowHost : IDisposable
     {
         lastWorld = world;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        var cam = Camera.MainOf(world);
-        var clear = cam?.clearColor ?? world.renderSettings.fogColor;
-        Raylib.ClearBackground(ToRaylib(clear));
+        int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
+        // Cleared here only where the first camera does not fill the whole screen itself.
+        if (!scene.ClearsWholeScreen(world, renderWidth, renderHeight))
+        {
+            var cam = Camera.MainOf(world);
+            Raylib.ClearBackground(ToRaylib(cam?.clearColor ?? world.renderSettings.fogColor));
+        }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long mark = AllocationTrace.Mark();
-        scene.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        scene.Draw(world, renderWidth, renderHeight);
         AllocationTrace.Note(null, "3D view drawn", mark);
         SceneSubmitMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         ui.Draw(world, w, h);

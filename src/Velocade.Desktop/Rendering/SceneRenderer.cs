@@ -61,6 +61,33 @@ internal sealed class SceneRenderer : IDisposable
         PassState.Restore(width, height);
     }
 
+    /// <summary>
+    /// Whether drawing the world starts by filling the whole screen with a colour: its first camera
+    /// clears all of it. Then the host need not clear the frame first (on a software renderer a
+    /// clear of the whole screen is a tenth of a millisecond).
+    /// </summary>
+    public bool ClearsWholeScreen(World world, int width, int height) =>
+        shader.valid && ClearsWholeScreen(FirstCamera(RenderRegistry.Of(world).cameras), new Vector2(width, height));
+
+    /// <summary>The camera that draws first: the lowest depth, the first enabled among equals.</summary>
+    internal static Camera? FirstCamera(RegisteredList<Camera> cams)
+    {
+        Camera? first = null;
+        for (int i = 0; i < cams.Count; i++)
+            if (first == null || cams[i].depth < first.depth) first = cams[i];
+        return first;
+    }
+
+    internal static bool ClearsWholeScreen(Camera? cam, Vector2 screen)
+    {
+        if (cam == null || cam.clearFlags != CameraClearFlags.SolidColor || screen.X <= 0 || screen.Y <= 0) return false;
+        var rect = cam.PixelRect(screen);
+        // The same rounding as the camera's own clear.
+        int x = (int)MathF.Round(rect.x), w = (int)MathF.Round(rect.width), h = (int)MathF.Round(rect.height);
+        int y = (int)MathF.Round(rect.y);
+        return x <= 0 && y <= 0 && x + w >= (int)screen.X && y + h >= (int)screen.Y;
+    }
+
     private int SortCameras(RegisteredList<Camera> cams)
     {
         if (cameraOrder.Length < cams.Count) cameraOrder = new Camera[cams.Count * 2];
