@@ -86,15 +86,7 @@ public sealed class ScreenFitTests
 
     private static IEnumerable<string> Rival(TestGame g)
     {
-        var day = new DateTime(2026, 12, 20, 18, 0, 0);
-        for (int i = 0; i < 3; i++) Rankings.service.Record(new RankingEntry(100 * (i + 1), 10, "001", day.AddDays(i)));
-        Modules.totalScore = 300f;
-        Modules.gameGuide = "NO";
-        g.page.ResetGame();
-        g.Frames(2);
-        g.StartRun();
-        g.MakeHeroUntouchable();
-        Assert.True(g.Until(() => Modules.panelHighScoreNow!.activeSelf, 3f));
+        Assert.True(g.StartRunAgainstRivals(300f, 100, 200, 300));
         yield return "";
     }
 

@@ -25,16 +25,7 @@ public class SteadyPlayAllocationTests
     public void PassingRivalsShowsBadgesMadeAheadAndMakesNoObjects()
     {
         var game = new TestGame();
-        var day = new DateTime(2026, 12, 20, 18, 0, 0);
-        foreach (var (score, i) in new long[] { 400, 300, 200, 100 }.Select((s, i) => (s, i)))
-            Rankings.service.Record(new RankingEntry(score, 10, "001", day.AddDays(i)));
-        Modules.totalScore = 400f;
-        Modules.gameGuide = "NO";
-        game.page.ResetGame();
-        game.Frames(2);
-        game.StartRun();
-        game.MakeHeroUntouchable();
-        Assert.True(game.Until(() => Modules.panelHighScoreNow!.activeSelf, 3f));
+        Assert.True(game.StartRunAgainstRivals(400f, 400, 300, 200, 100));
         var container = Modules.GetChildObject(Modules.containMainGame, RivalMarkerHud.BadgeContainerName)!.transform;
         int objects = GameReport.CountObjects(game.world);
         foreach (float score in new[] { 150f, 250f, 350f, 450f })
