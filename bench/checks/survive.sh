@@ -12,7 +12,7 @@ seeds=("$@")
 [ ${#seeds[@]} -gt 0 ] || seeds=(1 2 3)
 dotnet build -c Release bench/Velocade.Checks -v quiet -nologo >/dev/null
 checks=bench/Velocade.Checks/bin/Release/net10.0/Velocade.Checks.dll
-scenes=$(grep -l "^  kind normal" src/Velocade.Game/content/segments/*.seg | xargs -n1 basename | sed 's/-.*//' | sort -n)
+scenes=$(grep -l "^  kind normal" src/Velocade.Game/content/data/segments/*.seg | xargs -n1 basename | sed 's/-.*//' | sort -n)
 unavoidable=0
 for scene in $scenes; do
   for seed in "${seeds[@]}"; do

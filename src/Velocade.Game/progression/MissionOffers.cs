@@ -10,7 +10,7 @@ public sealed record MissionTemplate(string id, int kind, int count, int reward,
 public sealed record ChallengeTemplate(string id, int reward, int min, int max, int best, string[] words);
 
 /// <summary>
-/// The source of the offered mission and challenge: a table of templates (content/missions/missions.txt)
+/// The source of the offered mission and challenge: a table of templates (content/data/missions/missions.txt)
 /// from which a new offer is drawn on the first start of each calendar day and after a completion, among
 /// the hardest templates the player's best score has reached. Offers are saved, so an offer survives a
 /// relaunch on the same day.
@@ -20,7 +20,7 @@ public static class MissionOffers
     /// <summary>How many of the hardest reachable templates an offer is drawn among.</summary>
     public const int DrawAmong = 4;
 
-    public static string DefaultFile => Path.Combine(AppContext.BaseDirectory, "content", "missions", "missions.txt");
+    public static string DefaultFile => Path.Combine(AppContext.BaseDirectory, "content", "data", "missions", "missions.txt");
 
     public static List<MissionTemplate> missions = new();
     public static List<ChallengeTemplate> challenges = new();

@@ -24,7 +24,7 @@ public static class AutopilotPages
     public static readonly List<Entry> entries = new()
     {
         // A house advert closes as soon as its close control shows.
-        new(AdCards.InterstitialCardName, AdCards.InterstitialCloseName),
+        new(AdCardsLayout.InterstitialCardName, AdCardsLayout.InterstitialCloseName),
         new("mesPauseGame", "ButtonResume"),
         new("MesSetting", "ButtonCloseSetting"),
         new("MesSetting", "ButtonClose"),

@@ -119,8 +119,8 @@ public sealed partial class TerrainController
     {
         if (badgePartsLooked || (effectAvatar != null && containEffectAvatar != null)) return;
         badgePartsLooked = true;
-        effectAvatar ??= Modules.GetChildObject(Modules.containMainGame, RivalMarkerHud.BadgeTemplateName);
-        containEffectAvatar ??= Modules.GetChildObject(Modules.containMainGame, RivalMarkerHud.BadgeContainerName);
+        effectAvatar ??= Modules.GetChildObject(Modules.containMainGame, RivalMarkerLayout.BadgeTemplateName);
+        containEffectAvatar ??= Modules.GetChildObject(Modules.containMainGame, RivalMarkerLayout.BadgeContainerName);
     }
 
     /// <summary>Downloads a rival's picture into the marker; a download within 0.2 s of the last is dropped.</summary>

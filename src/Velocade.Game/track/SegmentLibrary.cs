@@ -3,7 +3,7 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>
-/// Every segment template and scene of the game, read from the data files under content/segments.
+/// Every segment template and scene of the game, read from the data files under content/data/segments.
 /// Loading never throws: each mistake lands in <see cref="errors"/> with its file and line, and a
 /// library with errors should not be streamed.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class SegmentLibrary
     public SegmentTheme ThemeOf(SegmentEntry segment) => SceneNamed(segment.theme)?.theme ?? new SegmentTheme();
 
     /// <summary>Where the game's own segment files are, next to the executable.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "segments");
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "data", "segments");
 
     /// <summary>Reads the game's own segment files.</summary>
     public static SegmentLibrary LoadDefault() => LoadDirectory(DefaultDirectory);

@@ -136,8 +136,8 @@ public sealed class ScreenFitTests
         new("network box", g => Press(g, "ButtonOnline", "ButtonNetworkOnline"), "networkBox"),
         new("last match box", g => Press(g, "ButtonOnline", "ButtonResultOnline"), "resultOnlineBox"),
         new("review box", g => Once(g, () => g.world.FindObjectOfType<InAppReviewManager>(true)!.RequestReview()), "RateBox"),
-        new("interstitial card", g => Once(g, () => Ads(g).Showinterstitial()), AdCards.InterstitialCardName),
-        new("rewarded card", g => Once(g, () => Ads(g).ShowRewarded(() => { }, () => { }, () => { }, () => { })), AdCards.RewardedCardName),
+        new("interstitial card", g => Once(g, () => Ads(g).Showinterstitial()), AdCardsLayout.InterstitialCardName),
+        new("rewarded card", g => Once(g, () => Ads(g).ShowRewarded(() => { }, () => { }, () => { }, () => { })), AdCardsLayout.RewardedCardName),
     };
 
     // Renderers shared by every case, one per look of Chinese characters: finding the fonts and shaping are

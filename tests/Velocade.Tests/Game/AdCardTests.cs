@@ -18,7 +18,7 @@ public class AdCardTests
         Prefs.Use(null);
         world = new World(Services.CreateHeadless());
         World.Current = world;
-        ads = AdCards.Build(world);
+        ads = AdCardsLayout.Build(world);
         ads.launchAdsOn = true;
         host = ads.GetComponent<AdCardHost>()!;
         Seconds(6.5f);
@@ -46,7 +46,7 @@ public class AdCardTests
         Time.timeScale = timeScale;
         Rewarded();
         Assert.Equal(0f, world.time.timeScale);
-        Assert.Equal(new[] { AdCards.RewardedCardName }, AdsManager.OpenCardNames());
+        Assert.Equal(new[] { AdCardsLayout.RewardedCardName }, AdsManager.OpenCardNames());
         Assert.Equal("5", host.rewarded.timer!.text);
         Seconds(2.1f);
         Assert.Equal("3", host.rewarded.timer!.text);
@@ -62,7 +62,7 @@ public class AdCardTests
     {
         Rewarded();
         Seconds(1f);
-        Assert.True(Button(AdCards.RewardedCloseName)!.Click());
+        Assert.True(Button(AdCardsLayout.RewardedCloseName)!.Click());
         Assert.Equal(1f, world.time.timeScale);
         Seconds(0.6f);
         Assert.Equal(new[] { "skipped" }, calls);
@@ -72,13 +72,13 @@ public class AdCardTests
     public void TheInterstitialClosesOnlyAfterAShortMoment()
     {
         ads.Showinterstitial();
-        Assert.Equal(new[] { AdCards.InterstitialCardName }, AdsManager.OpenCardNames());
-        Assert.Null(Button(AdCards.InterstitialCloseName));
+        Assert.Equal(new[] { AdCardsLayout.InterstitialCardName }, AdsManager.OpenCardNames());
+        Assert.Null(Button(AdCardsLayout.InterstitialCloseName));
         world.services.input.actions.Add(InputAction.Back);
         Seconds(1f / 60f);
         Assert.True(host.isShowing);
         Seconds(host.interstitialCloseAfter);
-        Assert.True(Button(AdCards.InterstitialCloseName)!.Click());
+        Assert.True(Button(AdCardsLayout.InterstitialCloseName)!.Click());
         Assert.False(host.isShowing);
         Assert.Equal(1f, world.time.timeScale);
     }
@@ -91,7 +91,7 @@ public class AdCardTests
         Rewarded();
         Assert.Equal("secondary", ads.requests[^1].network);
         Assert.True(host.isShowing);
-        Assert.True(Button(AdCards.RewardedCloseName)!.Click());
+        Assert.True(Button(AdCardsLayout.RewardedCloseName)!.Click());
         Seconds(0.1f);
         Assert.Equal(new[] { "skipped" }, calls);
 
@@ -111,7 +111,7 @@ public class AdCardTests
         Seconds(1f);
         Assert.Empty(calls);
         Assert.Equal("failed", ads.requests[^1].outcome);
-        Assert.Equal(new[] { AdCards.InterstitialCardName }, AdsManager.OpenCardNames());
+        Assert.Equal(new[] { AdCardsLayout.InterstitialCardName }, AdsManager.OpenCardNames());
     }
 
     [Fact]

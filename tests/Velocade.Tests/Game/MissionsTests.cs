@@ -52,7 +52,7 @@ public sealed class MissionsTests
         Assert.Equal(10, Modules.totalBonusChallenge);
 
         var page = new PageMainGame();
-        MissionsHud.RunPanels(new GameObject("Run", null, game.world).transform, page);
+        MissionsHudLayout.RunPanels(new GameObject("Run", null, game.world).transform, page);
         Modules.panelChallenge = page.panelChallenge;
         MissionProgress.TakeLetter("C", 0);
         MissionProgress.TakeLetter("C", 0);   // laid before the first was taken: behind the word
@@ -88,7 +88,7 @@ public sealed class MissionsTests
     {
         Tables();
         var page = new PageMainGame();
-        MissionsHud.RunPanels(new GameObject("Run", null, game.world).transform, page);
+        MissionsHudLayout.RunPanels(new GameObject("Run", null, game.world).transform, page);
         Modules.panelBonus = page.panelBonus;
         Func<int> total = kind switch
         {

@@ -389,7 +389,7 @@ public class FreeRewardTests
     {
         var g = new TestGame();
         var clock = Clock(g);
-        RewardBoxes.Open(g.page.getKeysBox);
+        FreeRewardBoxLayout.Open(g.page.getKeysBox);
         var key = g.page.getKeysBox!.GetComponent<CooldownKey>()!;
         clock.Now = clock.Now.AddSeconds(key.secondsCooldown / 2.0);
         g.Seconds(1.1f);

@@ -28,7 +28,7 @@ public class RivalMarkerTests
 
     private static List<string> Badges()
     {
-        var container = Modules.GetChildObject(Modules.containMainGame, RivalMarkerHud.BadgeContainerName)!;
+        var container = Modules.GetChildObject(Modules.containMainGame, RivalMarkerLayout.BadgeContainerName)!;
         return container.transform.Children.Select(c => Modules.GetChildObject(c.gameObject, "TextHighScore")!.GetComponent<UIText>()!.text).ToList();
     }
 

@@ -25,7 +25,7 @@ public sealed class ServicesReviewTests
         var node = new GameObject("Services", null, t.world);
         var links = node.AddComponent<Links>();
         var review = (InAppReviewManager)node.AddComponent(new InAppReviewManager { links = links });
-        ReviewBox.Build(canvas.transform, review);
+        ReviewBoxLayout.Build(canvas.transform, review);
         for (int i = 0; i < 120; i++) t.world.Tick(1f / 60f);
         return review;
     }

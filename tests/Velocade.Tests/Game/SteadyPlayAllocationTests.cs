@@ -26,7 +26,7 @@ public class SteadyPlayAllocationTests
     {
         var game = new TestGame();
         Assert.True(game.StartRunAgainstRivals(400f, 400, 300, 200, 100));
-        var container = Modules.GetChildObject(Modules.containMainGame, RivalMarkerHud.BadgeContainerName)!.transform;
+        var container = Modules.GetChildObject(Modules.containMainGame, RivalMarkerLayout.BadgeContainerName)!.transform;
         int objects = GameReport.CountObjects(game.world);
         foreach (float score in new[] { 150f, 250f, 350f, 450f })
         {

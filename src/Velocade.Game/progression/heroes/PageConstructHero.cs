@@ -179,7 +179,7 @@ public sealed class PageConstructHero : Component, IPage
     private ChangeImageClick AddItem(Transform content, string name, string code, GameObject model, Vector3 angle, float scale,
         Vector3 cameraAt, Sprite? sale, bool owned, int price, int row, int index)
     {
-        var parts = HeroPage.ListItem(content, name, sale, owned, price);
+        var parts = HeroPageLayout.ListItem(content, name, sale, owned, price);
         var stage = Shapes.Node(pointShowThum, (row == 0 ? "StageHero" : "StageSkis") + code, new Vector3(index * 12f, row * 12f, 0));
         var turn = Shapes.Node(stage.transform, "Turn");
         var rotate = turn.AddComponent<RotateZModels>();
@@ -365,7 +365,7 @@ public sealed class PageConstructHero : Component, IPage
     {
         if (content == null) return;
         foreach (var child in content.Children)
-            if (child.gameObject.GetComponent<ChangeImageClick>()?.codeObject == code) HeroPage.ShowOwned(child.gameObject);
+            if (child.gameObject.GetComponent<ChangeImageClick>()?.codeObject == code) HeroPageLayout.ShowOwned(child.gameObject);
     }
 
     public void ShowMessageErrorHero(string textError)

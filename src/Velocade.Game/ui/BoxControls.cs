@@ -21,24 +21,29 @@ public sealed class BoxControls : Component
     public Func<bool>? coveredBy;
     public int focus;
 
-    private static readonly List<BoxControls> opened = new();
+    // Each world's open boxes, kept with the world so that a finished world takes its boxes with it.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, List<BoxControls>> openedByWorld = new();
     private GameObject? marker;
     private UIButton? markedOn;
 
+    private static List<BoxControls> Opened(World world) => openedByWorld.GetValue(world, _ => new List<BoxControls>());
+
     protected override void OnEnable()
     {
+        var opened = Opened(world);
         opened.Remove(this);
         opened.Add(this);
         focus = 0;
     }
 
-    protected override void OnDisable() => opened.Remove(this);
+    protected override void OnDisable() => Opened(world).Remove(this);
 
-    protected override void OnDestroy() => opened.Remove(this);
+    protected override void OnDestroy() => Opened(world).Remove(this);
 
     /// <summary>The box of this world that takes the keys now: the one opened last that is still open.</summary>
     public static BoxControls? Top(World world)
     {
+        var opened = Opened(world);
         for (int i = opened.Count - 1; i >= 0; i--)
         {
             var b = opened[i];

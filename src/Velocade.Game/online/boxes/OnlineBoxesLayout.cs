@@ -8,7 +8,7 @@ namespace Velocade.Game;
 /// the rooms, the network and the last head-to-head result. Each has an empty list with its offline
 /// caption, its close button and the back key.
 /// </summary>
-public static class OnlineBoxes
+public static class OnlineBoxesLayout
 {
     public static readonly Vector2 Size = new(680, 500);
 

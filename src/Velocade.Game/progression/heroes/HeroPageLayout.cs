@@ -9,7 +9,7 @@ namespace Velocade.Game;
 /// little stages, the page camera, and the interface: top bar, tabs, card, buy button, play button and
 /// the two scrolling rows of thumbnails.
 /// </summary>
-public static class HeroPage
+public static class HeroPageLayout
 {
     private static readonly Vector3 StageAt = new(0, -600f, 0);
 

@@ -7,7 +7,7 @@ namespace Velocade.Game;
 /// The rival marker of the running screen (the next score to beat: a picture, a name and the points still
 /// missing) and the badge that floats up when a rival is passed.
 /// </summary>
-public static class RivalMarkerHud
+public static class RivalMarkerLayout
 {
     public const string PanelName = "PanelHighScoreNow";
     public const string BadgeTemplateName = "EffectAvatar";

@@ -3,44 +3,6 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>Short builders for scene content: shapes for the 3D street and widgets for the interface.</summary>
-public static class Shapes
-{
-    public static GameObject Node(Transform? parent, string name, Vector3 localPosition = default)
-    {
-        var o = new GameObject(name, parent);
-        o.transform.localPosition = localPosition;
-        return o;
-    }
-
-    public static GameObject Solid(Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color, Vector3 euler = default)
-    {
-        var o = Node(parent, name, position);
-        o.transform.localScale = size;
-        if (euler != default) o.transform.localEulerAngles = euler;
-        var r = o.AddComponent<MeshRenderer>();
-        r.shape = shape;
-        r.material = new Material(color);
-        return o;
-    }
-
-    public static GameObject Box(Transform? parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default)
-        => Solid(parent, name, PrimitiveShape.Box, position, size, color, euler);
-
-    public static GameObject Cylinder(Transform? parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default)
-        => Solid(parent, name, PrimitiveShape.Cylinder, position, size, color, euler);
-
-    public static GameObject Sphere(Transform? parent, string name, Vector3 position, Vector3 size, Color color)
-        => Solid(parent, name, PrimitiveShape.Sphere, position, size, color);
-
-    public static GameObject Glow(Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color)
-    {
-        var o = Solid(parent, name, shape, position, size, color);
-        o.GetComponent<MeshRenderer>()!.material.emission = color;
-        return o;
-    }
-}
-
 /// <summary>Interface builders. Positions and sizes are in reference pixels (1280×720).</summary>
 public static class Ui
 {

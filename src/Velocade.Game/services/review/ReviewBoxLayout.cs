@@ -4,7 +4,7 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>The review box of the menu: a rounded panel with a title, a line of text and two buttons.</summary>
-public static class ReviewBox
+public static class ReviewBoxLayout
 {
     public static readonly Vector2 Size = new(620, 300);
 

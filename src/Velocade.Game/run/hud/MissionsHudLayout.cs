@@ -7,7 +7,7 @@ namespace Velocade.Game;
 /// The missions and challenges on screen: the running screen's mission, challenge and reward panels, the
 /// two menu boxes, and the menu's buttons that open them.
 /// </summary>
-public static class MissionsHud
+public static class MissionsHudLayout
 {
     /// <summary>The panels of the running screen, hidden until a run shows them.</summary>
     public static void RunPanels(Transform run, PageMainGame page)

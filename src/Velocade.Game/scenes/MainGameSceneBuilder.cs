@@ -17,7 +17,7 @@ public static class MainGameSceneBuilder
     public static void Build(World world)
     {
         // The advertising front first: its cards take the keys before any page while they show.
-        AdCards.Build(world);
+        AdCardsLayout.Build(world);
         var scene = Shapes.Node(null, "MainGame");
         var shelf = new TemplateShelf(scene.transform);
 
@@ -53,8 +53,8 @@ public static class MainGameSceneBuilder
                 page.SetActive(false);
                 return page;
             }).ToArray();
-        HeroPage.Build(others[0]);
-        ShopPage.Build(others[2]);
+        HeroPageLayout.Build(others[0]);
+        ShopPageLayout.Build(others[2]);
         Pages.Build(world, shelf, others[3], others[4], others[1]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
@@ -97,7 +97,7 @@ public static class MainGameSceneBuilder
         Lighting.AttachHeightFog(camObj, page.panelFakeCity);
         var hud = Hud.Build(containMainGame.transform, page);
         page.loadingPanel = Hud.LoadingPanel(hud.transform);
-        RewardBoxes.Build(hud.transform, page);
+        FreeRewardBoxLayout.Build(hud.transform, page);
         // The shared pickup pool, handed over by the loading scene, and the power-ups' scene data.
         var poolOthers = StartupPools.PoolOthers(scene.transform);
         // The coins and power-ups in the air, on the shared pool, copied from the pickup templates.
@@ -112,7 +112,7 @@ public static class MainGameSceneBuilder
         services.AddComponent<InAppUpdateManager>();
         services.AddComponent<GetCountryPlayer>();
         var review = (InAppReviewManager)services.AddComponent(new InAppReviewManager { links = links });
-        page.rateBox = ReviewBox.Build(hud.transform, review);
+        page.rateBox = ReviewBoxLayout.Build(hud.transform, review);
         Toast.Build(scene.transform);
         camObj.AddComponent(page);
     }

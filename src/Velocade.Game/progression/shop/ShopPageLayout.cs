@@ -7,7 +7,7 @@ namespace Velocade.Game;
 /// The shop's scene: top bar, the two tabs, and in each a scrolling column of foldable offers with their
 /// icon, caption, total or level bar, description and buy button.
 /// </summary>
-public static class ShopPage
+public static class ShopPageLayout
 {
     private static readonly (int code, string icon, string[] caption, string[] note, string name)[] SingleOffers =
     {

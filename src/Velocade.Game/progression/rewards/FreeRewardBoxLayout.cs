@@ -4,7 +4,7 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>The free key and free board boxes of the menu, and the menu's ways to the hero page, the shop and these boxes.</summary>
-public static class RewardBoxes
+public static class FreeRewardBoxLayout
 {
     public static void Build(Transform root, PageMainGame page)
     {

@@ -17,8 +17,8 @@ public static class Hud
         BuildRunningScreen(root, page);
         page.mesSetting = SettingsBox.Build(root, page);
         Boxes.Build(root, page);
-        MissionsHud.Boxes(root, page);
-        OnlineBoxes.Build(root, page);
+        MissionsHudLayout.Boxes(root, page);
+        OnlineBoxesLayout.Build(root, page);
         FrameRateReadout(root);
         return canvasObj;
     }
@@ -80,8 +80,8 @@ public static class Hud
         page.txt_Btn_Quit.bestFit = true;
         page.txt_Btn_Quit.minFontSize = 14;
         page.txt_Btn_Quit.maxFontSize = 26;
-        RewardBoxes.MenuEntries(m, page);
-        MissionsHud.MenuEntries(m, page);
+        FreeRewardBoxLayout.MenuEntries(m, page);
+        MissionsHudLayout.MenuEntries(m, page);
         page.parentKey = page.textTotalKeys?.transform.parent?.gameObject;
         page.parentSkis = page.textTotalSkis?.transform.parent?.gameObject;
         var focus = menu.AddComponent<PageFocus>();
@@ -89,7 +89,7 @@ public static class Hud
         page.menuFocus = focus;
         menu.AddComponent<MenuFocus>().page = page;
         menu.GetComponent<MenuFocus>()!.focus = focus;
-        OnlineBoxes.MenuEntry(m, page);
+        OnlineBoxesLayout.MenuEntry(m, page);
     }
 
     // The pickup icons carry their own colours: they are drawn untinted, large on the pill.
@@ -147,11 +147,11 @@ public static class Hud
         guide.SetActive(false);
         page.panelGameGuide = guide;
 
-        RivalMarkerHud.Build(r, page);
+        RivalMarkerLayout.Build(r, page);
 
         page.panelTextEffectBonus = BonusBanner(r);
         page.panelTextEffectBonus.AddComponent<PlayAudioOnEnable>();
-        MissionsHud.RunPanels(r, page);
+        MissionsHudLayout.RunPanels(r, page);
         foreach (var name in new[] { "PanelCrackGlass", "PanelBGEffectBonus" })
         {
             var o = Ui.Fill(r, name);

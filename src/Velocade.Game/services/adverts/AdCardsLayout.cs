@@ -8,7 +8,7 @@ namespace Velocade.Game;
 /// networks that show them and the <see cref="AdsManager"/> itself. It is a root object that outlives
 /// scene changes.
 /// </summary>
-public static class AdCards
+public static class AdCardsLayout
 {
     public const string InterstitialCardName = "adInterstitialCard";
     public const string RewardedCardName = "adRewardedCard";
