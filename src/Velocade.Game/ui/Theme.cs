@@ -3,7 +3,7 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>The colours of the game's interface, and the first scene's sky for the camera.</summary>
-public static class Theme
+public static partial class Theme
 {
     // The sky of the first scene (each scene's own sky and fog come with its segment data).
     public static readonly Color Sky = Color.Hex("#8FCBEA");

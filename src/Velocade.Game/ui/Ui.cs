@@ -4,7 +4,7 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>Interface builders. Positions and sizes are in reference pixels (1280×720).</summary>
-public static class Ui
+public static partial class Ui
 {
     public static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), TopRight = new(1, 1);
     public static readonly Vector2 Left = new(0, 0.5f), Center = new(0.5f, 0.5f), Right = new(1, 0.5f);
