@@ -8,7 +8,7 @@ namespace Velocade.Game;
 /// The results page: the run's score and coins counting up (or the best score and the coin total when
 /// opened from the menu), the double-coins offer for a video, the ranking tabs, and the ways out.
 /// </summary>
-public sealed class PageAchievement : Component
+public sealed class PageAchievement : Component, IPage
 {
     public UIText? textKey, textCoin, textHighScore, textHighCoin;
     public Vector3 pointShowHero = new(0f, 0f, 5f);
@@ -36,12 +36,7 @@ public sealed class PageAchievement : Component
     private Transform? PageRoot => Modules.containAchievement?.transform;
 
     /// <summary>The menu's results button: the page with the best score and the coin total.</summary>
-    public static void OpenFromMenu()
-    {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        Modules.OpenPage(Modules.containAchievement);
-        Modules.PageOf<PageAchievement>(Modules.containAchievement)?.CallStart();
-    }
+    public static void OpenFromMenu() => ScreenFlow.ShowPage(Modules.containAchievement);
 
     public void CallStart()
     {
@@ -268,13 +263,10 @@ public sealed class PageAchievement : Component
         PageSwitcher.ShowShop();
     }
 
-    private void Leave()
-    {
-        Modules.containMainGame?.SetActive(true);
-        Modules.containAchievement?.SetActive(false);
-    }
+    private static void Leave() => ScreenFlow.LeaveForMenu();
 
-    protected override void OnDisable()
+    /// <summary>Leaving the page closes the offer and stops its blinking.</summary>
+    public void CallLeave()
     {
         CancelInvoke();
         doubleOffered = false;
