@@ -177,8 +177,41 @@ public static class ScreenFlow
     /// <summary>The shop, from a page that leads to it (the box page after a bought box, the results page).</summary>
     public static void ToShop() => ShowPage(ObjectOf(Next(FlowEvent.Shop, FlowState.Now())), playAudio: false);
 
-    /// <summary>The results page's ways home: the menu shows again, without a sound of its own.</summary>
-    public static void LeaveForMenu() => ShowPage(ObjectOf(Next(FlowEvent.Home, FlowState.Now())), playAudio: false, enter: false);
+    /// <summary>The results page's play: the menu shows again and the run starts at once (through the menu reset after a run).</summary>
+    public static void PlayFromResults()
+    {
+        Modules.autoTapPlay = true;
+        LeaveForMenu();
+        var main = Modules.mainCamera?.GetComponent<PageMainGame>();
+        if (Modules.statusGame == StatusGame.over) main?.ResetGame();
+        else main?.CheckTapNow();
+    }
+
+    /// <summary>The results page's home: the menu shows again, reset after a run.</summary>
+    public static void HomeFromResults()
+    {
+        LeaveForMenu();
+        if (Modules.statusGame == StatusGame.over) Modules.mainCamera?.GetComponent<PageMainGame>()?.ResetGame();
+    }
+
+    /// <summary>Home from the pause box (the run banked by the box): the box goes and the menu resets, no run starts.</summary>
+    public static void HomeFromPause(GameObject pauseBox, PageMainGame? page)
+    {
+        HideBox(pauseBox);
+        Modules.autoTapPlay = false;
+        (page ?? Modules.mainCamera?.GetComponent<PageMainGame>())?.ResetGame();
+    }
+
+    /// <summary>Asked by the menu reset: whether a page's play button asked for a run at once (asked once).</summary>
+    public static bool TakeStartAtOnce()
+    {
+        if (!Modules.autoTapPlay) return false;
+        Modules.autoTapPlay = false;
+        return true;
+    }
+
+    // The menu shows again in place of the page, without a sound of its own.
+    private static void LeaveForMenu() => ShowPage(ObjectOf(Next(FlowEvent.Home, FlowState.Now())), playAudio: false, enter: false);
 
     private static PageMainGame? MainPage() =>
         Modules.mainCamera?.GetComponent<PageMainGame>()

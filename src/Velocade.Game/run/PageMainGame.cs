@@ -238,11 +238,7 @@ public sealed partial class PageMainGame : Component
 
     public void CheckTapNow()
     {
-        if (Modules.autoTapPlay)
-        {
-            Modules.autoTapPlay = false;
-            ClickPlayGame(false);
-        }
+        if (ScreenFlow.TakeStartAtOnce()) ClickPlayGame(false);
         else if (Prefs.store.GetInt("RateApp", 0) != 1)
         {
             Prefs.store.SetInt("RateApp", 1);

@@ -243,18 +243,13 @@ public sealed class PageAchievement : Component, IPage
     public void PlayGame_Start()
     {
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
-        Modules.autoTapPlay = true;
-        Leave();
-        var main = Modules.mainCamera?.GetComponent<PageMainGame>();
-        if (Modules.statusGame == StatusGame.over) main?.ResetGame();
-        else main?.CheckTapNow();
+        ScreenFlow.PlayFromResults();
     }
 
     public void ButtonGoHomeClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        Leave();
-        if (Modules.statusGame == StatusGame.over) Modules.mainCamera?.GetComponent<PageMainGame>()?.ResetGame();
+        ScreenFlow.HomeFromResults();
     }
 
     public void ButtonShopClick()
@@ -262,8 +257,6 @@ public sealed class PageAchievement : Component, IPage
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         PageSwitcher.ShowShop();
     }
-
-    private static void Leave() => ScreenFlow.LeaveForMenu();
 
     /// <summary>Leaving the page closes the offer and stops its blinking.</summary>
     public void CallLeave()

@@ -73,9 +73,7 @@ public sealed class MessagePauseGame : Component, IBox
         }
         Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
         Modules.SaveCoin();
-        ScreenFlow.HideBox(gameObject);
-        Modules.autoTapPlay = false;
-        (page ?? Modules.mainCamera?.GetComponent<PageMainGame>())?.ResetGame();
+        ScreenFlow.HomeFromPause(gameObject, page);
     }
 }
 
