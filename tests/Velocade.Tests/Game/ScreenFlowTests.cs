@@ -275,4 +275,18 @@ public class ScreenFlowPlayedTests
         Assert.False(offer.mesShow);
         Assert.False(ScreenFlow.IsOpen(Modules.mesSaveMeBox));
     }
+
+    [Fact]
+    public void LeavingTheBoxPageWhileABoxOpensDrawsNoPrize()
+    {
+        var g = EndOfRun.Running();
+        Modules.totalMysteryBox = 1;
+        EndOfRun.Crash().PanelOutsideClick();
+        var boxPage = Modules.PageOf<PageOpenMysteryBox>(Modules.containOpenBox)!;
+        boxPage.TapScene();
+        g.page.ResetGame();
+        g.Seconds(1f);
+        Assert.Equal(-1, boxPage.lastKind);
+        Assert.False(boxPage.openDone);
+    }
 }
