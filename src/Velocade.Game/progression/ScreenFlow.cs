@@ -51,6 +51,9 @@ public readonly record struct FlowState(bool newBest, int boxesLeft, string next
 /// them: a page or box entered gets its <c>CallStart</c>, one left its <c>CallLeave</c>, each once. The
 /// chain after a run: second chance, (keys box), (first-run bonus), new best, box page, results, then the
 /// menu or the shop. <see cref="Modules.nextPageOpenBox"/> is written and read here only.
+/// It keeps no state of its own: the page shown is the container that is active, and a box is open from
+/// its opening until its closing starts (<see cref="IsOpen"/>). <see cref="PageSwitcher"/> stays the
+/// entry of the pages' buttons; the flow is a class apart since it leads through boxes as well as pages.
 /// </summary>
 public static class ScreenFlow
 {
@@ -225,13 +228,6 @@ public static class ScreenFlow
         Modules.containMainGame, Modules.containHeroConstruct, Modules.containAchievement,
         Modules.containShopItem, Modules.containHighScore, Modules.containOpenBox,
     };
-
-    /// <summary>The page container shown now (the first shown, should there be more), or null.</summary>
-    public static GameObject? ShownPage()
-    {
-        foreach (var c in Pages()) if (c != null && c.activeSelf) return c;
-        return null;
-    }
 
     /// <summary>
     /// Shows one page in place of the others: each page left gets its leaving hook and hides, then the
