@@ -5,7 +5,7 @@ namespace Velocade.Game;
 /// <summary>The game's name, and the names of its folders and files that the platform layer makes.</summary>
 public static class GameName
 {
-    public const string name = "Velocade";
+    public const string name = AllLanguages.gameName;
 
     /// <summary>
     /// Saves are looked for here on every machine that ever ran the game: these names never change.
