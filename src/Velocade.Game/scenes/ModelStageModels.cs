@@ -11,6 +11,9 @@ namespace Velocade.Game;
 public static class ModelStageModels
 {
     private static readonly string[] ObstacleKinds = { "knee", "bar", "blocker", "train", "slow" };
+    // Laid by name but not drawn: the mission and challenge pickups take a token's model when laid
+    // (the tokens are here on their own), the gate and tunnel marks are unseen triggers.
+    private static readonly string[] UnseenPickups = { "missions", "challenge", "nextGate", "startTunner", "endTunner" };
     private static IReadOnlyList<string>? names;
 
     /// <summary>The names in order: "hero-001", "guard", "board-001", "pickup-magnet", "token-0", "obstacle-train", "segment-A01"...</summary>
@@ -24,13 +27,15 @@ public static class ModelStageModels
         list.AddRange(Heroes.Catalogue.Select(h => "hero-" + h.code));
         list.Add("guard");
         list.AddRange(FigureBoards.Catalogue.Select(b => "board-" + b.code));
-        list.AddRange(PickupModels.LaidKinds.Where(k => PickupModels.TryKind(k, out _)).Prepend("coin").Select(k => "pickup-" + k));
+        list.AddRange(PickupModels.LaidKinds.Where(Drawn).Prepend("coin").Select(k => "pickup-" + k));
         list.AddRange(Enumerable.Range(0, TokenModels.MissionIcons.Length).Select(k => "token-" + k));
         var library = SegmentLibrary.LoadDefault();
         list.AddRange(ObstacleKinds.Where(k => FirstPiece(library, k) != null).Select(k => "obstacle-" + k));
         list.AddRange(library.segments.Select(s => "segment-" + s.code));
         return list;
     }
+
+    private static bool Drawn(string pickup) => PickupModels.TryKind(pickup, out _) && !UnseenPickups.Contains(pickup);
 
     /// <summary>Builds the named model under the parent (active, at its own origin); null for an unknown name.</summary>
     public static GameObject? Build(string name, Transform parent, World world)
@@ -60,7 +65,7 @@ public static class ModelStageModels
                 return board.code == null ? null : FigureBoards.Build(parent, "Skis" + code, board.look);
             }
             case "pickup":
-                if (code != "coin" && !PickupModels.TryKind(code, out _)) return null;
+                if (code != "coin" && !Drawn(code)) return null;
                 return PickupModels.Build(Enum.Parse<TypeItems>(code), parent, Vector3.Zero, 0).gameObject;
             case "token":
             {

@@ -33,6 +33,8 @@ public static class ModelStageScene
         world.renderSettings.ambientLight = Color.Hex("#9AA3B8");
 
         var turntable = Shapes.Node(stage.transform, "Turntable");
+        // Half a turn to begin with: the camera looks along the street, and the models face back down it.
+        turntable.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
         turntable.AddComponent<ModelTurntable>();
         var model = ModelStageModels.Build(name, turntable.transform, world)
             ?? throw new ArgumentException($"no model named '{name}'", nameof(name));
