@@ -10,6 +10,9 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.screen == LaunchOptions.List) { foreach (var name in ScreenCatalogue.Names) Console.WriteLine(name); return 0; }
+        if (options.model == LaunchOptions.List) { foreach (var name in ModelStageModels.Names) Console.WriteLine(name); return 0; }
         ScriptPlayer? script = null;
         if (options.scriptPath != null)
         {
@@ -29,13 +32,19 @@ public static class GameLauncher
 
         if (options.startScene is int asked && BonusSceneRefusal(asked) is string refusal) { Console.Error.WriteLine(refusal); return 2; }
 
-        int seed = replay?.seed ?? options.seed ?? (options.headless ? 1 : Environment.TickCount);
+        // A look at a screen or a model repeats exactly, at the hour the screen-fit tests look at it.
+        bool look = options.screen != null || options.model != null;
+        int seed = replay?.seed ?? options.seed ?? (options.headless || look ? 1 : Environment.TickCount);
         // Headless runs start at a fixed hour of today so a run repeats exactly; replays take the recorded start.
-        DateTime start = replay?.start ?? (options.headless || options.recordPath != null ? DateTime.Today.AddHours(12) : DateTime.Now);
-        bool deterministicClock = options.headless || replay != null || options.recordPath != null;
+        DateTime start = replay?.start ?? (look ? ScreenCatalogue.Clock
+            : options.headless || options.recordPath != null ? DateTime.Today.AddHours(12) : DateTime.Now);
+        bool deterministicClock = options.headless || replay != null || options.recordPath != null || look;
 
         World? worldRef = null;
-        var folderArgs = options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>();
+        // Without --data-dir a look uses a fresh folder: a first launch, with the player's progress left alone.
+        using var scratch = look && options.dataDir == null ? new ScratchDataFolder() : null;
+        string? dataDir = options.dataDir ?? scratch?.path;
+        var folderArgs = dataDir != null ? new[] { "--data-dir", dataDir } : Array.Empty<string>();
         Services services;
         DataFolderLock folderLock;
         string dataFolder;
@@ -44,22 +53,34 @@ public static class GameLauncher
         using var heldFolder = folderLock;
         services.random = new SeededRandom(seed);
         if (deterministicClock) services.clock = new GameClock(start, () => worldRef);
+        if (options.language is int language) services.device = new LanguageDevice(services.device, ScreenLanguages.SystemLanguageOf(language));
+        if (options.size is var (width, height)) services.input.screenSize = new System.Numerics.Vector2(width, height);
         var log = services.log;
         var world = new World(services);
         worldRef = world;
         World.Current = world;
         if (options.headless && options.untilSeconds == null && replay == null)
-            options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : 60f;
+            options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : look ? 1f : 60f;
         try
         {
             var window = options.headless ? null : WindowedLoop.Open(options, log, dataFolder);
+            // Text is measured with the window's fonts from the first frame, recipes included.
+            if (window != null) world.services.text = window.Text;
             Rankings.service = new FileRankingService(dataFolder, log);
+            if (options.model != null)
+            {
+                ModelStageScene.Open(world, options.model);
+                return RunSession(new GameSession(world, options, script, null, seed, start), window, log);
+            }
             // Splash, loading scene, game scene; without a player the splash skips itself at once.
-            GameApp.Launch(world, quick: options.headless);
+            GameApp.Launch(world, quick: options.headless || look);
             _ = new MenuReadyLog(world);
             _ = new LoadedMemoryCompaction(world);
             // Runs that must repeat (headless, recorded, replayed) keep adverts off unless asked.
             GameApp.AfterMainGameLoads(() => AdsLaunch.Apply(AdsManager.Instance, deterministicClock, options.ads));
+            // A saved choice wins over the system language: --language then switches as the language list would.
+            if (options.language is int chosen)
+                GameApp.AfterMainGameLoads(() => { if (Modules.indexLanguage != chosen) MessageListLanguage.Apply(world, chosen); });
             if (options.startScene is int scene) GameApp.AfterMainGameLoads(() => GameApp.StartOnScene(scene));
             if (options.firstSegment is { } code)
             {
@@ -71,12 +92,13 @@ public static class GameLauncher
                 GameApp.AfterMainGameLoads(() => GameApp.StartOnSegment(code));
             }
             // On a replay the recording holds what the autopilot did; what it queues then is dropped.
-            Autopilot.Install(world, options.autopilot ? AutopilotMode.always : options.headless || replay != null ? AutopilotMode.off : AutopilotMode.attract, seed);
-            var session = new GameSession(world, options, script, replay, seed, start);
-            if (options.headless) RunHeadless(session);
-            else WindowedLoop.Run(session, log, window);
-            session.Finish();
-            return 0;
+            Autopilot.Install(world, options.autopilot ? AutopilotMode.always : options.headless || replay != null || look ? AutopilotMode.off : AutopilotMode.attract, seed);
+            if (options.screen != null && ScreenLaunch.Open(world, ScreenCatalogue.Find(options.screen)!, log) is { } unreached)
+            {
+                Console.Error.WriteLine(unreached);
+                return 1;
+            }
+            return RunSession(new GameSession(world, options, script, replay, seed, start), window, log);
         }
         catch (Exception ex)
         {
@@ -84,6 +106,14 @@ public static class GameLauncher
             Console.Error.WriteLine("Velocade stopped after an unexpected error; the details are in the log.");
             return 1;
         }
+    }
+
+    private static int RunSession(GameSession session, WindowHost? window, ILog log)
+    {
+        if (session.options.headless) RunHeadless(session);
+        else WindowedLoop.Run(session, log, window);
+        session.Finish();
+        return 0;
     }
 
     private static void RunHeadless(GameSession session)

@@ -32,9 +32,16 @@ public sealed class GameSession
     // Unscaled seconds run so far, summed in double so --until ends on the exact frame.
     private double elapsed;
 
+    /// <summary>
+    /// The game time the session's frames begin at: 0 for a launch; for a screen, the time its recipe
+    /// took, so --until, --screenshot and the script count from the screen.
+    /// </summary>
+    public readonly float startedAt;
+
     public GameSession(World world, LaunchOptions options, ScriptPlayer? script, InputRecording? replay, int seed, DateTime start)
     {
         this.world = world;
+        startedAt = world.time.unscaledTime;
         this.options = options;
         this.script = script;
         this.replay = replay;
@@ -91,7 +98,7 @@ public sealed class GameSession
             if (script != null)
             {
                 scripted.Clear();
-                script.EventsFor(frame, world.time.unscaledTime + dt, state.screenSize, scripted);
+                script.EventsFor(frame, world.time.unscaledTime - startedAt + dt, state.screenSize, scripted);
                 InputApplier.Apply(scripted, state, world);
                 frameEvents.AddRange(scripted);
             }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velocade.Engine;
+using Velocade.Game;
 
 namespace Velocade.Desktop.Hosting;
 
@@ -93,22 +94,5 @@ public static class InputApplier
             if (state.pointerReleased) into.Add(InputEvent.Up(state.pointerPosition));
         }
         foreach (var a in state.actions) into.Add(InputEvent.Action(a));
-    }
-}
-
-/// <summary>Clicks the active button object of a given name, as a player's press would.</summary>
-public static class ButtonPresser
-{
-    public static bool Press(World world, string name)
-    {
-        foreach (var root in world.Roots)
-            foreach (var b in root.GetComponentsInChildren<UIButton>())
-                if (b.gameObject.name == name && b.isActiveAndEnabled && b.interactable)
-                {
-                    b.Click();
-                    return true;
-                }
-        world.services.log.Warning($"press: no active button named '{name}'");
-        return false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velocade.Game;
 
 namespace Velocade.Desktop.Hosting;
 
@@ -23,10 +24,25 @@ public sealed class LaunchOptions
     public string? firstSegment;
     /// <summary>Adverts: "on", "off", "fallback" (the primary network has nothing loaded) or "empty" (neither has); null for the default.</summary>
     public string? ads;
+    /// <summary>Opens this screen of the catalogue directly ("list" prints the names).</summary>
+    public string? screen;
+    /// <summary>Shows this model turning on a plain stage ("list" prints the names).</summary>
+    public string? model;
+    /// <summary>The interface language, by its short code's index; null for the saved or the system one.</summary>
+    public int? language;
+    /// <summary>The window's size (and the screen size of a headless run); null for 1280x720.</summary>
+    public (int width, int height)? size;
+    /// <summary>--help: print the usage and stop.</summary>
+    public bool help;
+
+    public const string List = "list";
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const int LargestSide = 8192, SmallestSide = 64;
 
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
-        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE] [--autopilot]";
+        "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE] [--autopilot] " +
+        "[--screen NAME|list] [--model NAME|list] [--language EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN] [--size WIDTHxHEIGHT] [--help]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -89,13 +105,66 @@ public sealed class LaunchOptions
                     o.ads = Next();
                     if (o.ads is not ("on" or "off" or "fallback" or "empty")) { error = "--ads needs on, off, fallback or empty"; return null; }
                     break;
+                case "--help" or "-h": o.help = true; break;
+                case "--screen":
+                    o.screen = Next();
+                    if (o.screen == null || (o.screen != List && ScreenCatalogue.Find(o.screen) == null))
+                    { error = "--screen needs a screen name (--screen list prints them)"; return null; }
+                    break;
+                case "--model":
+                    o.model = Next();
+                    if (o.model == null || (o.model != List && !ModelStageModels.Has(o.model)))
+                    { error = "--model needs a model name (--model list prints them)"; return null; }
+                    break;
+                case "--language":
+                {
+                    int language = ScreenLanguages.IndexOf(Next() ?? "");
+                    if (language < 0) { error = "--language needs one of " + string.Join(", ", AllLanguages.listLangShort); return null; }
+                    o.language = language;
+                    break;
+                }
+                case "--size":
+                    if (!TryReadSize(Next(), out var size)) { error = $"--size needs WIDTHxHEIGHT, each {SmallestSide} to {LargestSide} (e.g. 720x1280)"; return null; }
+                    o.size = size; break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
             }
         }
         if (o.replayPath != null && o.scriptPath != null) { error = "--replay and --script cannot be used together"; return null; }
+        if (Conflict(o) is { } conflict) { error = conflict; return null; }
         return o;
+    }
+
+    /// <summary>
+    /// A screen or a model is reached by its own steps: a recording or replay of the frames after them
+    /// would not repeat the run, and a model stage has no street or menu to lay out.
+    /// </summary>
+    private static string? Conflict(LaunchOptions o)
+    {
+        if (o.screen != null && o.model != null) return "--screen and --model cannot be used together";
+        foreach (var (option, given) in new[] { ("--screen", o.screen), ("--model", o.model) })
+        {
+            if (given == null) continue;
+            if (o.replayPath != null) return $"{option} and --replay cannot be used together";
+            if (o.recordPath != null) return $"{option} and --record cannot be used together";
+        }
+        if (o.model != null && (o.startScene != null || o.firstSegment != null || o.autopilot || o.scriptPath != null))
+            return "--model shows a model alone: --start-scene, --first-segment, --autopilot and --script do not apply";
+        return null;
+    }
+
+    /// <summary>"720x1280": a width and a height in pixels.</summary>
+    public static bool TryReadSize(string? text, out (int width, int height) size)
+    {
+        size = default;
+        var p = text?.Split('x');
+        if (p == null || p.Length != 2
+            || !int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < SmallestSide || h < SmallestSide || w > LargestSide || h > LargestSide) return false;
+        size = (w, h);
+        return true;
     }
 
     /// <summary>A time in seconds: finite and not negative (NaN and infinities would never end or never start).</summary>

@@ -22,7 +22,8 @@ public static class WindowedLoop
         bool multisample = Multisampling.Wanted(Multisampling.ReadSaved(folder), SavedEffectsLevel(), Multisampling.SoftwareForcedByEnvironment());
         // Measuring runs draw as fast as they can: no vsync, no frame cap.
         bool uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";
-        var host = new WindowHost(AllLanguages.gameName, 1280, 720, log, multisample, vsync: !uncapped);
+        var (width, height) = options.size ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
+        var host = new WindowHost(AllLanguages.gameName, width, height, log, multisample, vsync: !uncapped);
         if (Multisampling.CurrentRenderer() is { } renderer) Multisampling.Save(folder, renderer);
         if (uncapped) host.SetTargetFps(0);
         host.ShowBlank(LoadingColor);
@@ -59,7 +60,7 @@ public static class WindowedLoop
             if (Modules.indexLanguage != languageShown)
             {
                 languageShown = Modules.indexLanguage;
-                host.Text.HanLanguage = HanLanguageOf(languageShown);
+                host.Text.HanLanguage = ScreenLanguages.HanLookOf(languageShown);
             }
             float dt = session.FrameTime(Math.Clamp(host.FrameTime, 0f, 0.25f));
             long start = Stopwatch.GetTimestamp();
@@ -79,7 +80,7 @@ public static class WindowedLoop
                 swapMs = FrameStatsRecorder.Milliseconds(shown - drawn),
                 drawCalls = host.DrawCalls, instances = host.Instances, triangles = host.Triangles,
             }, world);
-            while (shots.Count > 0 && world.time.unscaledTime >= shots[0].seconds)
+            while (shots.Count > 0 && world.time.unscaledTime - session.startedAt >= shots[0].seconds)
             {
                 host.SaveScreenshot(Path.GetFullPath(shots[0].path));
                 shots.RemoveAt(0);
@@ -101,12 +102,5 @@ public static class WindowedLoop
     {
         try { return int.TryParse(SaveLoadData.LoadData("SaveReducedEffect", true), out var level) ? level : 0; }
         catch (InvalidOperationException) { return 0; }
-    }
-
-    private static string HanLanguageOf(int index)
-    {
-        var codes = AllLanguages.listLangShort;
-        string code = index >= 0 && index < codes.Length ? codes[index] : "EN";
-        return code switch { "JP" => "ja", "KR" => "ko", _ => "zh-Hans" };
     }
 }

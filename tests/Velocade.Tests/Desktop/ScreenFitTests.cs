@@ -1,6 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text;
-using Velocade.Desktop.Hosting;
 using Velocade.Desktop.Text;
 using Velocade.Engine;
 using Velocade.Game;
@@ -12,178 +12,159 @@ namespace Velocade.Tests.Desktop;
 /// <summary>
 /// Every screen, page and box of the game in every language, measured with the real fonts and shaping at a
 /// wide and a tall window: each text shown fits its widget and every character has a font that draws it.
-/// A screen is one entry of <see cref="Screens"/>: a name and what a player does to get there; it yields
-/// once for every view worth measuring (a tab, a folded-open offer, a card).
+/// The screens are the entries of <see cref="ScreenCatalogue"/>: each boots one game, plays to its views,
+/// and at each view switches through every language with the game's own language switch.
 /// </summary>
 public sealed class ScreenFitTests
 {
-    private static readonly string[] SystemLanguages =
-        { "en-US", "ru-RU", "fr-FR", "de-DE", "es-ES", "pt-PT", "ar-SA", "ja-JP", "ko-KR", "zh-CN", "vi-VN" };
+    private static readonly Vector2[] Windows = { new(1280, 720), new(720, 1280) };
 
-    private sealed record Screen(string name, Func<TestGame, IEnumerable<string>> open, string? shows = null, bool waitForMenu = true, bool throughSplash = false);
+    public static IEnumerable<object[]> ScreenNames() => ScreenCatalogue.All.Select(s => new object[] { s.name });
 
-    private static IEnumerable<string> Press(TestGame g, params string[] buttons)
-    {
-        foreach (var b in buttons)
-        {
-            Assert.True(ButtonPresser.Press(g.world, b), $"no active button {b}");
-            g.Seconds(0.5f);
-            yield return b;
-        }
-    }
-
-    private static IEnumerable<string> Once(TestGame g, Action act, float wait = 1f)
-    {
-        act();
-        g.Seconds(wait);
-        yield return "";
-    }
-
-    private static TestGame Running(TestGame g, int keys = 10, int bonusFirst = 1)
-    {
-        Modules.gameGuide = "NO";
-        g.StartRun();
-        g.MakeHeroUntouchable();
-        Modules.totalKey = keys;
-        Modules.bonusFirst = bonusFirst;
-        return g;
-    }
-
-    private static IEnumerable<string> AfterRun(TestGame g, float score, float best, int boxes, int bonusFirst = 1)
-    {
-        Running(g, bonusFirst: bonusFirst);
-        Modules.scorePlayer = score;
-        Modules.totalScore = best;
-        Modules.totalMysteryBox = boxes;
-        EndOfRun.Crash().PanelOutsideClick();
-        g.Seconds(1f);
-        yield return "";
-    }
-
-    private static IEnumerable<string> BoxPrizes(TestGame g)
-    {
-        foreach (var v in AfterRun(g, 50f, 100f, 1)) yield return v;
-        var box = Modules.PageOf<PageOpenMysteryBox>(Modules.containOpenBox)!;
-        box.TapScene();
-        g.Seconds(1.2f);
-        // Every prize's name and note in the rows the page shows the drawn one in.
-        for (int kind = 0; kind < AllLanguages.otherNameItemBonus.Length; kind++)
-        {
-            box.textTitleItem!.text = AllLanguages.Get(AllLanguages.otherNameItemBonus, kind);
-            box.textNoteItem!.text = AllLanguages.Get(AllLanguages.otherInfoItemBonus, kind);
-            yield return "prize " + kind;
-        }
-    }
-
-    private static IEnumerable<string> Startup(TestGame g)
-    {
-        for (int i = 0; i < 8; i++)
-        {
-            g.Seconds(0.4f);
-            yield return $"{0.4f * (i + 1):0.0} s";
-        }
-    }
-
-    private static IEnumerable<string> Rival(TestGame g)
-    {
-        Assert.True(g.StartRunAgainstRivals(300f, 100, 200, 300));
-        yield return "";
-    }
-
-    private static AdsManager Ads(TestGame g)
-    {
-        var ads = AdsManager.Instance!;
-        ads.launchAdsOn = true;
-        g.Seconds(6.5f);
-        return ads;
-    }
-
-    private static IEnumerable<string> Items(string prefix, int count) =>
-        Enumerable.Range(1, count).Select(i => $"{prefix}{i:000}");
-
-    private static readonly string[] ShopOffers =
-        { "Skis", "MysteryBox", "HeadStart", "ScoreBooster", "Jetpack", "Sneakers", "Magnet", "DoubleScore", "Hoverbike", "SkisUpgrade" };
-
-    /// <summary>Every screen of the game. A new box adds one line here.</summary>
-    private static readonly Screen[] Screens =
-    {
-        new("loading", g => Once(g, () => { }, 0f), "PanelLoading", waitForMenu: false),
-        new("splash and loading scene", Startup, waitForMenu: false, throughSplash: true),
-        new("menu", g => Once(g, () => { }), "ContainUIMenu"),
-        new("tutorial", g => Once(g, g.StartRun), "PanelGameGuide"),
-        new("running", g => Once(g, () => Running(g)), "ContainUIPlay"),
-        new("rival marker", Rival, "PanelHighScoreNow"),
-        new("pause", g => Once(g, () => Running(g).page.ButtonPauseGameClick()), "mesPauseGame"),
-        new("countdown", g => Once(g, () => { Running(g).page.ButtonPauseGameClick(); g.Seconds(0.8f); ButtonPresser.Press(g.world, "ButtonResume"); }, 0.3f), "mesCountTime"),
-        new("settings from pause", g => Once(g, () => { Running(g).page.ButtonPauseGameClick(); g.Seconds(0.8f); ButtonPresser.Press(g.world, "ButtonSettingPause"); }), "MesSetting"),
-        new("second chance", g => Once(g, () => { Running(g); EndOfRun.Crash(); }), "mesSaveMeBox"),
-        new("keys box", g => Once(g, () => { Running(g, keys: 0); EndOfRun.Crash().ButtonSaveMeClick(); }), "mesNotEnoughKey"),
-        new("first-run bonus", g => AfterRun(g, 50f, 100f, 0, bonusFirst: 0), "bonusFirstBox"),
-        new("new best", g => AfterRun(g, 900f, 100f, 0), "containHighScore"),
-        new("box page", BoxPrizes, "containOpenBox"),
-        new("results", g => AfterRun(g, 50f, 100f, 0).Concat(Press(g, "ButtonTopFriend", "ButtonTopCountry", "ButtonTopWorld", "ButtonTopMultiplayer")), "containAchievement"),
-        new("results from the menu", g => Press(g, "ButtonResults")),
-        new("hero page heroes", g => Press(g, "ButtonMenuHero", "ButtonTabHeroes").Concat(Press(g, Items("ItemHero", 7).ToArray()))),
-        new("hero page boards", g => Press(g, "ButtonMenuHero", "ButtonTabBoards").Concat(Press(g, Items("ItemSkis", 10).ToArray()))),
-        new("shop items", g => Press(g, new[] { "ButtonMenuShop", "ButtonTabItems" }.Concat(ShopOffers.Take(4).Select(o => "ButDown" + o)).ToArray())),
-        new("shop upgrades", g => Press(g, new[] { "ButtonMenuShop", "ButtonTabUpgrades" }.Concat(ShopOffers.Skip(4).Select(o => "ButDown" + o)).ToArray())),
-        new("free key box", g => Press(g, "ButtonFreeKey")),
-        new("free board box", g => Press(g, "ButtonFreeSkis")),
-        new("settings", g => Once(g, g.page.ButtonSettingClick), "MesSetting"),
-        new("language list", g => Once(g, g.page.ButtonSettingClick).Concat(Press(g, "ButtonSettingLanguage")), "ListLanguageBox"),
-        new("find opponents box", g => Press(g, "ButtonOnline"), "findOpponentsBox"),
-        new("rooms box", g => Press(g, "ButtonOnline", "ButtonRoomOnline"), "roomBox"),
-        new("network box", g => Press(g, "ButtonOnline", "ButtonNetworkOnline"), "networkBox"),
-        new("last match box", g => Press(g, "ButtonOnline", "ButtonResultOnline"), "resultOnlineBox"),
-        new("review box", g => Once(g, () => g.world.FindObjectOfType<InAppReviewManager>(true)!.RequestReview()), "RateBox"),
-        new("interstitial card", g => Once(g, () => Ads(g).Showinterstitial()), AdCardsLayout.InterstitialCardName),
-        new("rewarded card", g => Once(g, () => Ads(g).ShowRewarded(() => { }, () => { }, () => { }, () => { })), AdCardsLayout.RewardedCardName),
-    };
-
-    // Renderers shared by every case, one per look of Chinese characters: finding the fonts and shaping are
-    // the slow parts, and a change of the look empties a renderer's cache of shaped runs.
-    private static readonly MemoryLog Log = new();
-    private static readonly Dictionary<string, TextRenderer> ByHanLook = new();
-
-    private static TextRenderer RendererFor(string hanLook)
-    {
-        if (!ByHanLook.TryGetValue(hanLook, out var renderer))
-            ByHanLook[hanLook] = renderer = new TextRenderer(Log) { HanLanguage = hanLook };
-        return renderer;
-    }
-
-    public static IEnumerable<object[]> ScreensAndLanguages() =>
-        from screen in Screens
-        from language in Enumerable.Range(0, AllLanguages.LanguageCount)
-        select new object[] { screen.name, language };
+    public static IEnumerable<object[]> Languages() => Enumerable.Range(0, AllLanguages.LanguageCount).Select(l => new object[] { l });
 
     [Theory]
-    [MemberData(nameof(ScreensAndLanguages))]
-    public void EveryTextShownFitsItsWidgetAndHasItsGlyphs(string screenName, int language)
+    [MemberData(nameof(ScreenNames))]
+    public void EveryTextShownFitsItsWidgetAndHasItsGlyphsInEveryLanguage(string screenName)
     {
-        var screen = Screens.Single(s => s.name == screenName);
-        int logged = Log.lines.Count;
-        // The window picks the look of Chinese characters from the language, as the game does.
-        var text = RendererFor(AllLanguages.listLangShort[language] switch { "JP" => "ja", "KR" => "ko", _ => "zh-Hans" });
-        var game = new TestGame(waitForMenu: screen.waitForMenu, throughSplash: screen.throughSplash, device: new FixedDeviceInfo { InterfaceLanguage = SystemLanguages[language] });
-        game.world.services.text = text;
-        Assert.Equal(language, Modules.indexLanguage);
+        var screen = ScreenCatalogue.Find(screenName)!;
+        using var fonts = new RentedFonts();
+        var faults = new List<string>();
+        var measured = new int[AllLanguages.LanguageCount];
+        if (screen.redrawnBySwitch)
+        {
+            // One game: at each view the language switch goes through every language.
+            var game = Boot(screen, AllLanguages.English);
+            var player = new ScreenPlayer(game.world);
+            foreach (var view in screen.open(player))
+            {
+                for (int language = 0; language < AllLanguages.LanguageCount; language++)
+                {
+                    Switch(game, fonts, language, view);
+                    measured[language] += MeasureAtEveryWindow(game, player, fonts.For(language), $"{ScreenLanguages.CodeOf(language)} {view.name}", faults);
+                }
+                // The recipe goes on in the language it booted in.
+                Switch(game, fonts, AllLanguages.English, view);
+            }
+            if (screen.shows != null) Assert.True(Shown(game.world, screen.shows), $"{screen.shows} is not on screen");
+        }
+        else
+        {
+            // Boxes that fill their texts as they open: one game per language, chosen from the system at boot.
+            for (int language = 0; language < AllLanguages.LanguageCount; language++)
+            {
+                var game = Boot(screen, language);
+                game.world.services.text = fonts.For(language);
+                var player = new ScreenPlayer(game.world);
+                foreach (var view in screen.open(player))
+                    measured[language] += MeasureAtEveryWindow(game, player, fonts.For(language), $"{ScreenLanguages.CodeOf(language)} {view.name}", faults);
+                if (screen.shows != null) Assert.True(Shown(game.world, screen.shows), $"{screen.shows} is not on screen in {ScreenLanguages.CodeOf(language)}");
+            }
+        }
+        for (int language = 0; language < measured.Length; language++)
+            Assert.True(measured[language] > 0, $"no text on screen in {ScreenLanguages.CodeOf(language)}");
+        faults.AddRange(fonts.MissingFontLines());
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>A first launch takes the system language; the menu then shows in it and fits.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheMenuOfAFirstLaunchShowsTheSystemLanguageAndFits(int language)
+    {
+        var screen = ScreenCatalogue.Find("menu")!;
+        using var fonts = new RentedFonts();
+        var game = Boot(screen, language);
+        game.world.services.text = fonts.For(language);
+        var player = new ScreenPlayer(game.world);
 
         var faults = new List<string>();
         int measured = 0;
-        foreach (var view in screen.open(game))
-        {
-            foreach (var window in new[] { new Vector2(1280, 720), new Vector2(720, 1280) })
-            {
-                game.input.screenSize = window;
-                game.Frames(2);
-                measured += Measure(game.world, text, $"{view} {window.X}x{window.Y}", faults);
-            }
-        }
+        foreach (var view in screen.open(player))
+            measured += MeasureAtEveryWindow(game, player, fonts.For(language), view.name, faults);
         Assert.True(measured > 0, "no text on screen");
-        if (screen.shows != null) Assert.True(Shown(game.world, screen.shows), $"{screen.shows} is not on screen");
-        faults.AddRange(Log.lines.Skip(logged).Where(l => l.Contains("no installed font")));
+        Assert.True(Shown(game.world, screen.shows!), $"{screen.shows} is not on screen");
+        faults.AddRange(fonts.MissingFontLines());
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    public static IEnumerable<object[]> ScreensRedrawnBySwitch() =>
+        ScreenCatalogue.All.Where(s => s.redrawnBySwitch).Select(s => new object[] { s.name });
+
+    /// <summary>
+    /// The screens measured through the language switch show, once switched, the very texts they show
+    /// when the game boots in that language: the switch reaches every text of theirs (in Arabic every
+    /// text of theirs differs from English, and a text the game turns for right-to-left when it fills
+    /// it would differ too).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScreensRedrawnBySwitch))]
+    public void TheLanguageSwitchRedrawsEveryTextOfTheScreensMeasuredThroughIt(string screenName)
+    {
+        var screen = ScreenCatalogue.Find(screenName)!;
+        int arabic = ScreenLanguages.IndexOf("SA");
+        var switched = new List<string>();
+        var game = Boot(screen, AllLanguages.English);
+        var player = new ScreenPlayer(game.world);
+        foreach (var view in screen.open(player))
+        {
+            MessageListLanguage.Apply(game.world, arabic);
+            view.redraw?.Invoke();
+            switched.AddRange(TextsAtEveryWindow(game, player, view.name));
+            MessageListLanguage.Apply(game.world, AllLanguages.English);
+            view.redraw?.Invoke();
+        }
+        var booted = new List<string>();
+        game = Boot(screen, arabic);
+        player = new ScreenPlayer(game.world);
+        foreach (var view in screen.open(player)) booted.AddRange(TextsAtEveryWindow(game, player, view.name));
+        var missed = booted.Except(switched).Concat(switched.Except(booted).Select(t => "after the switch only: " + t)).Take(20).ToList();
+        Assert.True(missed.Count == 0, string.Join("\n", missed));
+    }
+
+    private static TestGame Boot(ScreenEntry screen, int language)
+    {
+        var game = new TestGame(waitForMenu: screen.waitsForMenu, throughSplash: screen.start == ScreenStart.Splash,
+            device: new FixedDeviceInfo { InterfaceLanguage = ScreenLanguages.SystemLanguageOf(language) });
+        Assert.Equal(language, Modules.indexLanguage);
+        return game;
+    }
+
+    private static IEnumerable<string> TextsAtEveryWindow(TestGame game, ScreenPlayer player, string view)
+    {
+        var texts = new List<string>();
+        foreach (var window in Windows)
+        {
+            game.input.screenSize = window;
+            player.StillFrames(2);
+            foreach (var root in game.world.Roots)
+                foreach (var t in root.GetComponentsInChildren<UIText>())
+                    if (t.isActiveAndEnabled && !string.IsNullOrWhiteSpace(t.text) && t.color.a > 0f)
+                        texts.Add($"{view} {window.X}x{window.Y}: {Path(t)} \"{t.text}\"");
+        }
+        return texts;
+    }
+
+    /// <summary>The game's own language switch, which redraws every page and box; a view the recipe filled itself is filled again.</summary>
+    private static void Switch(TestGame game, RentedFonts fonts, int language, ScreenView view)
+    {
+        // The window picks the look of Chinese characters from the language, as the game does.
+        game.world.services.text = fonts.For(language);
+        if (Modules.indexLanguage != language) MessageListLanguage.Apply(game.world, language);
+        view.redraw?.Invoke();
+    }
+
+    /// <summary>Lays the screen out at each window size, with no game time passing, and measures it.</summary>
+    private static int MeasureAtEveryWindow(TestGame game, ScreenPlayer player, TextRenderer text, string view, List<string> faults)
+    {
+        int measured = 0;
+        foreach (var window in Windows)
+        {
+            game.input.screenSize = window;
+            player.StillFrames(2);
+            measured += Measure(game.world, text, $"{view} {window.X}x{window.Y}", faults);
+        }
+        return measured;
     }
 
     /// <summary>Every text drawn right now: its laid-out size against its rect, and a font for each character.</summary>
@@ -225,5 +206,42 @@ public sealed class ScreenFitTests
         for (var tr = c.transform; tr != null && names.Count < 3; tr = tr.parent) names.Add(tr.gameObject.name);
         names.Reverse();
         return string.Join("/", names);
+    }
+
+    /// <summary>
+    /// A test's text renderers, one per look of Chinese characters, rented from a pool shared by the tests:
+    /// finding the fonts and shaping are the slow parts, so a renderer keeps its shaped runs from test to
+    /// test, but only one test uses it at a time. Each renderer logs to its own log.
+    /// </summary>
+    private sealed class RentedFonts : IDisposable
+    {
+        private sealed record Pooled(TextRenderer renderer, MemoryLog log);
+
+        private static readonly ConcurrentDictionary<string, ConcurrentBag<Pooled>> Pool = new();
+        private readonly Dictionary<string, (Pooled pooled, int logged)> rented = new();
+
+        public TextRenderer For(int language)
+        {
+            string look = ScreenLanguages.HanLookOf(language);
+            if (!rented.TryGetValue(look, out var r))
+            {
+                if (!Pool.GetOrAdd(look, _ => new ConcurrentBag<Pooled>()).TryTake(out var pooled))
+                {
+                    var log = new MemoryLog();
+                    pooled = new Pooled(new TextRenderer(log) { HanLanguage = look }, log);
+                }
+                rented[look] = r = (pooled, pooled.log.lines.Count);
+            }
+            return r.pooled.renderer;
+        }
+
+        public IEnumerable<string> MissingFontLines() =>
+            rented.Values.SelectMany(r => r.pooled.log.lines.Skip(r.logged)).Where(l => l.Contains("no installed font")).ToList();
+
+        public void Dispose()
+        {
+            foreach (var (look, r) in rented) Pool[look].Add(r.pooled);
+            rented.Clear();
+        }
     }
 }

@@ -21,12 +21,7 @@ internal static class EndOfRun
     }
 
     /// <summary>A fatal crash as the hero's code ends it: the run is over and the offer opens.</summary>
-    public static MessageSaveMe Crash()
-    {
-        Modules.statusGame = StatusGame.over;
-        HeroLinks.OpenSaveMeBox();
-        return Modules.mesSaveMeBox!.GetComponent<MessageSaveMe>()!;
-    }
+    public static MessageSaveMe Crash() => ScreenPlayer.Crash();
 
     public static string Page => GameReport.ShownPage();
     public static bool Open(GameObject? box) => box != null && box.activeInHierarchy;

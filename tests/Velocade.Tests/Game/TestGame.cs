@@ -65,33 +65,17 @@ public sealed class TestGame
     }
 
     /// <summary>The hero runs through everything: for tests of the street and the clock, not of crashes.</summary>
-    public void MakeHeroUntouchable() => HeroControllerRig.MakeUntouchable(Modules.mainCharacter!);
+    public void MakeHeroUntouchable() => ScreenPlayer.MakeHeroUntouchable();
 
     /// <summary>Taps play and waits for the run to be on.</summary>
-    public void StartRun()
-    {
-        page.ButtonPlayClick();
-        if (!Until(() => Modules.statusGame == StatusGame.play, 10f))
-            throw new InvalidOperationException($"the run did not start (state {Modules.statusGame})");
-    }
+    public void StartRun() => new ScreenPlayer(world).StartRun();
 
     /// <summary>
     /// Starts an untouchable run past the tutorial with rivals on the rankings (one a day from
     /// 20 December, in the order given) and the player's best at <paramref name="best"/>; returns
     /// once the rival marker shows.
     /// </summary>
-    public bool StartRunAgainstRivals(float best, params long[] rivalScores)
-    {
-        var day = new DateTime(2026, 12, 20, 18, 0, 0);
-        for (int i = 0; i < rivalScores.Length; i++) Rankings.service.Record(new RankingEntry(rivalScores[i], 10, "001", day.AddDays(i)));
-        Modules.totalScore = best;
-        Modules.gameGuide = "NO";
-        page.ResetGame();
-        Frames(2);
-        StartRun();
-        MakeHeroUntouchable();
-        return Until(() => Modules.panelHighScoreNow!.activeSelf, 3f);
-    }
+    public bool StartRunAgainstRivals(float best, params long[] rivalScores) => new ScreenPlayer(world).StartRunAgainstRivals(best, rivalScores);
 
     /// <summary>Starts a run past the tutorial and takes off at once on the head start's hoverbike.</summary>
     public void StartRunOnHeadStart()

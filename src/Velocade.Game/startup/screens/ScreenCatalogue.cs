@@ -1,0 +1,126 @@
+namespace Velocade.Game;
+
+/// <summary>
+/// Every screen of the game, page and box, with what a player does to get there. The screen-fit tests
+/// measure each of them in every language, and <c>--screen NAME</c> opens one; a new box adds one line here.
+/// </summary>
+public static class ScreenCatalogue
+{
+    /// <summary>The hour the screens are looked at (the rivals' days and the free boxes' clocks count from it).</summary>
+    public static readonly DateTime Clock = new(2026, 12, 23, 12, 0, 0);
+
+    private static readonly string[] ShopOffers =
+        { "Skis", "MysteryBox", "HeadStart", "ScoreBooster", "Jetpack", "Sneakers", "Magnet", "DoubleScore", "Hoverbike", "SkisUpgrade" };
+
+    public static readonly IReadOnlyList<ScreenEntry> All = new ScreenEntry[]
+    {
+        new("loading", p => Once(p, () => { }, 0f), "PanelLoading", ScreenStart.GameScene, redrawnBySwitch: false),
+        new("splash and loading scene", Startup, start: ScreenStart.Splash),
+        new("menu", p => Once(p, () => { }), "ContainUIMenu"),
+        new("tutorial", p => Once(p, p.StartRun), "PanelGameGuide", redrawnBySwitch: false),
+        new("running", p => Once(p, () => p.Running()), "ContainUIPlay"),
+        new("rival marker", Rival, "PanelHighScoreNow"),
+        new("pause", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); }), "mesPauseGame"),
+        new("countdown", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); p.Seconds(0.8f); ButtonPresser.Press(p.world, "ButtonResume"); }, 0.3f), "mesCountTime", redrawnBySwitch: false),
+        new("settings from pause", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); p.Seconds(0.8f); ButtonPresser.Press(p.world, "ButtonSettingPause"); }), "MesSetting"),
+        new("second chance", p => Once(p, () => { p.Running(); ScreenPlayer.Crash(); }), "mesSaveMeBox", redrawnBySwitch: false),
+        new("keys box", p => Once(p, () => { p.Running(keys: 0); ScreenPlayer.Crash().ButtonSaveMeClick(); }), "mesNotEnoughKey", redrawnBySwitch: false),
+        new("first-run bonus", p => AfterRun(p, 50f, 100f, 0, bonusFirst: 0), "bonusFirstBox", redrawnBySwitch: false),
+        new("new best", p => AfterRun(p, 900f, 100f, 0), "containHighScore"),
+        new("box page", BoxPrizes, "containOpenBox"),
+        new("results", p => AfterRun(p, 50f, 100f, 0).Concat(Press(p, "ButtonTopFriend", "ButtonTopCountry", "ButtonTopWorld", "ButtonTopMultiplayer")), "containAchievement"),
+        new("results from the menu", p => Press(p, "ButtonResults")),
+        new("hero page heroes", p => Press(p, "ButtonMenuHero", "ButtonTabHeroes").Concat(Press(p, Items("ItemHero", 7))), redrawnBySwitch: false),
+        new("hero page boards", p => Press(p, "ButtonMenuHero", "ButtonTabBoards").Concat(Press(p, Items("ItemSkis", 10))), redrawnBySwitch: false),
+        new("shop items", p => Press(p, new[] { "ButtonMenuShop", "ButtonTabItems" }.Concat(ShopOffers.Take(4).Select(o => "ButDown" + o)).ToArray())),
+        new("shop upgrades", p => Press(p, new[] { "ButtonMenuShop", "ButtonTabUpgrades" }.Concat(ShopOffers.Skip(4).Select(o => "ButDown" + o)).ToArray())),
+        new("free key box", p => Press(p, "ButtonFreeKey"), redrawnBySwitch: false),
+        new("free board box", p => Press(p, "ButtonFreeSkis"), redrawnBySwitch: false),
+        new("settings", p => Once(p, p.page.ButtonSettingClick), "MesSetting"),
+        new("language list", p => Once(p, p.page.ButtonSettingClick).Concat(Press(p, "ButtonSettingLanguage")), "ListLanguageBox", redrawnBySwitch: false),
+        new("find opponents box", p => Press(p, "ButtonOnline"), "findOpponentsBox"),
+        new("rooms box", p => Press(p, "ButtonOnline", "ButtonRoomOnline"), "roomBox"),
+        new("network box", p => Press(p, "ButtonOnline", "ButtonNetworkOnline"), "networkBox"),
+        new("last match box", p => Press(p, "ButtonOnline", "ButtonResultOnline"), "resultOnlineBox"),
+        new("review box", p => Once(p, () => p.world.FindObjectOfType<InAppReviewManager>(true)!.RequestReview()), "RateBox"),
+        new("interstitial card", p => Once(p, () => Ads(p).Showinterstitial()), AdCardsLayout.InterstitialCardName, redrawnBySwitch: false),
+        new("rewarded card", p => Once(p, () => Ads(p).ShowRewarded(() => { }, () => { }, () => { }, () => { })), AdCardsLayout.RewardedCardName, redrawnBySwitch: false),
+    };
+
+    /// <summary>The screen of that command-line name, or null.</summary>
+    public static ScreenEntry? Find(string name) => All.FirstOrDefault(s => s.name == name);
+
+    public static IEnumerable<string> Names => All.Select(s => s.name);
+
+    // ---- Recipe steps ----
+
+    /// <summary>Presses each button in turn, half a second apart; each press is a view.</summary>
+    private static IEnumerable<ScreenView> Press(ScreenPlayer p, params string[] buttons)
+    {
+        foreach (var b in buttons)
+        {
+            p.Press(b);
+            p.Seconds(0.5f);
+            yield return new ScreenView(b);
+        }
+    }
+
+    private static IEnumerable<ScreenView> Once(ScreenPlayer p, Action act, float wait = 1f)
+    {
+        act();
+        p.Seconds(wait);
+        yield return new ScreenView("");
+    }
+
+    private static IEnumerable<ScreenView> AfterRun(ScreenPlayer p, float score, float best, int boxes, int bonusFirst = 1)
+    {
+        p.EndRun(score, best, boxes, bonusFirst);
+        yield return new ScreenView("");
+    }
+
+    private static IEnumerable<ScreenView> BoxPrizes(ScreenPlayer p)
+    {
+        foreach (var v in AfterRun(p, 50f, 100f, 1)) yield return v;
+        var box = Modules.PageOf<PageOpenMysteryBox>(Modules.containOpenBox)!;
+        box.TapScene();
+        p.Seconds(1.2f);
+        // Every prize's name and note in the rows the page shows the drawn one in.
+        for (int kind = 0; kind < AllLanguages.otherNameItemBonus.Length; kind++)
+        {
+            int shown = kind;
+            void Show()
+            {
+                box.textTitleItem!.text = AllLanguages.Get(AllLanguages.otherNameItemBonus, shown);
+                box.textNoteItem!.text = AllLanguages.Get(AllLanguages.otherInfoItemBonus, shown);
+            }
+            Show();
+            yield return new ScreenView("prize " + kind, Show);
+        }
+    }
+
+    private static IEnumerable<ScreenView> Startup(ScreenPlayer p)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            p.Seconds(0.4f);
+            yield return new ScreenView($"{0.4f * (i + 1):0.0} s");
+        }
+    }
+
+    private static IEnumerable<ScreenView> Rival(ScreenPlayer p)
+    {
+        if (!p.StartRunAgainstRivals(300f, 100, 200, 300)) throw new ScreenNotReachedException("the rival marker never showed");
+        yield return new ScreenView("");
+    }
+
+    private static AdsManager Ads(ScreenPlayer p)
+    {
+        var ads = AdsManager.Instance!;
+        ads.launchAdsOn = true;
+        p.Seconds(6.5f);
+        return ads;
+    }
+
+    private static string[] Items(string prefix, int count) =>
+        Enumerable.Range(1, count).Select(i => $"{prefix}{i:000}").ToArray();
+}
