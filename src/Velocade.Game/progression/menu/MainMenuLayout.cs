@@ -1,0 +1,73 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>The main menu of the main page: the title, the best score, the counters and the menu's buttons.</summary>
+public static class MainMenuLayout
+{
+    public static void Build(Transform root, PageMainGame page)
+    {
+        var menu = Ui.Fill(root, "ContainUIMenu");
+        page.containUIMenu = menu;
+        var m = menu.transform;
+        // The whole screen is the play control; the buttons drawn over it take their own presses.
+        var play = Ui.Fill(m, "ButtonPlay");
+        var playImage = play.AddComponent<UIImage>();
+        playImage.color = Color.clear;
+        play.AddComponent<UIButton>().onClick = page.StartGame_Ad_Finished;
+
+        // The hero and the guard pose in the middle of the screen in every window shape: the title and
+        // the best score stand in the top-left column under the counters, clear of their heads.
+        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.TopLeft, new Vector2(28, -96), new Vector2(520, 120), 100, Theme.Accent, TextAlign.MiddleLeft);
+        UiStyle.Title(title);
+        title.bestFit = true;
+        title.minFontSize = 48;
+        title.maxFontSize = 100;
+        var bestPill = Ui.Image(m, "PanelBest", UiStyle.Pill, Ui.TopLeft, new Vector2(32, -222), new Vector2(330, 52), Theme.PanelDark);
+        var tagline = Ui.Text(bestPill.transform, "TextBest", "", Ui.Center, Vector2.Zero, new Vector2(300, 46), 30, Theme.TextLight);
+        // Longer words in other languages shrink to fit the pill.
+        tagline.bestFit = true;
+        tagline.minFontSize = 16;
+        tagline.maxFontSize = 30;
+        tagline.gameObject.AddComponent<BestScoreCaption>();
+
+        page.textTapToPlay = Ui.Text(m, "TextTapToPlay", AllLanguages.Get(AllLanguages.menuTapToPlay), Ui.Bottom, new Vector2(0, 70), new Vector2(600, 70), 46, Theme.TextLight);
+        page.textTapToPlay.bestFit = true;
+        page.textTapToPlay.minFontSize = 24;
+        page.textTapToPlay.maxFontSize = 46;
+        UiStyle.Shadowed(page.textTapToPlay);
+        UiMotion.Pulse(page.textTapToPlay.gameObject);
+
+        page.textTotalKeys = Counter(m, "Keys", IconLibrary.Get("key"), new Vector2(24, -24));
+        page.textTotalSkis = Counter(m, "Skis", IconLibrary.Get("skis"), new Vector2(224, -24));
+
+        var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
+        Ui.Image(settings.transform, "Icon", IconLibrary.Get("settings"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
+        var quit = Ui.Button(m, "ButtonQuit", UiStyle.Pill, Ui.BottomRight, new Vector2(-24, 24), new Vector2(210, 56), Theme.PanelDark, page.Btn_Quit);
+        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), Ui.Center, Vector2.Zero, new Vector2(190, 50), 26, Theme.TextLight);
+        // Longer words in other languages shrink to fit the pill.
+        page.txt_Btn_Quit.bestFit = true;
+        page.txt_Btn_Quit.minFontSize = 14;
+        page.txt_Btn_Quit.maxFontSize = 26;
+        FreeRewardBoxLayout.MenuEntries(m, page);
+        MissionsHudLayout.MenuEntries(m, page);
+        page.parentKey = page.textTotalKeys?.transform.parent?.gameObject;
+        page.parentSkis = page.textTotalSkis?.transform.parent?.gameObject;
+        var focus = menu.AddComponent<PageFocus>();
+        focus.enabled = false;
+        page.menuFocus = focus;
+        menu.AddComponent<MenuFocus>().page = page;
+        menu.GetComponent<MenuFocus>()!.focus = focus;
+        OnlineBoxesLayout.MenuEntry(m, page);
+    }
+
+    // The pickup icons carry their own colours: they are drawn untinted, large on the pill.
+    private static UIText Counter(Transform parent, string name, Sprite? icon, Vector2 position)
+    {
+        var pill = Ui.Image(parent, "Panel" + name, UiStyle.Pill, Ui.TopLeft, position, new Vector2(180, 60), Theme.PanelDark);
+        Ui.Image(pill.transform, "Icon", icon, Ui.Left, new Vector2(8, 0), new Vector2(52, 52), Color.white);
+        var text = Ui.Text(pill.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(110, 52), 36, Theme.TextLight, TextAlign.MiddleRight);
+        return text;
+    }
+}
