@@ -19,37 +19,28 @@ public static class MainMenuLayout
 
         // The hero and the guard pose in the middle of the screen in every window shape: the title and
         // the best score stand in the top-left column under the counters, clear of their heads.
-        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.TopLeft, new Vector2(28, -96), new Vector2(520, 120), 100, Theme.Accent, TextAlign.MiddleLeft);
+        var title = Ui.Text(m, "TextTitle", AllLanguages.gameName, Ui.TopLeft, new Vector2(28, -96), new Vector2(520, 120), 100, Theme.Accent, TextAlign.MiddleLeft).Fit(48);
         UiStyle.Title(title);
-        title.bestFit = true;
-        title.minFontSize = 48;
-        title.maxFontSize = 100;
+        // The pill is placed on its own, not in a column with the title: it stands 4 px further in than the title's box.
         var bestPill = Ui.Image(m, "PanelBest", UiStyle.Pill, Ui.TopLeft, new Vector2(32, -222), new Vector2(330, 52), Theme.PanelDark);
-        var tagline = Ui.Text(bestPill.transform, "TextBest", "", Ui.Center, Vector2.Zero, new Vector2(300, 46), 30, Theme.TextLight);
+        Ui.RowOf(bestPill.gameObject);
         // Longer words in other languages shrink to fit the pill.
-        tagline.bestFit = true;
-        tagline.minFontSize = 16;
-        tagline.maxFontSize = 30;
+        var tagline = Ui.Text(bestPill.transform, "TextBest", "", new Vector2(300, 46), 30, Theme.TextLight).Fit(16);
         tagline.gameObject.AddComponent<BestScoreCaption>();
 
-        page.textTapToPlay = Ui.Text(m, "TextTapToPlay", AllLanguages.Get(AllLanguages.menuTapToPlay), Ui.Bottom, new Vector2(0, 70), new Vector2(600, 70), 46, Theme.TextLight);
-        page.textTapToPlay.bestFit = true;
-        page.textTapToPlay.minFontSize = 24;
-        page.textTapToPlay.maxFontSize = 46;
+        page.textTapToPlay = Ui.Text(m, "TextTapToPlay", AllLanguages.Get(AllLanguages.menuTapToPlay), Ui.Bottom, new Vector2(0, 70), new Vector2(600, 70), 46, Theme.TextLight).Fit(24);
         UiStyle.Shadowed(page.textTapToPlay);
         UiMotion.Pulse(page.textTapToPlay.gameObject);
 
-        page.textTotalKeys = Counter(m, "Keys", IconLibrary.Get("key"), new Vector2(24, -24));
-        page.textTotalSkis = Counter(m, "Skis", IconLibrary.Get("skis"), new Vector2(224, -24));
+        var counters = Ui.Row(m, "RowCounters", Ui.TopLeft, new Vector2(24, -24), new Vector2(380, 60), spacing: 20, childAlignment: TextAlign.UpperLeft);
+        page.textTotalKeys = Counter(counters.transform, "Keys", IconLibrary.Get("key"));
+        page.textTotalSkis = Counter(counters.transform, "Skis", IconLibrary.Get("skis"));
 
         var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
         Ui.Image(settings.transform, "Icon", IconLibrary.Get("settings"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
         var quit = Ui.Button(m, "ButtonQuit", UiStyle.Pill, Ui.BottomRight, new Vector2(-24, 24), new Vector2(210, 56), Theme.PanelDark, page.Btn_Quit);
-        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), Ui.Center, Vector2.Zero, new Vector2(190, 50), 26, Theme.TextLight);
         // Longer words in other languages shrink to fit the pill.
-        page.txt_Btn_Quit.bestFit = true;
-        page.txt_Btn_Quit.minFontSize = 14;
-        page.txt_Btn_Quit.maxFontSize = 26;
+        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), Ui.Center, Vector2.Zero, new Vector2(190, 50), 26, Theme.TextLight).Fit(14);
         FreeRewardBoxLayout.MenuEntries(m, page);
         MissionsHudLayout.MenuEntries(m, page);
         page.parentKey = page.textTotalKeys?.transform.parent?.gameObject;
@@ -62,10 +53,11 @@ public static class MainMenuLayout
         OnlineBoxesLayout.MenuEntry(m, page);
     }
 
-    // The pickup icons carry their own colours: they are drawn untinted, large on the pill.
-    private static UIText Counter(Transform parent, string name, Sprite? icon, Vector2 position)
+    // The pickup icons carry their own colours: they are drawn untinted, large on the pill. The pill is no
+    // group: the free-reward builder hangs its plus button on its corner, so the icon and the number keep to its two ends.
+    private static UIText Counter(Transform row, string name, Sprite? icon)
     {
-        var pill = Ui.Image(parent, "Panel" + name, UiStyle.Pill, Ui.TopLeft, position, new Vector2(180, 60), Theme.PanelDark);
+        var pill = Ui.Image(row, "Panel" + name, UiStyle.Pill, new Vector2(180, 60), Theme.PanelDark);
         Ui.Image(pill.transform, "Icon", icon, Ui.Left, new Vector2(8, 0), new Vector2(52, 52), Color.white);
         var text = Ui.Text(pill.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(110, 52), 36, Theme.TextLight, TextAlign.MiddleRight);
         return text;

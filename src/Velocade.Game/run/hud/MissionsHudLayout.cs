@@ -122,28 +122,33 @@ public static class MissionsHudLayout
     /// </summary>
     public static void MenuEntries(Transform menu, PageMainGame page)
     {
-        var column = Ui.Rect(menu, "ColumnMissions", Ui.Left, new Vector2(24, -228), new Vector2(210, 144));
-        var (m, mText) = PageKit.TextButton(column.transform, "ButtonMissions", AllLanguages.Get(AllLanguages.menuMissions), Ui.Top,
-            Vector2.Zero, new Vector2(210, 64), Theme.ButtonGreen, page.ButtonMissionsClick, 26);
-        Ui.Image(m.transform, "Icon", IconLibrary.Get("star"), Ui.Left, new Vector2(10, 0), new Vector2(40, 40), Theme.TextLight);
+        var column = Ui.Column(menu, "ColumnMissions", Ui.Left, new Vector2(24, -228), new Vector2(210, 144), spacing: 16).transform;
+        var (m, mText) = Ui.TextButton(column, "ButtonMissions", AllLanguages.Get(AllLanguages.menuMissions), new Vector2(210, 64),
+            Theme.ButtonGreen, page.ButtonMissionsClick, 26);
+        EntryIcon(m, "star");
         Indent(mText);
-        var (c, cText) = PageKit.TextButton(column.transform, "ButtonChallenge", AllLanguages.Get(AllLanguages.menuChallenge), Ui.Bottom,
-            Vector2.Zero, new Vector2(210, 64), Color.Hex("#9B5DE5"), page.ButtonChallengeClick, 26);
-        Ui.Image(c.transform, "Icon", IconLibrary.Get("gift"), Ui.Left, new Vector2(10, 0), new Vector2(40, 40), Theme.TextLight);
+        var (c, cText) = Ui.TextButton(column, "ButtonChallenge", AllLanguages.Get(AllLanguages.menuChallenge), new Vector2(210, 64),
+            Theme.ButtonPurple, page.ButtonChallengeClick, 26);
+        EntryIcon(c, "gift");
         Indent(cText);
         page.textButMission = mText;
         page.textButChallenge = cText;
 
+        // Leftward from beside the online buttons: the first made, share, stands on the right.
+        var row = Ui.Row(menu, "RowShare", Ui.TopRight, new Vector2(-288, -24), new Vector2(248, 72), spacing: 16, childAlignment: TextAlign.MiddleRight);
+        row.reverseArrangement = true;
+        SmallButton(row.transform, "ButtonShare", share, page.ButtonShareFacebook);
+        SmallButton(row.transform, "ButtonInvite", invite, page.ButtonInviteFacebook);
+        var videoButton = SmallButton(row.transform, "ButtonVideo", Velocade.Game.Boxes.video, page.ButtonRecord);
         // In a tall window the row beside the settings would reach the counters: it steps down a line.
-        var places = column.AddComponent<AspectPlacement>();
-        var shareButton = SmallButton(menu, "ButtonShare", share, new Vector2(-288, -24), page.ButtonShareFacebook);
-        var inviteButton = SmallButton(menu, "ButtonInvite", invite, new Vector2(-376, -24), page.ButtonInviteFacebook);
-        var videoButton = SmallButton(menu, "ButtonVideo", Velocade.Game.Boxes.video, new Vector2(-464, -24), page.ButtonRecord);
-        places.Add(shareButton.gameObject, Ui.TopRight, new Vector2(-24, -112), new Vector2(72, 72));
-        places.Add(inviteButton.gameObject, Ui.TopRight, new Vector2(-112, -112), new Vector2(72, 72));
-        places.Add(videoButton.gameObject, Ui.TopRight, new Vector2(-200, -112), new Vector2(72, 72));
+        row.gameObject.AddComponent<AspectPlacement>().Add(row.gameObject, Ui.TopRight, new Vector2(-24, -112), new Vector2(248, 72));
         page.butShareVideo = videoButton.gameObject;
     }
+
+    // A button's face is no layout group (the focus glow is hung inside the focused button): the icon and
+    // the caption keep their places in it.
+    private static void EntryIcon(UIButton button, string icon)
+        => Ui.Image(button.transform, "Icon", IconLibrary.Get(icon), Ui.Left, new Vector2(10, 0), new Vector2(40, 40), Theme.TextLight);
 
     private static void Indent(UIText text)
     {
@@ -152,9 +157,9 @@ public static class MissionsHudLayout
         rt.sizeDelta = new Vector2(146, 54);
     }
 
-    private static UIButton SmallButton(Transform menu, string name, Sprite icon, Vector2 at, Action onClick)
+    private static UIButton SmallButton(Transform row, string name, Sprite icon, Action onClick)
     {
-        var b = Ui.Button(menu, name, UiStyle.Circle, Ui.TopRight, at, new Vector2(72, 72), Theme.PanelDark, onClick);
+        var b = Ui.Button(row, name, UiStyle.Circle, new Vector2(72, 72), Theme.PanelDark, onClick);
         Ui.Image(b.transform, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(42, 42), Theme.TextLight);
         return b;
     }
