@@ -34,6 +34,14 @@ public static partial class Ui
         return t;
     }
 
+    /// <summary>An image over the whole of its parent (a bar's fill on its track, a panel's back).</summary>
+    public static UIImage FillImage(Transform parent, string name, Sprite? sprite, Color color)
+    {
+        var i = Fill(parent, name).AddComponent<UIImage>();
+        i.sprite = sprite; i.color = color;
+        return i;
+    }
+
     /// <summary>A pill button with its caption, placed by its group (the page kit's text button, without a place of its own).</summary>
     public static (UIButton button, UIText text) TextButton(Transform group, string name, string caption, Vector2 size, Color colour, Action onClick, float fontSize = 30)
     {

@@ -3,13 +3,13 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
+/// <summary>The frame-rate readout up from the lower left corner, hidden until F3; it never takes the pointer.</summary>
 public static class FrameRateReadoutLayout
 {
-    /// <summary>The frame-rate readout up from the lower left corner, hidden until F3; it never takes the pointer.</summary>
     public static GameObject Build(Transform root)
     {
         var panel = Ui.Rect(root, "PanelDebug", Ui.BottomLeft, new Vector2(16, 16), new Vector2(150, 560));
-        var text = Ui.Text(panel.transform, "TextDebug", "", Ui.BottomLeft, Vector2.Zero, new Vector2(150, 560), 16, Color.Hex("#B8FF6B"), TextAlign.LowerLeft);
+        var text = Ui.FillText(panel.transform, "TextDebug", "", 16, Theme.DebugReadout, TextAlign.LowerLeft);
         text.raycastTarget = false;
         UiStyle.Shadowed(text);
         panel.AddComponent(new DebugController { textDebug = text });

@@ -14,20 +14,21 @@ public static class MissionsHudLayout
     {
         // Mission: the item kind's icon and "taken/needed", under the pause button.
         var mission = Ui.Image(run, "PanelMissions", UiStyle.Pill, Ui.TopLeft, new Vector2(24, -112), new Vector2(190, 60), Theme.PanelDark).gameObject;
-        Ui.Image(mission.transform, "IconMissions", null, Ui.Left, new Vector2(8, 0), new Vector2(46, 46), Color.white);
-        var holder = Ui.Rect(mission.transform, "TextMissions", Ui.Right, new Vector2(-14, 0), new Vector2(120, 52));
-        Ui.Text(holder.transform, "TextMissions", "0/0", Ui.Center, Vector2.Zero, new Vector2(120, 52), 34, Theme.TextLight, TextAlign.MiddleRight);
+        Ui.RowOf(mission, spacing: 2, padding: new RectPadding(8, 14, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.Image(mission.transform, "IconMissions", null, new Vector2(46, 46), Color.white);
+        // The count's holder: the missions' behaviour writes the count into its first child.
+        var holder = Ui.Cell(mission.transform, "TextMissions", new Vector2(120, 52));
+        Ui.FillText(holder.transform, "TextMissions", "0/0", 34, Theme.TextLight, TextAlign.MiddleRight);
         mission.SetActive(false);
         page.panelMissions = mission;
 
         // Challenge: the word's letters in a row at the top, lit as they are collected.
         var challenge = Ui.Image(run, "PanelChallenge", UiStyle.Pill, Ui.Top, new Vector2(0, -24), new Vector2(340, 68), Theme.PanelLight).gameObject;
-        var content = Ui.Rect(challenge.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(320, 60));
-        var row = content.AddComponent<HorizontalLayout>();
-        row.spacing = 2;
-        row.childAlignment = TextAlign.MiddleCenter;
+        // The letters keep their own width and take the row's full height.
+        var row = Ui.Row(challenge.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(320, 60), spacing: 2);
         row.childControlWidth = false;
-        var letter = Ui.Text(content.transform, "Text", "A", Ui.Center, Vector2.Zero, new Vector2(42, 60), 46, Modules.colorLetterWaiting);
+        row.childForceExpandHeight = true;
+        var letter = Ui.Text(row.transform, "Text", "A", new Vector2(42, 60), 46, Modules.colorLetterWaiting);
         // Plain colours with a dark outline: the lit yellow and the waiting blue both read on the light pill.
         letter.effect = TextEffectStyle.Outline;
         letter.effectColor = Theme.Outline;
@@ -38,17 +39,18 @@ public static class MissionsHudLayout
         // Reward: a banner whose second child holds the reward's icon, amount and title.
         var bonus = Ui.Rect(run, "PanelBonus", Ui.Top, new Vector2(0, -104), new Vector2(400, 124));
         bonus.AddComponent<CanvasGroup>();
-        Ui.Image(bonus.transform, "Back", UiStyle.Panel, Ui.Center, Vector2.Zero, new Vector2(400, 124), Theme.AccentDeep);
+        Ui.FillImage(bonus.transform, "Back", UiStyle.Panel, Theme.AccentDeep);
+        // The prize row under the caption: the icon, the amount; the reward's title keeps its own place above the row.
         var prize = Ui.Rect(bonus.transform, "Prize", Ui.Center, new Vector2(0, -16), new Vector2(400, 84));
-        Ui.Image(prize.transform, "IconBonus", null, Ui.Left, new Vector2(64, 0), new Vector2(64, 64), Color.white);
-        var amount = Ui.Text(prize.transform, "TextBonus", "x0", Ui.Left, new Vector2(144, 0), new Vector2(230, 70), 52, Theme.TextLight, TextAlign.MiddleLeft);
+        Ui.RowOf(prize, spacing: 16, padding: new RectPadding(64, 26, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.Image(prize.transform, "IconBonus", null, new Vector2(64, 64), Color.white);
+        var amount = Ui.Text(prize.transform, "TextBonus", "x0", new Vector2(230, 70), 52, Theme.TextLight, TextAlign.MiddleLeft);
         UiStyle.Title(amount);
         var title = Ui.Text(prize.transform, "TextTitleBonus", "", Ui.Top, new Vector2(0, 30), new Vector2(380, 30), 22, Theme.TextLight);
+        title.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         title.gameObject.SetActive(false);
-        var complete = Ui.Text(bonus.transform, "TextComplete", AllLanguages.Get(AllLanguages.missionComplete), Ui.Top, new Vector2(0, -8), new Vector2(380, 36), 30, Theme.Gold);
-        complete.bestFit = true;
-        complete.minFontSize = 16;
-        complete.maxFontSize = 30;
+        // The caption along the banner's top edge, over its back.
+        var complete = Ui.Text(bonus.transform, "TextComplete", AllLanguages.Get(AllLanguages.missionComplete), Ui.Top, new Vector2(0, -8), new Vector2(380, 36), 30, Theme.Gold).Fit(16);
         UiStyle.Shadowed(complete);
         complete.gameObject.AddComponent<MissionCompleteCaption>();
         bonus.AddComponent<Animator>().controller = AnimatorPresets.MessageBox();

@@ -16,12 +16,17 @@ public static class RunningScreenLayout
         touch.onPointerHeld = page.TouchHeld;
         touch.onPointerUp = page.TouchUp;
 
-        var scorePanel = Ui.Image(r, "PanelScore", UiStyle.Pill, Ui.TopRight, new Vector2(-24, -20), new Vector2(300, 72), Theme.PanelDark);
-        page.textScorePlay = Ui.Text(scorePanel.transform, "TextScore", "0000000", Ui.Center, new Vector2(0, 0), new Vector2(280, 66), 50, Theme.TextLight);
+        // The score over the coins at the top right; the multiplier beside the score carries the pickup
+        // effect's holder, so it is placed on its own.
+        var scores = Ui.Column(r, "ColumnScore", Ui.TopRight, new Vector2(-24, -20), new Vector2(300, 142), spacing: 12, childAlignment: TextAlign.UpperRight);
+        var scorePanel = Ui.Image(scores.transform, "PanelScore", UiStyle.Pill, new Vector2(300, 72), Theme.PanelDark);
+        Ui.RowOf(scorePanel.gameObject);
+        page.textScorePlay = Ui.Text(scorePanel.transform, "TextScore", "0000000", new Vector2(280, 66), 50, Theme.TextLight);
         UiStyle.Score(page.textScorePlay);
-        var coinPanel = Ui.Image(r, "PanelCoin", UiStyle.Pill, Ui.TopRight, new Vector2(-24, -104), new Vector2(200, 58), Theme.PanelDark);
-        Ui.Image(coinPanel.transform, "Icon", IconLibrary.Get("coin"), Ui.Left, new Vector2(8, 0), new Vector2(42, 42), Theme.Gold);
-        page.textCoinPlay = Ui.Text(coinPanel.transform, "TextCoin", "0", Ui.Right, new Vector2(-18, 0), new Vector2(130, 50), 36, Theme.Gold, TextAlign.MiddleRight);
+        var coinPanel = Ui.Image(scores.transform, "PanelCoin", UiStyle.Pill, new Vector2(200, 58), Theme.PanelDark);
+        Ui.RowOf(coinPanel.gameObject, spacing: 2, padding: new RectPadding(8, 18, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.Image(coinPanel.transform, "Icon", IconLibrary.Get("coin"), new Vector2(42, 42), Theme.Gold);
+        page.textCoinPlay = Ui.Text(coinPanel.transform, "TextCoin", "0", new Vector2(130, 50), 36, Theme.Gold, TextAlign.MiddleRight);
         var xPanel = Ui.Image(r, "PanelXPoint", UiStyle.Circle, Ui.TopRight, new Vector2(-336, -24), new Vector2(64, 64), Theme.AccentDeep);
         page.textXPointPlay = Ui.Text(xPanel.transform, "TextXPoint", "x1", Ui.Center, Vector2.Zero, new Vector2(64, 60), 30, Theme.TextLight);
 
@@ -29,10 +34,10 @@ public static class RunningScreenLayout
         Ui.Image(pause.transform, "Icon", IconLibrary.Get("pause"), Ui.Center, Vector2.Zero, new Vector2(40, 40), Theme.TextLight);
         page.buttonPause = pause.gameObject;
 
-        var buttons = Ui.Rect(r, "ContainButtonBuy", Ui.Right, new Vector2(-24, -60), new Vector2(120, 260));
-        var column = buttons.AddComponent<VerticalLayout>();
-        column.spacing = 16;
-        page.containButtonBuy = buttons;
+        // The boost buttons, made from the template at the start of a run, take the column's full width.
+        var buttons = Ui.Column(r, "ContainButtonBuy", Ui.Right, new Vector2(-24, -60), new Vector2(120, 260), spacing: 16, childAlignment: TextAlign.UpperLeft);
+        buttons.childForceExpandWidth = true;
+        page.containButtonBuy = buttons.gameObject;
         page.panelShowBuyItems = BoostButtonTemplate(r);
         // Countdown bars are placed by column and row from the middle of this strip.
         var bars = Ui.Rect(r, "ContainMesItems", Ui.Bottom, new Vector2(0, 110), new Vector2(1280, 60));
@@ -78,10 +83,13 @@ public static class RunningScreenLayout
     {
         var banner = Ui.Rect(root, "PanelTextEffectBonus", Ui.Center, new Vector2(0, 120), new Vector2(900, 240));
         banner.AddComponent<CanvasGroup>();
-        Ui.Image(banner.transform, "Flash", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(760, 200), Color.Hex("#FFFFFF40"));
-        var words = Ui.Rect(banner.transform, "Words", Ui.Center, Vector2.Zero, new Vector2(900, 240));
-        var first = Ui.Text(words.transform, "TextBonus", "BONUS", Ui.Center, new Vector2(0, 50), new Vector2(900, 110), 96, Theme.TextLight);
-        var second = Ui.Text(words.transform, "TextRoad", "ROAD", Ui.Center, new Vector2(0, -50), new Vector2(900, 110), 96, Theme.TextLight);
+        // The flash stands behind the words, in the middle of the banner.
+        Ui.Image(banner.transform, "Flash", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(760, 200), Theme.BonusFlash);
+        // The two words' lines overlap a little: they read as one block.
+        var words = Ui.Fill(banner.transform, "Words");
+        Ui.ColumnOf(words, spacing: -10, childAlignment: TextAlign.MiddleCenter);
+        var first = Ui.Text(words.transform, "TextBonus", "BONUS", new Vector2(900, 110), 96, Theme.TextLight);
+        var second = Ui.Text(words.transform, "TextRoad", "ROAD", new Vector2(900, 110), 96, Theme.TextLight);
         UiStyle.Title(first);
         UiStyle.Title(second);
         banner.AddComponent<Animator>().controller = new AnimatorBuilder("BonusBanner")
@@ -103,29 +111,33 @@ public static class RunningScreenLayout
     /// <summary>The template of one power-up countdown bar: the power-up's icon and the time left.</summary>
     private static GameObject CountdownBarTemplate(Transform root, string name)
     {
-        var shelf = Ui.Rect(root, "Templates" + name, Ui.Center, Vector2.Zero, Vector2.Zero);
-        shelf.SetActive(false);
-        var bar = Ui.Image(shelf.transform, name, UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(240, 52), Theme.PanelDark);
-        Ui.Image(bar.transform, "Icon", null, Ui.Left, new Vector2(6, 0), new Vector2(42, 42), Theme.TextLight);
-        var track = Ui.Image(bar.transform, "Track", UiStyle.Pill, Ui.Right, new Vector2(-14, 0), new Vector2(168, 16), Color.Hex("#FFFFFF30"));
-        var fill = Ui.Image(track.transform, "RunTime", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(168, 16), Theme.ButtonGreen);
+        var shelf = Ui.Shelf(root, "Templates" + name);
+        // Without a place of its own: each copy is placed in the strip by the countdown's behaviour.
+        var bar = Ui.Image(shelf.transform, name, UiStyle.Pill, new Vector2(240, 52), Theme.PanelDark);
+        Ui.RowOf(bar.gameObject, spacing: 10, padding: new RectPadding(6, 14, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.Image(bar.transform, "Icon", null, new Vector2(42, 42), Theme.TextLight);
+        var track = Ui.Image(bar.transform, "Track", UiStyle.Pill, new Vector2(168, 16), Theme.BarTrack);
+        var fill = Ui.FillImage(track.transform, "RunTime", UiStyle.Pill, Theme.ButtonGreen);
         fill.fillMethod = FillMethod.Horizontal;
         bar.gameObject.AddComponent<CanvasGroup>();
         bar.gameObject.AddComponent<Animator>().controller = AnimatorPresets.MessageBox();
         return bar.gameObject;
     }
 
-    /// <summary>The template of one run-start boost button: icon, count and the hoverbike's lock.</summary>
+    /// <summary>
+    /// The template of one run-start boost button: icon, count and the hoverbike's lock. Its face is no layout
+    /// group (the focus glow is hung inside the focused button): the icon, the lock and the badge keep their places.
+    /// </summary>
     private static GameObject BoostButtonTemplate(Transform root)
     {
-        var shelf = Ui.Rect(root, "Templates", Ui.Center, Vector2.Zero, Vector2.Zero);
-        shelf.SetActive(false);
+        var shelf = Ui.Shelf(root, "Templates");
         var item = new ButtonItemBuy();
-        var button = Ui.Button(shelf.transform, "ButtonItemBuy", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Theme.PanelDark, () => { });
+        // Without a place of its own: each copy is placed by the boosts' column.
+        var button = Ui.Button(shelf.transform, "ButtonItemBuy", UiStyle.Circle, new Vector2(110, 110), Theme.PanelDark, () => { });
         button.gameObject.AddComponent(item);
         button.onClick = item.ClickButton;
         Ui.Image(button.transform, "Icon", null, Ui.Center, new Vector2(0, 6), new Vector2(66, 66), Theme.TextLight);
-        var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Color.Hex("#10162AB0"));
+        var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Theme.BoostLockShade);
         Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), Ui.Center, new Vector2(0, 6), new Vector2(48, 48), Theme.TextLight);
         // The count stays readable over the lock: a white ring round a solid badge, drawn last.
         var ring = Ui.Image(button.transform, "BadgeRing", UiStyle.Circle, Ui.BottomRight, new Vector2(4, -4), new Vector2(52, 52), Theme.TextLight);
