@@ -51,6 +51,15 @@ public static partial class Ui
         return (b, t);
     }
 
+    /// <summary>A round icon button, placed by its group (the page kit's icon button, without a place of its own).</summary>
+    public static UIButton IconButton(Transform group, string name, string icon, Color colour, Action onClick)
+    {
+        var b = PageKit.IconButton(group, name, icon, Center, Vector2.Zero, colour, onClick);
+        var e = b.gameObject.AddComponent<LayoutElement>();
+        e.preferredWidth = e.preferredHeight = 72;
+        return b;
+    }
+
     /// <summary>A hidden holder of templates that copies are made from; it is never drawn.</summary>
     public static GameObject Shelf(Transform parent, string name, Vector2? anchor = null)
     {

@@ -65,6 +65,8 @@ public static class MissionsHudLayout
         var missions = new MissionsController();
         mBox.AddComponent(missions);
         Common(missions, mBox, mPanel, "Missions");
+        // The mission's items stand at fixed offsets from the middle of the well, the number boxes reaching over
+        // the icons beside them: spacings a row can't give.
         var mContent = missions.parentContent!.transform;
         missions.iconRequire = Ui.Image(mContent, "IconRequire", null, Ui.Center, new Vector2(-150, 0), new Vector2(80, 80), Color.white);
         missions.numRequire = Ui.Text(mContent, "NumRequire", "x0", Ui.Center, new Vector2(-60, 0), new Vector2(110, 60), 42, Theme.TextDark);
@@ -77,44 +79,45 @@ public static class MissionsHudLayout
         var challenge = new ChallengeController();
         cBox.AddComponent(challenge);
         Common(challenge, cBox, cPanel, "Challenge");
-        var cContent = challenge.parentContent!.transform;
-        challenge.textValueText = Ui.Text(cContent, "TextValue", "", Ui.Center, new Vector2(-40, 0), new Vector2(380, 70), 52, Theme.AccentDeep);
-        challenge.textValueText.bestFit = true;
-        challenge.textValueText.minFontSize = 24;
-        challenge.textValueText.maxFontSize = 52;
+        // The challenge's word and its reward in a row across the well.
+        var cContent = challenge.parentContent!;
+        Ui.RowOf(cContent, spacing: 14, padding: new RectPadding(50, 44, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        challenge.textValueText = Ui.Text(cContent.transform, "TextValue", "", new Vector2(380, 70), 52, Theme.AccentDeep).Fit(24);
         UiStyle.Title(challenge.textValueText);
-        challenge.iconResult = Ui.Image(cContent, "IconResult", IconLibrary.Get("gift"), Ui.Center, new Vector2(200, 0), new Vector2(72, 72), Color.white);
+        challenge.iconResult = Ui.Image(cContent.transform, "IconResult", IconLibrary.Get("gift"), new Vector2(72, 72), Color.white);
         page.challengeBox = cBox;
     }
 
     private static (GameObject box, Transform panel) BoxFrame(Transform root, string name)
     {
-        var (box, panel, _) = Hud.MessageBox(root, name, "", new Vector2(640, 480));
+        var (box, panel, _) = Velocade.Game.BoxFrame.Build(root, name, "", new Vector2(640, 480));
         return (box, panel);
     }
 
+    /// <summary>
+    /// What the two boxes share: under the frame's title a column of the info line, the well of items (or, in
+    /// its place, the "nothing now" line) and the note; the apply and close buttons in a row along the bottom.
+    /// </summary>
     private static void Common(MissionBox c, GameObject box, Transform panel, string suffix)
     {
         c.messageBox = box;
         c.textTitle = panel.Find("TextTitle")?.gameObject.GetComponent<UIText>();
         if (c.textTitle != null) UiStyle.Title(c.textTitle);
-        c.textInfo = Ui.Text(panel, "TextInfo", "", Ui.Top, new Vector2(0, -96), new Vector2(580, 40), 30, Theme.TextDark);
-        c.textInfo.bestFit = true;
-        c.textInfo.minFontSize = 16;
-        c.textInfo.maxFontSize = 30;
-        var content = Ui.Image(panel, "Content", UiStyle.Pill, Ui.Top, new Vector2(0, -148), new Vector2(560, 100), Color.Hex("#24304718"));
-        c.parentContent = content.gameObject;
-        c.textNoContent = Ui.Text(panel, "TextNoContent", "", Ui.Top, new Vector2(0, -168), new Vector2(560, 60), 36, Theme.TextDark);
-        c.textNote = Ui.Text(panel, "TextNote", "", Ui.Top, new Vector2(0, -262), new Vector2(560, 110), 24, Theme.TextDark);
+        var body = Ui.Column(panel, "Body", Ui.Top, new Vector2(0, -96), new Vector2(580, 276)).transform;
+        c.textInfo = Ui.Text(body, "TextInfo", "", new Vector2(580, 40), 30, Theme.TextDark).Fit(16);
+        Ui.Space(body, "GapContent", new Vector2(0, 12));
+        // The well and the "nothing now" line share one place; the box shows one of them.
+        var slot = Ui.Cell(body, "ContentSlot", new Vector2(560, 100)).transform;
+        c.parentContent = Ui.FillImage(slot, "Content", UiStyle.Pill, Theme.MissionWell).gameObject;
+        c.textNoContent = Ui.Text(slot, "TextNoContent", "", Ui.Center, Vector2.Zero, new Vector2(560, 60), 36, Theme.TextDark);
+        Ui.Space(body, "GapNote", new Vector2(0, 14));
+        c.textNote = Ui.Text(body, "TextNote", "", new Vector2(560, 110), 24, Theme.TextDark).Fit(12);
         c.textNote.wrap = true;
-        c.textNote.bestFit = true;
-        c.textNote.minFontSize = 12;
-        c.textNote.maxFontSize = 24;
-        var (apply, applyText) = PageKit.TextButton(panel, "ButtonApply" + suffix, "", Ui.Bottom, new Vector2(-70, 26), new Vector2(260, 72), c.colorApply,
-            c.ButtonApplyCancelClick, 30);
+        var buttons = Ui.Row(panel, "RowBoxButtons", Ui.Bottom, new Vector2(-7, 26), new Vector2(386, 72), spacing: 54).transform;
+        var (apply, applyText) = Ui.TextButton(buttons, "ButtonApply" + suffix, "", new Vector2(260, 72), c.colorApply, c.ButtonApplyCancelClick, 30);
         c.imageButApplyCancel = apply.GetComponent<UIImage>();
         c.textApplyCancel = applyText;
-        PageKit.IconButton(panel, "ButtonClose" + suffix, "close", Ui.Bottom, new Vector2(150, 26), Theme.ButtonBlue, c.ButtonCloseClick);
+        Ui.IconButton(buttons, "ButtonClose" + suffix, "close", Theme.ButtonBlue, c.ButtonCloseClick);
         box.AddComponent<PageFocus>().onBack = c.ButtonCloseClick;
     }
 
