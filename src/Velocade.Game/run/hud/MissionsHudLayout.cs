@@ -4,8 +4,8 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>
-/// The missions and challenges on screen: the running screen's mission, challenge and reward panels, the
-/// two menu boxes, and the menu's buttons that open them.
+/// The missions and challenges on screen: the running screen's mission, challenge and reward panels, and the
+/// two menu boxes (the menu's buttons that open them are the menu's own).
 /// </summary>
 public static class MissionsHudLayout
 {
@@ -120,65 +120,6 @@ public static class MissionsHudLayout
         Ui.IconButton(buttons, "ButtonClose" + suffix, "close", Theme.ButtonBlue, c.ButtonCloseClick);
         box.AddComponent<PageFocus>().onBack = c.ButtonCloseClick;
     }
-
-    /// <summary>
-    /// The menu's missions and challenge buttons (under the hero and shop column), and the small
-    /// share, invite and video buttons beside the settings.
-    /// </summary>
-    public static void MenuEntries(Transform menu, PageMainGame page)
-    {
-        var column = Ui.Column(menu, "ColumnMissions", Ui.Left, new Vector2(24, -228), new Vector2(210, 144), spacing: 16).transform;
-        var (m, mText) = Ui.TextButton(column, "ButtonMissions", AllLanguages.Get(AllLanguages.menuMissions), new Vector2(210, 64),
-            Theme.ButtonGreen, page.ButtonMissionsClick, 26);
-        EntryIcon(m, "star");
-        Indent(mText);
-        var (c, cText) = Ui.TextButton(column, "ButtonChallenge", AllLanguages.Get(AllLanguages.menuChallenge), new Vector2(210, 64),
-            Theme.ButtonPurple, page.ButtonChallengeClick, 26);
-        EntryIcon(c, "gift");
-        Indent(cText);
-        page.textButMission = mText;
-        page.textButChallenge = cText;
-
-        // Leftward from beside the online buttons: the first made, share, stands on the right.
-        var row = Ui.Row(menu, "RowShare", Ui.TopRight, new Vector2(-288, -24), new Vector2(248, 72), spacing: 16, childAlignment: TextAlign.MiddleRight);
-        row.reverseArrangement = true;
-        SmallButton(row.transform, "ButtonShare", share, page.ButtonShareFacebook);
-        SmallButton(row.transform, "ButtonInvite", invite, page.ButtonInviteFacebook);
-        var videoButton = SmallButton(row.transform, "ButtonVideo", Velocade.Game.Boxes.video, page.ButtonRecord);
-        // In a tall window the row beside the settings would reach the counters: it steps down a line.
-        row.gameObject.AddComponent<AspectPlacement>().Add(row.gameObject, Ui.TopRight, new Vector2(-24, -112), new Vector2(248, 72));
-        page.butShareVideo = videoButton.gameObject;
-    }
-
-    // A button's face is no layout group (the focus glow is hung inside the focused button): the icon and
-    // the caption keep their places in it.
-    private static void EntryIcon(UIButton button, string icon)
-        => Ui.Image(button.transform, "Icon", IconLibrary.Get(icon), Ui.Left, new Vector2(10, 0), new Vector2(40, 40), Theme.TextLight);
-
-    private static void Indent(UIText text)
-    {
-        var rt = text.GetComponent<RectTransform>()!;
-        rt.anchoredPosition = new Vector2(22, 0);
-        rt.sizeDelta = new Vector2(146, 54);
-    }
-
-    private static UIButton SmallButton(Transform row, string name, Sprite icon, Action onClick)
-    {
-        var b = Ui.Button(row, name, UiStyle.Circle, new Vector2(72, 72), Theme.PanelDark, onClick);
-        Ui.Image(b.transform, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(42, 42), Theme.TextLight);
-        return b;
-    }
-
-    /// <summary>Three linked dots: share.</summary>
-    public static readonly Sprite share = new Sprite("share")
-        .Line(0.07f, null, 0.72f, 0.24f, 0.28f, 0.5f, 0.72f, 0.76f)
-        .Circle(0.72f, 0.24f, 0.13f).Circle(0.28f, 0.5f, 0.13f).Circle(0.72f, 0.76f, 0.13f);
-
-    /// <summary>A figure with a plus: invite a friend.</summary>
-    public static readonly Sprite invite = new Sprite("invite")
-        .Circle(0.4f, 0.32f, 0.15f)
-        .Polygon(null, 0.12f, 0.86f, 0.18f, 0.6f, 0.4f, 0.52f, 0.62f, 0.6f, 0.68f, 0.86f)
-        .Rect(0.74f, 0.26f, 0.2f, 0.06f).Rect(0.81f, 0.19f, 0.06f, 0.2f);
 }
 
 /// <summary>The reward banner's caption in the language in use.</summary>

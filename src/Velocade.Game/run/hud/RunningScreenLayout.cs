@@ -126,7 +126,8 @@ public static class RunningScreenLayout
 
     /// <summary>
     /// The template of one run-start boost button: icon, count and the hoverbike's lock. Its face is no layout
-    /// group (the focus glow is hung inside the focused button): the icon, the lock and the badge keep their places.
+    /// group (the focus glow is hung inside the focused button): the icon, the lock's cover and the badge keep
+    /// their places on it; the lock and the count are centred by their own holders.
     /// </summary>
     private static GameObject BoostButtonTemplate(Transform root)
     {
@@ -138,15 +139,18 @@ public static class RunningScreenLayout
         button.onClick = item.ClickButton;
         Ui.Image(button.transform, "Icon", null, Ui.Center, new Vector2(0, 6), new Vector2(66, 66), Theme.TextLight);
         var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Theme.BoostLockShade);
-        Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), Ui.Center, new Vector2(0, 6), new Vector2(48, 48), Theme.TextLight);
+        // The lock stands 6 px above the middle, like the boost's icon.
+        Ui.RowOf(lockImage.gameObject, padding: new RectPadding(0, 0, 0, 12));
+        Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), new Vector2(48, 48), Theme.TextLight);
         // The count stays readable over the lock: a white ring round a solid badge, drawn last.
         var ring = Ui.Image(button.transform, "BadgeRing", UiStyle.Circle, Ui.BottomRight, new Vector2(4, -4), new Vector2(52, 52), Theme.TextLight);
-        var badge = Ui.Image(ring.transform, "Badge", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.AccentDeep);
-        var number = Ui.Text(badge.transform, "Number", "0", Ui.Center, Vector2.Zero, new Vector2(44, 42), 30, Theme.TextLight);
+        Ui.RowOf(ring.gameObject);
+        var badge = Ui.Image(ring.transform, "Badge", UiStyle.Circle, new Vector2(44, 44), Theme.AccentDeep);
+        Ui.RowOf(badge.gameObject);
+        var number = Ui.Text(badge.transform, "Number", "0", new Vector2(44, 42), 30, Theme.TextLight);
         UiStyle.Shadowed(number);
         var animator = button.gameObject.AddComponent<Animator>();
         animator.controller = AnimatorPresets.MessageBox();
         return button.gameObject;
     }
-
 }
