@@ -96,7 +96,7 @@ public static class MainGameSceneBuilder
         }
         Lighting.AttachHeightFog(camObj, page.panelFakeCity);
         var hud = Hud.Build(containMainGame.transform, page);
-        page.loadingPanel = Hud.LoadingPanel(hud.transform);
+        page.loadingPanel = LoadingPanelLayout.Build(hud.transform);
         FreeRewardBoxLayout.Build(hud.transform, page);
         // The shared pickup pool, handed over by the loading scene, and the power-ups' scene data.
         var poolOthers = StartupPools.PoolOthers(scene.transform);

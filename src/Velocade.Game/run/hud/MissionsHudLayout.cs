@@ -4,8 +4,8 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>
-/// The missions and challenges on screen: the running screen's mission, challenge and reward panels, the
-/// two menu boxes, and the menu's buttons that open them.
+/// The missions and challenges on screen: the running screen's mission, challenge and reward panels, and the
+/// two menu boxes (the menu's buttons that open them are the menu's own).
 /// </summary>
 public static class MissionsHudLayout
 {
@@ -14,20 +14,21 @@ public static class MissionsHudLayout
     {
         // Mission: the item kind's icon and "taken/needed", under the pause button.
         var mission = Ui.Image(run, "PanelMissions", UiStyle.Pill, Ui.TopLeft, new Vector2(24, -112), new Vector2(190, 60), Theme.PanelDark).gameObject;
-        Ui.Image(mission.transform, "IconMissions", null, Ui.Left, new Vector2(8, 0), new Vector2(46, 46), Color.white);
-        var holder = Ui.Rect(mission.transform, "TextMissions", Ui.Right, new Vector2(-14, 0), new Vector2(120, 52));
-        Ui.Text(holder.transform, "TextMissions", "0/0", Ui.Center, Vector2.Zero, new Vector2(120, 52), 34, Theme.TextLight, TextAlign.MiddleRight);
+        Ui.RowOf(mission, spacing: 2, padding: new RectPadding(8, 14, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.Image(mission.transform, "IconMissions", null, new Vector2(46, 46), Color.white);
+        // The count's holder: the missions' behaviour writes the count into its first child.
+        var holder = Ui.Cell(mission.transform, "TextMissions", new Vector2(120, 52));
+        Ui.FillText(holder.transform, "TextMissions", "0/0", 34, Theme.TextLight, TextAlign.MiddleRight);
         mission.SetActive(false);
         page.panelMissions = mission;
 
         // Challenge: the word's letters in a row at the top, lit as they are collected.
         var challenge = Ui.Image(run, "PanelChallenge", UiStyle.Pill, Ui.Top, new Vector2(0, -24), new Vector2(340, 68), Theme.PanelLight).gameObject;
-        var content = Ui.Rect(challenge.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(320, 60));
-        var row = content.AddComponent<HorizontalLayout>();
-        row.spacing = 2;
-        row.childAlignment = TextAlign.MiddleCenter;
+        // The letters keep their own width and take the row's full height.
+        var row = Ui.Row(challenge.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(320, 60), spacing: 2);
         row.childControlWidth = false;
-        var letter = Ui.Text(content.transform, "Text", "A", Ui.Center, Vector2.Zero, new Vector2(42, 60), 46, Modules.colorLetterWaiting);
+        row.childForceExpandHeight = true;
+        var letter = Ui.Text(row.transform, "Text", "A", new Vector2(42, 60), 46, Modules.colorLetterWaiting);
         // Plain colours with a dark outline: the lit yellow and the waiting blue both read on the light pill.
         letter.effect = TextEffectStyle.Outline;
         letter.effectColor = Theme.Outline;
@@ -38,17 +39,18 @@ public static class MissionsHudLayout
         // Reward: a banner whose second child holds the reward's icon, amount and title.
         var bonus = Ui.Rect(run, "PanelBonus", Ui.Top, new Vector2(0, -104), new Vector2(400, 124));
         bonus.AddComponent<CanvasGroup>();
-        Ui.Image(bonus.transform, "Back", UiStyle.Panel, Ui.Center, Vector2.Zero, new Vector2(400, 124), Theme.AccentDeep);
+        Ui.FillImage(bonus.transform, "Back", UiStyle.Panel, Theme.AccentDeep);
+        // The prize row under the caption: the icon, the amount; the reward's title keeps its own place above the row.
         var prize = Ui.Rect(bonus.transform, "Prize", Ui.Center, new Vector2(0, -16), new Vector2(400, 84));
-        Ui.Image(prize.transform, "IconBonus", null, Ui.Left, new Vector2(64, 0), new Vector2(64, 64), Color.white);
-        var amount = Ui.Text(prize.transform, "TextBonus", "x0", Ui.Left, new Vector2(144, 0), new Vector2(230, 70), 52, Theme.TextLight, TextAlign.MiddleLeft);
+        Ui.RowOf(prize, spacing: 16, padding: new RectPadding(64, 26, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.Image(prize.transform, "IconBonus", null, new Vector2(64, 64), Color.white);
+        var amount = Ui.Text(prize.transform, "TextBonus", "x0", new Vector2(230, 70), 52, Theme.TextLight, TextAlign.MiddleLeft);
         UiStyle.Title(amount);
         var title = Ui.Text(prize.transform, "TextTitleBonus", "", Ui.Top, new Vector2(0, 30), new Vector2(380, 30), 22, Theme.TextLight);
+        title.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         title.gameObject.SetActive(false);
-        var complete = Ui.Text(bonus.transform, "TextComplete", AllLanguages.Get(AllLanguages.missionComplete), Ui.Top, new Vector2(0, -8), new Vector2(380, 36), 30, Theme.Gold);
-        complete.bestFit = true;
-        complete.minFontSize = 16;
-        complete.maxFontSize = 30;
+        // The caption along the banner's top edge, over its back.
+        var complete = Ui.Text(bonus.transform, "TextComplete", AllLanguages.Get(AllLanguages.missionComplete), Ui.Top, new Vector2(0, -8), new Vector2(380, 36), 30, Theme.Gold).Fit(16);
         UiStyle.Shadowed(complete);
         complete.gameObject.AddComponent<MissionCompleteCaption>();
         bonus.AddComponent<Animator>().controller = AnimatorPresets.MessageBox();
@@ -63,6 +65,8 @@ public static class MissionsHudLayout
         var missions = new MissionsController();
         mBox.AddComponent(missions);
         Common(missions, mBox, mPanel, "Missions");
+        // The mission's items stand at fixed offsets from the middle of the well, the number boxes reaching over
+        // the icons beside them: spacings a row can't give.
         var mContent = missions.parentContent!.transform;
         missions.iconRequire = Ui.Image(mContent, "IconRequire", null, Ui.Center, new Vector2(-150, 0), new Vector2(80, 80), Color.white);
         missions.numRequire = Ui.Text(mContent, "NumRequire", "x0", Ui.Center, new Vector2(-60, 0), new Vector2(110, 60), 42, Theme.TextDark);
@@ -75,100 +79,47 @@ public static class MissionsHudLayout
         var challenge = new ChallengeController();
         cBox.AddComponent(challenge);
         Common(challenge, cBox, cPanel, "Challenge");
-        var cContent = challenge.parentContent!.transform;
-        challenge.textValueText = Ui.Text(cContent, "TextValue", "", Ui.Center, new Vector2(-40, 0), new Vector2(380, 70), 52, Theme.AccentDeep);
-        challenge.textValueText.bestFit = true;
-        challenge.textValueText.minFontSize = 24;
-        challenge.textValueText.maxFontSize = 52;
+        // The challenge's word and its reward in a row across the well.
+        var cContent = challenge.parentContent!;
+        Ui.RowOf(cContent, spacing: 14, padding: new RectPadding(50, 44, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        challenge.textValueText = Ui.Text(cContent.transform, "TextValue", "", new Vector2(380, 70), 52, Theme.AccentDeep).Fit(24);
         UiStyle.Title(challenge.textValueText);
-        challenge.iconResult = Ui.Image(cContent, "IconResult", IconLibrary.Get("gift"), Ui.Center, new Vector2(200, 0), new Vector2(72, 72), Color.white);
+        challenge.iconResult = Ui.Image(cContent.transform, "IconResult", IconLibrary.Get("gift"), new Vector2(72, 72), Color.white);
         page.challengeBox = cBox;
     }
 
     private static (GameObject box, Transform panel) BoxFrame(Transform root, string name)
     {
-        var (box, panel, _) = Hud.MessageBox(root, name, "", new Vector2(640, 480));
+        var (box, panel, _) = Velocade.Game.BoxFrame.Build(root, name, "", new Vector2(640, 480));
         return (box, panel);
     }
 
+    /// <summary>
+    /// What the two boxes share: under the frame's title a column of the info line, the well of items (or, in
+    /// its place, the "nothing now" line) and the note; the apply and close buttons in a row along the bottom.
+    /// </summary>
     private static void Common(MissionBox c, GameObject box, Transform panel, string suffix)
     {
         c.messageBox = box;
         c.textTitle = panel.Find("TextTitle")?.gameObject.GetComponent<UIText>();
         if (c.textTitle != null) UiStyle.Title(c.textTitle);
-        c.textInfo = Ui.Text(panel, "TextInfo", "", Ui.Top, new Vector2(0, -96), new Vector2(580, 40), 30, Theme.TextDark);
-        c.textInfo.bestFit = true;
-        c.textInfo.minFontSize = 16;
-        c.textInfo.maxFontSize = 30;
-        var content = Ui.Image(panel, "Content", UiStyle.Pill, Ui.Top, new Vector2(0, -148), new Vector2(560, 100), Color.Hex("#24304718"));
-        c.parentContent = content.gameObject;
-        c.textNoContent = Ui.Text(panel, "TextNoContent", "", Ui.Top, new Vector2(0, -168), new Vector2(560, 60), 36, Theme.TextDark);
-        c.textNote = Ui.Text(panel, "TextNote", "", Ui.Top, new Vector2(0, -262), new Vector2(560, 110), 24, Theme.TextDark);
+        var body = Ui.Column(panel, "Body", Ui.Top, new Vector2(0, -96), new Vector2(580, 276)).transform;
+        c.textInfo = Ui.Text(body, "TextInfo", "", new Vector2(580, 40), 30, Theme.TextDark).Fit(16);
+        Ui.Space(body, "GapContent", new Vector2(0, 12));
+        // The well and the "nothing now" line share one place; the box shows one of them.
+        var slot = Ui.Cell(body, "ContentSlot", new Vector2(560, 100)).transform;
+        c.parentContent = Ui.FillImage(slot, "Content", UiStyle.Pill, Theme.MissionWell).gameObject;
+        c.textNoContent = Ui.Text(slot, "TextNoContent", "", Ui.Center, Vector2.Zero, new Vector2(560, 60), 36, Theme.TextDark);
+        Ui.Space(body, "GapNote", new Vector2(0, 14));
+        c.textNote = Ui.Text(body, "TextNote", "", new Vector2(560, 110), 24, Theme.TextDark).Fit(12);
         c.textNote.wrap = true;
-        c.textNote.bestFit = true;
-        c.textNote.minFontSize = 12;
-        c.textNote.maxFontSize = 24;
-        var (apply, applyText) = PageKit.TextButton(panel, "ButtonApply" + suffix, "", Ui.Bottom, new Vector2(-70, 26), new Vector2(260, 72), c.colorApply,
-            c.ButtonApplyCancelClick, 30);
+        var buttons = Ui.Row(panel, "RowBoxButtons", Ui.Bottom, new Vector2(-7, 26), new Vector2(386, 72), spacing: 54).transform;
+        var (apply, applyText) = Ui.TextButton(buttons, "ButtonApply" + suffix, "", new Vector2(260, 72), c.colorApply, c.ButtonApplyCancelClick, 30);
         c.imageButApplyCancel = apply.GetComponent<UIImage>();
         c.textApplyCancel = applyText;
-        PageKit.IconButton(panel, "ButtonClose" + suffix, "close", Ui.Bottom, new Vector2(150, 26), Theme.ButtonBlue, c.ButtonCloseClick);
+        Ui.IconButton(buttons, "ButtonClose" + suffix, "close", Theme.ButtonBlue, c.ButtonCloseClick);
         box.AddComponent<PageFocus>().onBack = c.ButtonCloseClick;
     }
-
-    /// <summary>
-    /// The menu's missions and challenge buttons (under the hero and shop column), and the small
-    /// share, invite and video buttons beside the settings.
-    /// </summary>
-    public static void MenuEntries(Transform menu, PageMainGame page)
-    {
-        var column = Ui.Rect(menu, "ColumnMissions", Ui.Left, new Vector2(24, -228), new Vector2(210, 144));
-        var (m, mText) = PageKit.TextButton(column.transform, "ButtonMissions", AllLanguages.Get(AllLanguages.menuMissions), Ui.Top,
-            Vector2.Zero, new Vector2(210, 64), Theme.ButtonGreen, page.ButtonMissionsClick, 26);
-        Ui.Image(m.transform, "Icon", IconLibrary.Get("star"), Ui.Left, new Vector2(10, 0), new Vector2(40, 40), Theme.TextLight);
-        Indent(mText);
-        var (c, cText) = PageKit.TextButton(column.transform, "ButtonChallenge", AllLanguages.Get(AllLanguages.menuChallenge), Ui.Bottom,
-            Vector2.Zero, new Vector2(210, 64), Color.Hex("#9B5DE5"), page.ButtonChallengeClick, 26);
-        Ui.Image(c.transform, "Icon", IconLibrary.Get("gift"), Ui.Left, new Vector2(10, 0), new Vector2(40, 40), Theme.TextLight);
-        Indent(cText);
-        page.textButMission = mText;
-        page.textButChallenge = cText;
-
-        // In a tall window the row beside the settings would reach the counters: it steps down a line.
-        var places = column.AddComponent<AspectPlacement>();
-        var shareButton = SmallButton(menu, "ButtonShare", share, new Vector2(-288, -24), page.ButtonShareFacebook);
-        var inviteButton = SmallButton(menu, "ButtonInvite", invite, new Vector2(-376, -24), page.ButtonInviteFacebook);
-        var videoButton = SmallButton(menu, "ButtonVideo", Velocade.Game.Boxes.video, new Vector2(-464, -24), page.ButtonRecord);
-        places.Add(shareButton.gameObject, Ui.TopRight, new Vector2(-24, -112), new Vector2(72, 72));
-        places.Add(inviteButton.gameObject, Ui.TopRight, new Vector2(-112, -112), new Vector2(72, 72));
-        places.Add(videoButton.gameObject, Ui.TopRight, new Vector2(-200, -112), new Vector2(72, 72));
-        page.butShareVideo = videoButton.gameObject;
-    }
-
-    private static void Indent(UIText text)
-    {
-        var rt = text.GetComponent<RectTransform>()!;
-        rt.anchoredPosition = new Vector2(22, 0);
-        rt.sizeDelta = new Vector2(146, 54);
-    }
-
-    private static UIButton SmallButton(Transform menu, string name, Sprite icon, Vector2 at, Action onClick)
-    {
-        var b = Ui.Button(menu, name, UiStyle.Circle, Ui.TopRight, at, new Vector2(72, 72), Theme.PanelDark, onClick);
-        Ui.Image(b.transform, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(42, 42), Theme.TextLight);
-        return b;
-    }
-
-    /// <summary>Three linked dots: share.</summary>
-    public static readonly Sprite share = new Sprite("share")
-        .Line(0.07f, null, 0.72f, 0.24f, 0.28f, 0.5f, 0.72f, 0.76f)
-        .Circle(0.72f, 0.24f, 0.13f).Circle(0.28f, 0.5f, 0.13f).Circle(0.72f, 0.76f, 0.13f);
-
-    /// <summary>A figure with a plus: invite a friend.</summary>
-    public static readonly Sprite invite = new Sprite("invite")
-        .Circle(0.4f, 0.32f, 0.15f)
-        .Polygon(null, 0.12f, 0.86f, 0.18f, 0.6f, 0.4f, 0.52f, 0.62f, 0.6f, 0.68f, 0.86f)
-        .Rect(0.74f, 0.26f, 0.2f, 0.06f).Rect(0.81f, 0.19f, 0.06f, 0.2f);
 }
 
 /// <summary>The reward banner's caption in the language in use.</summary>

@@ -17,30 +17,30 @@ public static class RivalMarkerLayout
     {
         var panel = Ui.Image(runScreen, PanelName, UiStyle.Pill, Ui.TopLeft, new Vector2(24, -112), new Vector2(300, 72), Theme.PanelDark).gameObject;
         var p = panel.transform;
-        Ui.Image(p, "Ring", UiStyle.Circle, Ui.Left, new Vector2(6, 0), new Vector2(62, 62), Theme.Gold);
-        Ui.Image(p, "Avatar", IconLibrary.avatar, Ui.Left, new Vector2(9, 0), new Vector2(56, 56), Theme.TextLight);
-        var name = Ui.Text(p, "TextHighScore", "", Ui.TopLeft, new Vector2(78, -6), new Vector2(214, 30), 22, Theme.TextLight, TextAlign.MiddleLeft);
-        name.bestFit = true;
-        name.minFontSize = 12;
-        name.maxFontSize = 22;
-        Ui.Image(p, "Flag", IconLibrary.trophy, Ui.BottomLeft, new Vector2(78, 6), new Vector2(28, 28), Theme.Gold);
-        page.textHighScore = Ui.Text(p, "TextDistance", "", Ui.BottomLeft, new Vector2(110, 4), new Vector2(182, 32), 26, Theme.Gold, TextAlign.MiddleLeft);
+        // The picture in its gold ring at the left end; the name over the points still missing beside it.
+        var ring = Ui.Image(p, "Ring", UiStyle.Circle, Ui.Left, new Vector2(6, 0), new Vector2(62, 62), Theme.Gold);
+        Ui.RowOf(ring.gameObject);
+        Ui.Image(ring.transform, "Avatar", IconLibrary.avatar, new Vector2(56, 56), Theme.TextLight);
+        var info = Ui.Column(p, "Info", Ui.TopLeft, new Vector2(78, -6), new Vector2(214, 62), childAlignment: TextAlign.UpperLeft).transform;
+        Ui.Text(info, "TextHighScore", "", new Vector2(214, 30), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);
+        var distance = Ui.Row(info, "RowDistance", Ui.TopLeft, Vector2.Zero, new Vector2(214, 32), spacing: 4, childAlignment: TextAlign.MiddleLeft).transform;
+        Ui.Image(distance, "Flag", IconLibrary.trophy, new Vector2(28, 28), Theme.Gold);
+        page.textHighScore = Ui.Text(distance, "TextDistance", "", new Vector2(182, 32), 26, Theme.Gold, TextAlign.MiddleLeft);
         panel.SetActive(false);
         page.panelHighScoreNow = panel;
 
         // Under the pause button, clear of the score in a narrow window too; the badges drift down from under it and fade.
         var container = Ui.Rect(runScreen, BadgeContainerName, Ui.TopLeft, new Vector2(24, -196), new Vector2(300, 72));
         container.transform.ReserveChildren(RivalBadge.Copies);
-        var shelf = Ui.Rect(runScreen, "TemplatesEffectAvatar", Ui.TopLeft, Vector2.Zero, Vector2.Zero);
-        shelf.SetActive(false);
-        var badge = Ui.Image(shelf.transform, BadgeTemplateName, UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(300, 72), Theme.AccentDeep).gameObject;
+        var shelf = Ui.Shelf(runScreen, "TemplatesEffectAvatar", Ui.TopLeft);
+        // Without a place of its own: each copy is placed in the badges' holder.
+        var badge = Ui.Image(shelf.transform, BadgeTemplateName, UiStyle.Pill, new Vector2(300, 72), Theme.AccentDeep).gameObject;
         var b = badge.transform;
         Ui.Image(b, "Avatar", IconLibrary.avatar, Ui.Left, new Vector2(9, 0), new Vector2(56, 56), Theme.TextLight);
-        var label = Ui.Text(b, "TextHighScore", "", Ui.Right, new Vector2(-10, 10), new Vector2(214, 34), 24, Theme.TextLight, TextAlign.MiddleLeft);
-        label.bestFit = true;
-        label.minFontSize = 12;
-        label.maxFontSize = 24;
-        Ui.Text(b, "TextPassed", "✓", Ui.Right, new Vector2(-10, -16), new Vector2(214, 30), 24, Theme.Gold, TextAlign.MiddleLeft);
+        // The tick sits close under the name: their lines overlap by 6 px.
+        var lines = Ui.Column(b, "Info", Ui.Right, new Vector2(-10, -2), new Vector2(214, 58), spacing: -6, childAlignment: TextAlign.UpperLeft).transform;
+        Ui.Text(lines, "TextHighScore", "", new Vector2(214, 34), 24, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);
+        Ui.Text(lines, "TextPassed", "✓", new Vector2(214, 30), 24, Theme.Gold, TextAlign.MiddleLeft);
         badge.AddComponent<CanvasGroup>();
         badge.AddComponent<Animator>().controller = new AnimatorBuilder("RivalBadge")
             .State("Drift", TerrainController.BadgeSeconds).Default()
