@@ -8,7 +8,7 @@ public static partial class Theme
     /// <summary>The frame-rate readout's caption.</summary>
     public static readonly Color DebugReadout = Color.Hex("#B8FF6B");
     /// <summary>The pale flash behind the bonus-road banner's words.</summary>
-    public static readonly Color BonusFlash = Color.Hex("#FFFFFF40");
+    public static readonly Color BannerFlash = Color.Hex("#FFFFFF40");
     /// <summary>The empty part of a progress bar (a power-up's time left, the loading bar).</summary>
     public static readonly Color BarTrack = Color.Hex("#FFFFFF30");
     /// <summary>The dark cover over a boost button while its item is locked.</summary>

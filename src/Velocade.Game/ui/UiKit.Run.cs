@@ -26,14 +26,6 @@ public static partial class Ui
         return g;
     }
 
-    /// <summary>A text over the whole of its parent.</summary>
-    public static UIText FillText(Transform parent, string name, string text, float fontSize, Color color, TextAlign align = TextAlign.MiddleCenter)
-    {
-        var t = Fill(parent, name).AddComponent<UIText>();
-        t.text = text; t.fontSize = fontSize; t.color = color; t.alignment = align;
-        return t;
-    }
-
     /// <summary>An image over the whole of its parent (a bar's fill on its track, a panel's back).</summary>
     public static UIImage FillImage(Transform parent, string name, Sprite? sprite, Color color)
     {

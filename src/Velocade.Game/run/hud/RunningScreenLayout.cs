@@ -84,7 +84,7 @@ public static class RunningScreenLayout
         var banner = Ui.Rect(root, "PanelTextEffectBonus", Ui.Center, new Vector2(0, 120), new Vector2(900, 240));
         banner.AddComponent<CanvasGroup>();
         // The flash stands behind the words, in the middle of the banner.
-        Ui.Image(banner.transform, "Flash", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(760, 200), Theme.BonusFlash);
+        Ui.Image(banner.transform, "Flash", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(760, 200), Theme.BannerFlash);
         // The two words' lines overlap a little: they read as one block.
         var words = Ui.Fill(banner.transform, "Words");
         Ui.ColumnOf(words, spacing: -10, childAlignment: TextAlign.MiddleCenter);
