@@ -1,0 +1,62 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>Groups inside groups, and slots that keep a focusable button out of its group's layout.</summary>
+public static partial class Ui
+{
+    /// <summary>A row placed by its group, at the given preferred size; its own children go left to right.</summary>
+    public static HorizontalLayout Row(Transform group, string name, Vector2 size, float spacing = 0f, RectPadding padding = default,
+        TextAlign childAlignment = TextAlign.MiddleLeft)
+        => Group<HorizontalLayout>(Cell(group, name, size), spacing, padding, childAlignment);
+
+    /// <summary>A column placed by its group, at the given preferred size; its own children go top to bottom.</summary>
+    public static VerticalLayout Column(Transform group, string name, Vector2 size, float spacing = 0f, RectPadding padding = default,
+        TextAlign childAlignment = TextAlign.UpperCenter)
+        => Group<VerticalLayout>(Cell(group, name, size), spacing, padding, childAlignment);
+
+    /// <summary>Lays out an existing widget's own children as a row (a pill's icon and count).</summary>
+    public static HorizontalLayout RowOn(GameObject widget, float spacing = 0f, RectPadding padding = default,
+        TextAlign childAlignment = TextAlign.MiddleLeft)
+        => Group<HorizontalLayout>(widget, spacing, padding, childAlignment);
+
+    /// <summary>Lays out an existing widget's own children as a column (a panel's rows).</summary>
+    public static VerticalLayout ColumnOn(GameObject widget, float spacing = 0f, RectPadding padding = default,
+        TextAlign childAlignment = TextAlign.UpperCenter)
+        => Group<VerticalLayout>(widget, spacing, padding, childAlignment);
+
+    /// <summary>An empty gap in a group that takes whatever room the group has left on its axis.</summary>
+    public static GameObject Stretch(Transform group, string name)
+    {
+        var o = Cell(group, name, Vector2.Zero);
+        var e = o.GetComponent<LayoutElement>()!;
+        e.flexibleWidth = e.flexibleHeight = 1;
+        return o;
+    }
+
+    /// <summary>
+    /// A cell of a group for one button that fills it. A box's focus halo is put beside its focused button, so in
+    /// a slot the halo lands beside the button, not among the group's children.
+    /// </summary>
+    public static Transform Slot(Transform group, string name, Vector2 size) => Cell(group, "Slot" + name, size).transform;
+
+    /// <summary>A button filling its slot, pressed around <paramref name="pivot"/>.</summary>
+    public static UIButton SlotButton(Transform slot, string name, Sprite? sprite, Vector2 pivot, Color color, Action onClick)
+        => Button(slot, name, sprite, pivot, Vector2.Zero, slot.gameObject.GetComponent<RectTransform>()!.sizeDelta, color, onClick);
+
+    /// <summary>Sets the point a widget placed by its group scales around (a pulse, a press) to its old anchor.</summary>
+    public static T Pivot<T>(this T widget, Vector2 pivot) where T : Component
+    {
+        widget.GetComponent<RectTransform>()!.pivot = pivot;
+        return widget;
+    }
+
+    /// <summary>The widget keeps its own place in its group's rectangle (a mark laid over the row).</summary>
+    public static T OutOfLayout<T>(this T widget) where T : Component
+    {
+        var e = widget.GetComponent<LayoutElement>() ?? widget.gameObject.AddComponent<LayoutElement>();
+        e.ignoreLayout = true;
+        return widget;
+    }
+}
