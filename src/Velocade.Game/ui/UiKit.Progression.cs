@@ -26,6 +26,14 @@ public static partial class Ui
         TextAlign childAlignment = TextAlign.UpperCenter)
         => Group<VerticalLayout>(widget, spacing, padding, childAlignment);
 
+    /// <summary>An image over its whole parent (a bar's fill over its track).</summary>
+    public static UIImage FillImage(Transform parent, string name, Sprite? sprite, Color color)
+    {
+        var i = Fill(parent, name).AddComponent<UIImage>();
+        i.sprite = sprite; i.color = color;
+        return i;
+    }
+
     /// <summary>An empty gap in a group that takes whatever room the group has left on its axis.</summary>
     public static GameObject Stretch(Transform group, string name)
     {
