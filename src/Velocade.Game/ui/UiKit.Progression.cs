@@ -34,6 +34,17 @@ public static partial class Ui
         return i;
     }
 
+    /// <summary>A text over its whole parent, kept <paramref name="inset"/> in from each side (a card's note).</summary>
+    public static UIText FillText(Transform parent, string name, string text, Vector2 inset, float fontSize, Color color,
+        TextAlign align = TextAlign.MiddleCenter)
+    {
+        var o = Fill(parent, name);
+        o.GetComponent<RectTransform>()!.sizeDelta = -2 * inset;
+        var t = o.AddComponent<UIText>();
+        t.text = text; t.fontSize = fontSize; t.color = color; t.alignment = align;
+        return t;
+    }
+
     /// <summary>An empty gap in a group that takes whatever room the group has left on its axis.</summary>
     public static GameObject Stretch(Transform group, string name)
     {
