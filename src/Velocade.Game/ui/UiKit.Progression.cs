@@ -45,6 +45,10 @@ public static partial class Ui
         return t;
     }
 
+    /// <summary>An icon at a button's left end, <paramref name="inset"/> in from its edge, before the button's caption.</summary>
+    public static UIImage LeadingIcon(Transform button, string name, Sprite? sprite, float inset, float size, Color color)
+        => Image(button, name, sprite, Left, new Vector2(inset, 0), new Vector2(size, size), color);
+
     /// <summary>An empty gap in a group that takes whatever room the group has left on its axis.</summary>
     public static GameObject Stretch(Transform group, string name)
     {

@@ -80,7 +80,7 @@ public static class HeroPageLayout
         places.Add(card.gameObject, Ui.Bottom, new Vector2(0, 290), new Vector2(660, 150));
 
         var (button, caption) = PageKit.TextButton(p, buyName, "0", Ui.Bottom, new Vector2(0, 206), new Vector2(300, 76), Theme.AccentDeep, buy, 34);
-        Ui.Image(button.transform, "IconCoin", IconLibrary.Get("coin"), Ui.Left, new Vector2(14, 0), new Vector2(44, 44), Theme.Gold);
+        Ui.LeadingIcon(button.transform, "IconCoin", IconLibrary.Get("coin"), 14, 44, Theme.Gold);
         var captionRect = caption.GetComponent<RectTransform>()!;
         captionRect.anchoredPosition = new Vector2(24, 0);
         captionRect.sizeDelta = new Vector2(220, 64);

@@ -30,7 +30,7 @@ public static class FreeRewardBoxLayout
         // Along the foot, a little left of the middle: watch to get the reward now, and close.
         var buttons = Ui.Row(panel, "RowRewardButtons", Ui.Bottom, new Vector2(-7, 26), new Vector2(386, 72), spacing: 54).transform;
         var (watch, status) = PageKit.TextButton(buttons, "ButtonWatch" + suffix, "", Ui.Bottom, Vector2.Zero, new Vector2(260, 72), Theme.ButtonGreen, reward.ButtonViewAdsClick, 30);
-        Ui.Image(watch.transform, "IconPlay", IconLibrary.Get("play"), Ui.Left, new Vector2(12, 0), new Vector2(36, 36), Theme.TextLight);
+        Ui.LeadingIcon(watch.transform, "IconPlay", IconLibrary.Get("play"), 12, 36, Theme.TextLight);
         reward.textStatus = status;
         PageKit.IconButton(buttons, "ButtonClose" + suffix, "close", Ui.Bottom, Vector2.Zero, Theme.ButtonBlue, reward.ButtonCloseClick);
         box.AddComponent<PageFocus>().onBack = reward.ButtonCloseClick;
@@ -69,7 +69,7 @@ public static class FreeRewardBoxLayout
     /// <summary>The entry's icon at the button's left end, its caption moved over to the right of it.</summary>
     private static void EntryIcon(UIButton button, UIText caption, string icon)
     {
-        Ui.Image(button.transform, "Icon", IconLibrary.Get(icon), Ui.Left, new Vector2(10, 0), new Vector2(44, 44), Theme.TextLight);
+        Ui.LeadingIcon(button.transform, "Icon", IconLibrary.Get(icon), 10, 44, Theme.TextLight);
         caption.GetComponent<RectTransform>()!.Place(Ui.Center, new Vector2(24, 0), new Vector2(140, 60));
     }
 

@@ -201,7 +201,7 @@ public static class ShopPageLayout
     {
         var (button, text) = PageKit.TextButton(row, name, price.ToString(System.Globalization.CultureInfo.InvariantCulture), Ui.Right, Vector2.Zero,
             new Vector2(220, 70), Theme.AccentDeep, () => { }, 30);
-        Ui.Image(button.transform, "IconCoin", IconLibrary.Get("coin"), Ui.Left, new Vector2(12, 0), new Vector2(40, 40), Theme.Gold);
+        Ui.LeadingIcon(button.transform, "IconCoin", IconLibrary.Get("coin"), 12, 40, Theme.Gold);
         text.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(18, 0);
         cost = text;
         return button;
