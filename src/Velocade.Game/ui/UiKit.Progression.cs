@@ -3,7 +3,7 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>Groups inside groups, and slots that keep a focusable button out of its group's layout.</summary>
+/// <summary>Groups inside groups, slots, stretching gaps and the small widgets the progression pages share.</summary>
 public static partial class Ui
 {
     /// <summary>A row placed by its group, at the given preferred size; its own children go left to right.</summary>
@@ -59,14 +59,10 @@ public static partial class Ui
     }
 
     /// <summary>
-    /// A cell of a group for one button that fills it. A box's focus halo is put beside its focused button, so in
-    /// a slot the halo lands beside the button, not among the group's children.
+    /// A cell of a group for one widget that fills it: a widget that hides keeps its place in the group, and a
+    /// box's focus halo, put beside its focused button, lands beside the button in the slot, not among the group's children.
     /// </summary>
     public static Transform Slot(Transform group, string name, Vector2 size) => Cell(group, "Slot" + name, size).transform;
-
-    /// <summary>A button filling its slot, pressed around <paramref name="pivot"/>.</summary>
-    public static UIButton SlotButton(Transform slot, string name, Sprite? sprite, Vector2 pivot, Color color, Action onClick)
-        => Button(slot, name, sprite, pivot, Vector2.Zero, slot.gameObject.GetComponent<RectTransform>()!.sizeDelta, color, onClick);
 
     /// <summary>Sets the point a widget placed by its group scales around (a pulse, a press) to its old anchor.</summary>
     public static T Pivot<T>(this T widget, Vector2 pivot) where T : Component

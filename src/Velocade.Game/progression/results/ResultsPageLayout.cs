@@ -27,14 +27,15 @@ public static class ResultsPageLayout
         var doubleButton = Stats(canvas, reflow, page);
         Rankings(canvas, reflow, page);
 
-        // The foot: home, shop and play again.
-        var row = Ui.Row(canvas, "RowButtons", Ui.Bottom, new Vector2(0, 24), new Vector2(700, 90), spacing: 16).transform;
-        var (homeButton, homeText) = Boxes.PillButton(Ui.Slot(row, "ButtonHomeResults", new Vector2(200, 78)), "ButtonHomeResults", Ui.Left, Vector2.Zero,
-            new Vector2(200, 78), Theme.ButtonBlue, Boxes.home, AllLanguages.playGoHome, page.ButtonGoHomeClick, 28);
-        var (shopButton, shopText) = Boxes.PillButton(Ui.Slot(row, "ButtonShopResults", new Vector2(200, 78)), "ButtonShopResults", Ui.Left, Vector2.Zero,
-            new Vector2(200, 78), Theme.AccentDeep, IconLibrary.Get("cart"), AllLanguages.menuShop, page.ButtonShopClick, 28);
-        var (playButton, playText) = Boxes.PillButton(Ui.Slot(row, "ButtonPlayAgain", new Vector2(268, 90)), "ButtonPlayAgain", Ui.Right, Vector2.Zero,
-            new Vector2(268, 90), Theme.ButtonGreen, IconLibrary.Get("play"), AllLanguages.menuPlay, page.ButtonPlayClick, 40);
+        // The foot: home, shop and play again. The page's key focus puts its halo beside the focused button, among
+        // these buttons, so they keep their own places rather than a row's (the halo would take a place in the row).
+        var row = Ui.Rect(canvas, "RowButtons", Ui.Bottom, new Vector2(0, 24), new Vector2(700, 90)).transform;
+        var (homeButton, homeText) = Boxes.PillButton(row, "ButtonHomeResults", Ui.Left, Vector2.Zero, new Vector2(200, 78), Theme.ButtonBlue,
+            Boxes.home, AllLanguages.playGoHome, page.ButtonGoHomeClick, 28);
+        var (shopButton, shopText) = Boxes.PillButton(row, "ButtonShopResults", Ui.Left, new Vector2(216, 0), new Vector2(200, 78), Theme.AccentDeep,
+            IconLibrary.Get("cart"), AllLanguages.menuShop, page.ButtonShopClick, 28);
+        var (playButton, playText) = Boxes.PillButton(row, "ButtonPlayAgain", Ui.Right, Vector2.Zero, new Vector2(268, 90), Theme.ButtonGreen,
+            IconLibrary.Get("play"), AllLanguages.menuPlay, page.ButtonPlayClick, 40);
         page.textHome = homeText;
         page.textShop = shopText;
         page.textPlay = playText;
@@ -96,11 +97,12 @@ public static class ResultsPageLayout
         var ranks = Ui.Image(canvas, "PanelRankings", UiStyle.Panel, Ui.Right, new Vector2(-30, -10), new Vector2(460, 440), Theme.PanelLight);
         reflow.Add(ranks.gameObject, new(Ui.Right, new Vector2(-30, -10), new Vector2(460, 440)), new(Ui.Top, new Vector2(0, -802), new Vector2(660, 350)));
         var r = ranks.transform;
-        var tabs = Ui.Row(r, "Tabs", Ui.Top, new Vector2(0, -16), new Vector2(430, 56), spacing: 10).transform;
-        page.tabFriend = Tab(tabs, "ButtonTopFriend", IconLibrary.Get("hero"), page.ButtonTopFacebookClick);
-        page.tabCountry = Tab(tabs, "ButtonTopCountry", IconLibrary.Get("language"), page.ButtonTopCountryClick);
-        page.tabWorld = Tab(tabs, "ButtonTopWorld", IconLibrary.Get("star"), page.ButtonTopWorldClick);
-        page.tabMultiplayer = Tab(tabs, "ButtonTopMultiplayer", IconLibrary.Get("trophy"), page.ButtonTopMultiplayerClick);
+        // Like the foot's buttons, the tabs keep their own places beside the key focus's halo.
+        var tabs = Ui.Rect(r, "Tabs", Ui.Top, new Vector2(0, -16), new Vector2(430, 56)).transform;
+        page.tabFriend = Tab(tabs, "ButtonTopFriend", 0, IconLibrary.Get("hero"), page.ButtonTopFacebookClick);
+        page.tabCountry = Tab(tabs, "ButtonTopCountry", 1, IconLibrary.Get("language"), page.ButtonTopCountryClick);
+        page.tabWorld = Tab(tabs, "ButtonTopWorld", 2, IconLibrary.Get("star"), page.ButtonTopWorldClick);
+        page.tabMultiplayer = Tab(tabs, "ButtonTopMultiplayer", 3, IconLibrary.Get("trophy"), page.ButtonTopMultiplayerClick);
 
         page.parentListFriend = ListPanel(r, "ListFriend", AllLanguages.pageMyRuns, out page.textTopFriendB);
         page.textNoRuns = Ui.Text(page.parentListFriend.transform, "TextNoRuns", AllLanguages.Get(AllLanguages.pageNoRuns), Ui.Center, new Vector2(0, -20),
@@ -114,9 +116,10 @@ public static class ResultsPageLayout
         page.parentListMultiplayer = OfflineList(r, "ListMultiplayer", AllLanguages.topTopMultiplayer, out page.textTopMultiplayerA, out page.textOfflineMultiplayer);
     }
 
-    private static UIButton Tab(Transform tabs, string name, Sprite? icon, Action onClick)
+    /// <summary>The <paramref name="index"/>th tab from the left, 10 apart.</summary>
+    private static UIButton Tab(Transform tabs, string name, int index, Sprite? icon, Action onClick)
     {
-        var tab = Ui.SlotButton(Ui.Slot(tabs, name, new Vector2(100, 52)), name, UiStyle.Pill, Ui.Left, Theme.PanelDark, onClick);
+        var tab = Ui.Button(tabs, name, UiStyle.Pill, Ui.Left, new Vector2(index * 110f, 0), new Vector2(100, 52), Theme.PanelDark, onClick);
         Ui.Image(tab.transform, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(36, 36), Theme.TextLight);
         return tab;
     }

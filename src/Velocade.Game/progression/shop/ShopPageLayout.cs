@@ -149,9 +149,11 @@ public static class ShopPageLayout
         var item = Ui.Image(list, "Item" + name, UiStyle.Panel, new Vector2(720, 90), Theme.PanelDark);
         item.gameObject.AddComponent<RectMask>();
         var layout = item.GetComponent<LayoutElement>()!;
-        var all = Ui.Fill(item.transform, "AllElements");
-        // The header, along the offer's top edge, is the fold button.
-        var headerObject = Band(all.transform, "Header", 0, 90);
+        // The header, the fold button, over the open part; the offer's height uncovers the open part as it folds open.
+        var all = Ui.FillColumn(item.transform, "AllElements", childAlignment: TextAlign.UpperLeft);
+        all.childForceExpandWidth = true;
+        var headerObject = Band(all.transform, "Header", 90);
+        headerObject.GetComponent<RectTransform>()!.pivot = Ui.TopLeft;
         var down = headerObject.AddComponent<UIImage>();
         down.color = Color.clear;
         var fold = item.gameObject.AddComponent<ButtonDownItem>();
@@ -167,8 +169,8 @@ public static class ShopPageLayout
         Ui.Stretch(row, "GapFold");
         Ui.Image(row, "IconFold", IconLibrary.Get("arrowDown") ?? IconLibrary.Get("play"), new Vector2(36, 36), Theme.TextLight);
 
-        // Under the header, shown while the offer is open: the description, as wide as the buy button leaves it, and the button.
-        var open = Band(all.transform, "OpenParts", 90, 110);
+        // Shown while the offer is open: the description, as wide as the buy button leaves it, and the button.
+        var open = Band(all.transform, "OpenParts", 110);
         Ui.RowOn(open, spacing: 20, padding: new RectPadding { left = 20, right = 20 });
         var noteText = Ui.Text(open.transform, "TextNote", note != null ? AllLanguages.Get(note) : "", new Vector2(0, 100), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);
         noteText.GetComponent<LayoutElement>()!.flexibleWidth = 1;
@@ -187,12 +189,11 @@ public static class ShopPageLayout
         return item.gameObject;
     }
 
-    /// <summary>A band across the offer's whole width, its top edge <paramref name="top"/> down from the offer's.</summary>
-    private static GameObject Band(Transform parent, string name, float top, float height)
+    /// <summary>A band across the offer's whole width, never squashed while the folding offer is too short for it (the offer clips it).</summary>
+    private static GameObject Band(Transform column, string name, float height)
     {
-        var o = Ui.Rect(parent, name, Ui.TopLeft, new Vector2(0, -top), new Vector2(0, height));
-        var r = o.GetComponent<RectTransform>()!;
-        r.anchorMax = new Vector2(1, 1);
+        var o = Ui.Cell(column, name, new Vector2(0, height));
+        o.GetComponent<LayoutElement>()!.minHeight = height;
         return o;
     }
 
