@@ -64,6 +64,15 @@ public static partial class Ui
     /// </summary>
     public static Transform Slot(Transform group, string name, Vector2 size) => Cell(group, "Slot" + name, size).transform;
 
+    /// <summary>The widget takes an equal share of its row's length with the others sharing it, and the row's whole height.</summary>
+    public static T Share<T>(this T widget) where T : Component
+    {
+        var e = widget.GetComponent<LayoutElement>() ?? widget.gameObject.AddComponent<LayoutElement>();
+        e.preferredWidth = 0;
+        e.flexibleWidth = e.flexibleHeight = 1;
+        return widget;
+    }
+
     /// <summary>Sets the point a widget placed by its group scales around (a pulse, a press) to its old anchor.</summary>
     public static T Pivot<T>(this T widget, Vector2 pivot) where T : Component
     {

@@ -44,17 +44,17 @@ public static class HeroPageLayout
         page.textKey = PageKit.Total(coinsAndKeys.transform, "Key", "key", Vector2.Zero, Theme.Gold, 150);
         page.textHighScore = PageKit.Total(totals, "Best", "trophy", Vector2.Zero, Theme.Accent);
 
-        // The tabs, right of the back button; in a tall window under it, and a little smaller.
+        // The tabs share the row, right of the back button; in a tall window it is under the button, and a little smaller.
         var tabs = Ui.Row(root, "RowTabs", Ui.TopLeft, new Vector2(112, -28), new Vector2(432, 64), spacing: 12, childAlignment: TextAlign.UpperLeft);
         places.Add(tabs.gameObject, Ui.TopLeft, new Vector2(24, -106), new Vector2(412, 60));
         var (tabHero, textHero) = PageKit.TextButton(tabs.transform, "ButtonTabHeroes", AllLanguages.Get(AllLanguages.heroCharacters), Ui.TopLeft,
             Vector2.Zero, new Vector2(210, 64), Theme.ButtonBlue, () => page.ButtonBuyHeroClick(true), 28);
         var (tabSkis, textSkis) = PageKit.TextButton(tabs.transform, "ButtonTabBoards", AllLanguages.Get(AllLanguages.heroHoverboard), Ui.TopLeft,
             Vector2.Zero, new Vector2(210, 64), Theme.ButtonBlue, () => page.ButtonBuySkisClick(true), 28);
+        tabHero.Share();
+        tabSkis.Share();
         page.textCharactersA = textHero;
         page.textHoverboardA = textSkis;
-        places.Add(tabHero.gameObject, Ui.TopLeft, Vector2.Zero, new Vector2(200, 60));
-        places.Add(tabSkis.gameObject, Ui.TopLeft, Vector2.Zero, new Vector2(200, 60));
 
         PageKit.TextButton(root, "ButtonHeroPlay", AllLanguages.Get(AllLanguages.menuPlay), Ui.BottomRight, new Vector2(-24, 206),
             new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34).Also(t => page.textPlay = t.text);

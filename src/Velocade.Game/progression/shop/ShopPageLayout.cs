@@ -44,16 +44,16 @@ public static class ShopPageLayout
         page.textCoin = PageKit.Total(totals.transform, "Coin", "coin", Vector2.Zero, Theme.Gold);
         page.textKey = PageKit.Total(totals.transform, "Key", "key", Vector2.Zero, Theme.Gold, 150);
 
-        // The tabs, right of the back button; in a tall window lower down, and a little smaller.
+        // The tabs share the row, right of the back button; in a tall window it is lower down, and a little smaller.
         var places = root.gameObject.AddComponent<AspectPlacement>();
         var tabs = Ui.Row(root, "RowTabs", Ui.TopLeft, new Vector2(112, -28), new Vector2(432, 64), spacing: 12, childAlignment: TextAlign.UpperLeft);
         places.Add(tabs.gameObject, Ui.TopLeft, new Vector2(112, -106), new Vector2(412, 60));
         var (tabItems, textItems) = PageKit.TextButton(tabs.transform, "ButtonTabItems", "", Ui.TopLeft, Vector2.Zero, new Vector2(210, 64), Theme.ButtonBlue, page.ButtonBuyItemClick, 28);
         var (tabUpgrades, textUpgrades) = PageKit.TextButton(tabs.transform, "ButtonTabUpgrades", "", Ui.TopLeft, Vector2.Zero, new Vector2(210, 64), Theme.ButtonBlue, page.ButtonUpgradesClick, 28);
+        tabItems.Share();
+        tabUpgrades.Share();
         page.textBuyItemA = textItems;
         page.textUpgradeA = textUpgrades;
-        places.Add(tabItems.gameObject, Ui.TopLeft, Vector2.Zero, new Vector2(200, 60));
-        places.Add(tabUpgrades.gameObject, Ui.TopLeft, Vector2.Zero, new Vector2(200, 60));
         var (play, playText) = PageKit.TextButton(root, "ButtonShopPlay", "", Ui.BottomRight, new Vector2(-24, 24), new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34);
         page.textPlay = playText;
         _ = play;
