@@ -73,7 +73,7 @@ public static partial class Ui
         return widget;
     }
 
-    /// <summary>Sets the point a widget placed by its group scales around (a pulse, a press) to its old anchor.</summary>
+    /// <summary>Sets the point a widget placed by its group scales around (a pulse, a press).</summary>
     public static T Pivot<T>(this T widget, Vector2 pivot) where T : Component
     {
         widget.GetComponent<RectTransform>()!.pivot = pivot;

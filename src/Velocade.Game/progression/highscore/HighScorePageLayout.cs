@@ -17,7 +17,7 @@ public static class HighScorePageLayout
         var title = AfterRunPageKit.Caption(column, "TextTitleHighScore", AllLanguages.otherNewHighScore, new Vector2(700, 110), 88, Theme.TextLight).Pivot(Ui.Top);
         UiStyle.Title(title);
         UiMotion.Pulse(title.gameObject);
-        var score = Ui.Text(column, "TextHighScore", "0", new Vector2(800, 130), 120, Theme.TextLight).Pivot(Ui.Top);
+        var score = Ui.Text(column, "TextHighScore", "0", new Vector2(800, 130), 120, Theme.TextLight);
         UiStyle.Score(score);
         score.gameObject.AddComponent(new EffectUpScore { timeEffect = 70, addSizeFont = 14 });
 
