@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Velocade.Engine;
 using Velocade.Bench;
+using Velocade.BenchKit;
 using Velocade.Game;
 
 // The street's steady play: a scripted run at the speed cap, measured frame by frame.

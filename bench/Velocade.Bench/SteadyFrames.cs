@@ -1,5 +1,6 @@
 using Velocade.Engine;
 using Velocade.Game;
+using Velocade.BenchKit;
 
 namespace Velocade.Bench;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Velocade.Bench;
+using Velocade.BenchKit;
 using Velocade.Engine;
 using Velocade.Game;
-using Velocade.Tests.Game;
 
 // survive --scene N --seed S [--minutes M] [--trace]: the autopilot plays from the start of a scene with the
 // street held at the speed cap, and every run's end is weighed against the content check's time model.

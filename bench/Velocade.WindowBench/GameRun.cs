@@ -1,4 +1,4 @@
-using Velocade.Bench;
+using Velocade.BenchKit;
 using Velocade.Desktop.Audio;
 using Velocade.Desktop.Hosting;
 using Velocade.DrawReference;

@@ -167,9 +167,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (clip.wav == null)
         {
             // The stream decodes from this memory for as long as it lives, so it is not managed memory.
-            clip.wavSize = WavEncoder.EncodedSize(clip.clip.samples.Length);
+            clip.wavSize = WavWriter.EncodedSize(clip.clip.samples.Length);
             clip.wav = (byte*)NativeMemory.Alloc((nuint)clip.wavSize);
-            WavEncoder.Encode(clip.clip.samples, clip.clip.sampleRate, new Span<byte>(clip.wav, clip.wavSize));
+            WavWriter.Encode(clip.clip.samples, clip.clip.sampleRate, new Span<byte>(clip.wav, clip.wavSize));
         }
         var voice = NewVoice(clip, isLoop: true);
         fixed (byte* type = ".wav\0"u8)

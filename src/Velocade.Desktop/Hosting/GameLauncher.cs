@@ -39,7 +39,7 @@ public static class GameLauncher
         Services services;
         DataFolderLock folderLock;
         string dataFolder;
-        try { services = DesktopServices.Create(folderArgs, out dataFolder, out folderLock); }
+        try { services = DesktopServices.Create(GameName.folders, folderArgs, out dataFolder, out folderLock); }
         catch (DataFolderException e) { Console.Error.WriteLine(e.Message); return 2; }
         using var heldFolder = folderLock;
         services.random = new SeededRandom(seed);

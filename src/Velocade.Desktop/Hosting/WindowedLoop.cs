@@ -18,7 +18,7 @@ public static class WindowedLoop
     /// </summary>
     public static WindowHost Open(LaunchOptions options, ILog log, string? dataFolder = null)
     {
-        string folder = dataFolder ?? DataFolder.Prepare(options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>());
+        string folder = dataFolder ?? DataFolder.Prepare(GameName.folders, options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>());
         bool multisample = Multisampling.Wanted(Multisampling.ReadSaved(folder), SavedEffectsLevel(), Multisampling.SoftwareForcedByEnvironment());
         // Measuring runs draw as fast as they can: no vsync, no frame cap.
         bool uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";

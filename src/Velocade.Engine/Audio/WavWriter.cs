@@ -1,31 +1,46 @@
+using System.Buffers.Binary;
+
 namespace Velocade.Engine;
 
-/// <summary>Writes clips as 16-bit mono PCM WAV (for listening to and checking the synthesized sounds).</summary>
+/// <summary>
+/// Writes mono samples as a 16-bit PCM WAV file image: into a buffer the caller keeps (what the desktop's
+/// music streamer decodes, without allocating), or as a new array (for checking the synthesized sounds).
+/// </summary>
 public static class WavWriter
 {
-    public static void Write(string path, AudioClip clip) => File.WriteAllBytes(path, Encode(clip));
+    public const int HeaderSize = 44;
+
+    public static int EncodedSize(int sampleCount) => HeaderSize + sampleCount * 2;
 
     public static byte[] Encode(AudioClip clip)
     {
-        int dataBytes = clip.samples.Length * 2;
-        using var stream = new MemoryStream(44 + dataBytes);
-        using var w = new BinaryWriter(stream);
-        w.Write("RIFF"u8);
-        w.Write(36 + dataBytes);
-        w.Write("WAVE"u8);
-        w.Write("fmt "u8);
-        w.Write(16);
-        w.Write((short)1);              // PCM
-        w.Write((short)1);              // mono
-        w.Write(clip.sampleRate);
-        w.Write(clip.sampleRate * 2);   // bytes per second
-        w.Write((short)2);              // block align
-        w.Write((short)16);             // bits per sample
-        w.Write("data"u8);
-        w.Write(dataBytes);
-        foreach (var s in clip.samples)
-            w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * 32767f));
-        w.Flush();
-        return stream.ToArray();
+        var bytes = new byte[EncodedSize(clip.samples.Length)];
+        Encode(clip.samples, clip.sampleRate, bytes);
+        return bytes;
+    }
+
+    /// <summary>Samples outside -1..1 are clamped; <paramref name="destination"/> holds at least <see cref="EncodedSize"/> bytes.</summary>
+    public static void Encode(ReadOnlySpan<float> samples, int sampleRate, Span<byte> destination)
+    {
+        int dataBytes = samples.Length * 2;
+        var d = destination;
+        "RIFF"u8.CopyTo(d);
+        BinaryPrimitives.WriteInt32LittleEndian(d[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(d[8..]);
+        "fmt "u8.CopyTo(d[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(d[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(d[20..], 1);        // PCM
+        BinaryPrimitives.WriteInt16LittleEndian(d[22..], 1);        // mono
+        BinaryPrimitives.WriteInt32LittleEndian(d[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(d[28..], sampleRate * 2);   // bytes per second
+        BinaryPrimitives.WriteInt16LittleEndian(d[32..], 2);        // block align
+        BinaryPrimitives.WriteInt16LittleEndian(d[34..], 16);       // bits per sample
+        "data"u8.CopyTo(d[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(d[40..], dataBytes);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = Math.Clamp(samples[i], -1f, 1f);
+            BinaryPrimitives.WriteInt16LittleEndian(d[(HeaderSize + i * 2)..], (short)MathF.Round(s * 32767f));
+        }
     }
 }

@@ -1,16 +1,13 @@
 namespace Velocade.Engine;
 
-/// <summary>Named layers (up to 32) and masks built from their names.</summary>
+/// <summary>
+/// Named layers (up to 32) and masks built from their names. Only "Default" (layer 0) is known at first;
+/// the game names its own layers, in its order, when it starts in a world.
+/// </summary>
 public sealed class Layers
 {
     public const int Default = 0;
     private readonly List<string> names = new() { "Default" };
-
-    public Layers()
-    {
-        foreach (var n in new[] { "UI", "KLT-Hero", "KLT-Terrain", "KLT-Barrier", "KLT-Night", "KLT-Item", "KLT-Enemy", "KLT-Preview" })
-            NameToLayer(n);
-    }
 
     /// <summary>The number of a layer; an unknown name is added (so content may define its own).</summary>
     public int NameToLayer(string name)

@@ -1,20 +1,19 @@
 namespace Velocade.Engine;
 
 /// <summary>
-/// Where the game keeps its files: the user's data folder of the operating system plus "Velocade",
-/// or the folder given with --data-dir on the command line.
+/// Where the game keeps its files: the user's data folder of the operating system plus the game's
+/// data folder name (<see cref="AppNames.dataFolder"/>), or the folder given with --data-dir on the command line.
 /// </summary>
 public static class DataFolder
 {
-    public const string AppName = "Velocade";
     public const string Option = "--data-dir";
 
     /// <summary>Resolves the folder and creates it if missing; a folder that cannot be made throws <see cref="DataFolderException"/>.</summary>
-    public static string Prepare(IReadOnlyList<string> args) => Prepare(args, Environment.GetEnvironmentVariable);
+    public static string Prepare(AppNames names, IReadOnlyList<string> args) => Prepare(names, args, Environment.GetEnvironmentVariable);
 
-    internal static string Prepare(IReadOnlyList<string> args, Func<string, string?> environment)
+    internal static string Prepare(AppNames names, IReadOnlyList<string> args, Func<string, string?> environment)
     {
-        string folder = FromCommandLine(args) ?? Default(environment);
+        string folder = FromCommandLine(args) ?? Default(names, environment);
         try
         {
             Directory.CreateDirectory(folder);
@@ -40,22 +39,22 @@ public static class DataFolder
         return null;
     }
 
-    public static string Default(Func<string, string?> environment)
+    public static string Default(AppNames names, Func<string, string?> environment)
     {
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppName);
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), names.dataFolder);
         string home = Home(environment);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", AppName);
-        return ForXdg(environment, home);
+            return Path.Combine(home, "Library", "Application Support", names.dataFolder);
+        return ForXdg(names, environment, home);
     }
 
     /// <summary>$XDG_DATA_HOME (only when absolute, as the base directory rules ask) or ~/.local/share.</summary>
-    internal static string ForXdg(Func<string, string?> environment, string home)
+    internal static string ForXdg(AppNames names, Func<string, string?> environment, string home)
     {
         string? xdg = environment("XDG_DATA_HOME");
         string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, AppName);
+        return Path.Combine(root, names.dataFolder);
     }
 
     internal static string Home(Func<string, string?> environment)

@@ -1,13 +1,12 @@
 namespace Velocade.Engine;
 
 /// <summary>
-/// Claims a data folder for one running game: "velocade.lock" in the folder, opened exclusively and
+/// Claims a data folder for one running game: the game's <see cref="AppNames.lockFile"/> in the folder, opened exclusively and
 /// held until disposed. The operating system drops the claim when the process ends, crash or not,
 /// so a second instance on the same folder is refused instead of overwriting the first one's progress.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "velocade.lock";
     private const string ProbePrefix = ".write-check-";
 
     public readonly string path;
@@ -20,12 +19,12 @@ public sealed class DataFolderLock : IDisposable
     }
 
     /// <summary>Checks that the folder can be written, then claims it; refuses with a one-line reason.</summary>
-    public static DataFolderLock Acquire(string folder)
+    public static DataFolderLock Acquire(string folder, AppNames names)
     {
         CheckWritable(folder);
-        string path = Path.Combine(folder, FileName);
+        string path = Path.Combine(folder, names.lockFile);
         if (Directory.Exists(path))
-            throw new DataFolderException($"The data folder {folder} cannot be used: {FileName} in it is a folder.");
+            throw new DataFolderException($"The data folder {folder} cannot be used: {names.lockFile} in it is a folder.");
         FileStream stream;
         try
         {
@@ -39,7 +38,7 @@ public sealed class DataFolderLock : IDisposable
         {
             // The folder itself takes new files (checked above), so the lock is held by someone else.
             throw new DataFolderException(
-                $"Another Velocade is already running with the data folder {folder}; close it first or choose another folder with --data-dir.");
+                $"Another {names.name} is already running with the data folder {folder}; close it first or choose another folder with --data-dir.");
         }
         try
         {

@@ -4,12 +4,11 @@ using System.Text;
 namespace Velocade.Engine;
 
 /// <summary>
-/// Time-stamped log lines to the console and to "velocade.log" in the data folder. When the file
-/// passes its size cap it becomes "velocade.log.1" (replacing the older one). Logging never throws.
+/// Time-stamped log lines to the console and to a file in the data folder (the game's <see cref="AppNames.logFile"/>).
+/// When the file passes its size cap it becomes the same name plus ".1" (replacing the older one). Logging never throws.
 /// </summary>
 public sealed class FileLog : ILog
 {
-    public const string FileName = "velocade.log";
     public const long DefaultMaxBytes = 2 * 1024 * 1024;
 
     public readonly string path;
@@ -18,9 +17,9 @@ public sealed class FileLog : ILog
     private readonly object gate = new();
     private long size = -1;
 
-    public FileLog(string folder, bool writeToConsole = true, long maxBytes = DefaultMaxBytes)
+    public FileLog(string folder, string fileName, bool writeToConsole = true, long maxBytes = DefaultMaxBytes)
     {
-        path = Path.Combine(folder, FileName);
+        path = Path.Combine(folder, fileName);
         this.writeToConsole = writeToConsole;
         this.maxBytes = Math.Max(1024, maxBytes);
     }

@@ -25,9 +25,6 @@ public sealed class MachineDeviceInfo : IDeviceInfo
     private string? uniqueIdentifier;
     private string? interfaceLanguage;
 
-    public MachineDeviceInfo(string dataFolder, ILog? log = null)
-        : this(dataFolder, StateFolder.Default(Environment.GetEnvironmentVariable), log) { }
-
     public MachineDeviceInfo(string dataFolder, string stateFolder, ILog? log = null)
         : this(dataFolder, stateFolder, ReadMachineIdentifier, Environment.UserName, () => CultureInfo.CurrentUICulture.Name,
                Environment.GetEnvironmentVariable, log) { }

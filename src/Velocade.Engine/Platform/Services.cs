@@ -1,6 +1,9 @@
 namespace Velocade.Engine;
 
-/// <summary>The platform services one world uses. Desktop and headless hosts fill it; tests use the doubles.</summary>
+/// <summary>
+/// The platform services one world uses. It starts with the headless ones (in memory, a fixed clock and
+/// machine, no browser, sound or network); the desktop host replaces what it has for real.
+/// </summary>
 public sealed class Services
 {
     public IPreferenceStore prefs = new MemoryPreferenceStore();
@@ -8,9 +11,9 @@ public sealed class Services
     public IClock clock = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0));
     public IRandomSource random = new SeededRandom(1);
     public IWebRequests web = new NoWebRequests();
-    public IUrlOpener urls = new RecordingUrlOpener();
+    public IUrlOpener urls = new HeadlessUrlOpener();
     public IClipboard clipboard = new MemoryClipboard();
-    public IApplicationControl app = new RecordingApplicationControl();
+    public IApplicationControl app = new HeadlessApplicationControl();
     public ILog log = new MemoryLog();
     public IAudioDevice audio = new SilentAudioDevice();
     public ITextMeasurer text = new ApproximateTextMeasurer();

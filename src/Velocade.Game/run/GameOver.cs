@@ -3,7 +3,7 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 // The end of a run: the second chance (for keys or for a video), the revival, the first-run bonus and
-// game over with the choice of the first page after it.
+// game over; the first page after it is chosen by the screen flow.
 public static partial class Modules
 {
     /// <summary>Coins the first-run bonus pays.</summary>
@@ -80,8 +80,7 @@ public static partial class Modules
     {
         if (runEnded) return;
         runEnded = true;
-        if (bonusFirst <= 0) ShowBonusFirst();
-        else HandleGameOver();
+        ScreenFlow.AfterOfferEnded();
     }
 
     /// <summary>Banks the run (once) and opens the first page that applies: new best, boxes or results.</summary>
@@ -95,24 +94,13 @@ public static partial class Modules
         totalCoin = SaturatingAdd(totalCoin, coinPlayer);
         SaveCoin();
         RecordRun();
+        var next = ScreenFlow.FirstPageAfterRun();
         if (scorePlayer > totalScore)
         {
             totalScore = scorePlayer;
             SaveScore();
-            OpenPage(containHighScore);
-            PageOf<PageHighScore>(containHighScore)?.CallStart();
         }
-        else if (totalMysteryBox >= 1)
-        {
-            nextPageOpenBox = PageOpenMysteryBox.nextAchievement;
-            OpenPage(containOpenBox);
-            PageOf<PageOpenMysteryBox>(containOpenBox)?.CallStart();
-        }
-        else
-        {
-            OpenPage(containAchievement);
-            PageOf<PageAchievement>(containAchievement)?.CallStart();
-        }
+        ScreenFlow.OpenAfterRun(next);
     }
 
     private static void RecordRun()
@@ -134,18 +122,11 @@ public static partial class Modules
         }
         bonusFirst = 1;
         SaveBonusWinFirst();
-        if (bonusFirstBox == null) { HandleGameOver(); return; }
-        bonusFirstBox.SetActive(true);
-        bonusFirstBox.GetComponent<MessageBonusFirst>()?.StartShowMessage();
-        bonusFirstBox.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        ScreenFlow.AfterBonusFirstPaid();
     }
 
-    /// <summary>Shows one page container in place of the main page.</summary>
-    public static void OpenPage(GameObject? page)
-    {
-        page?.SetActive(true);
-        containMainGame?.SetActive(false);
-    }
+    /// <summary>Shows one page container in place of the main page, without entering it.</summary>
+    public static void OpenPage(GameObject? page) => ScreenFlow.ShowPage(page, playAudio: false, enter: false);
 
     /// <summary>The page component on the child "MainCamera" of a page container.</summary>
     public static T? PageOf<T>(GameObject? container) where T : class =>

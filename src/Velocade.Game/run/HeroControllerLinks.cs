@@ -13,19 +13,7 @@ internal static class HeroLinks
     public static void HandleGameOver() => Modules.HandleGameOver();
 
     /// <summary>Opens the second-chance offer; without its box the run ends as if it were declined.</summary>
-    public static void OpenSaveMeBox()
-    {
-        var box = Modules.mesSaveMeBox;
-        var offer = box?.GetComponent<MessageSaveMe>();
-        if (box == null || offer == null)
-        {
-            Modules.EndRunFromOffer();
-            return;
-        }
-        box.SetActive(true);
-        box.GetComponent<Animator>()?.SetTrigger("TriOpen");
-        offer.StartShowMessage();
-    }
+    public static void OpenSaveMeBox() => ScreenFlow.AfterCrash();
 
     public static void SetAllowHoverbike(bool allow) => Modules.SetAllowHoverbike(allow);
 

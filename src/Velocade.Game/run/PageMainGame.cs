@@ -160,7 +160,7 @@ public sealed partial class PageMainGame : Component
     public void ResetGame()
     {
         Modules.parSpeedFly?.GetComponent<ParticleSystem>()?.Stop();
-        rateBox?.SetActive(false);
+        ScreenFlow.HideBox(rateBox);
         HideEndOfRunBoxes();
         containUIMenu?.SetActive(true);
         containUIPlay?.SetActive(false);
@@ -171,12 +171,8 @@ public sealed partial class PageMainGame : Component
             cameraAnimator.SetTrigger("TriReset");
             cameraAnimator.enabled = true;
         }
-        Modules.containMainGame?.SetActive(true);
-        Modules.containHeroConstruct?.SetActive(false);
-        Modules.containAchievement?.SetActive(false);
-        Modules.containShopItem?.SetActive(false);
-        Modules.containHighScore?.SetActive(false);
-        Modules.containOpenBox?.SetActive(false);
+        // The menu in place of any other page.
+        ScreenFlow.ShowPage(Modules.containMainGame, playAudio: false, enter: false);
         Missions?.StartShowMessage(false);
         Challenge?.StartShowMessage(false);
         if (textTotalSkis != null) textTotalSkis.text = Modules.totalSkis.ToString();
@@ -242,11 +238,7 @@ public sealed partial class PageMainGame : Component
 
     public void CheckTapNow()
     {
-        if (Modules.autoTapPlay)
-        {
-            Modules.autoTapPlay = false;
-            ClickPlayGame(false);
-        }
+        if (ScreenFlow.TakeStartAtOnce()) ClickPlayGame(false);
         else if (Prefs.store.GetInt("RateApp", 0) != 1)
         {
             Prefs.store.SetInt("RateApp", 1);
@@ -266,7 +258,7 @@ public sealed partial class PageMainGame : Component
         Modules.PlayAudioClipFree(Modules.audioPoStart, false);
         if (cameraAnimator != null) cameraAnimator.SetTrigger("TriPlay");
         else StartMainGame();
-        rateBox?.SetActive(false);
+        ScreenFlow.HideBox(rateBox);
         containUIMenu?.SetActive(false);
     }
 
@@ -432,10 +424,7 @@ public sealed partial class PageMainGame : Component
     public void ButtonSettingClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (mesSetting == null) return;
-        mesSetting.SetActive(true);
-        mesSetting.GetComponent<MessageSetting>()?.StartShowMessage();
-        mesSetting.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        ScreenFlow.OpenBox(mesSetting);
     }
 
     private GameObject?[]? messageBoxes;

@@ -12,18 +12,15 @@ public sealed partial class PageMainGame
         // Not again while the box or the resume countdown shows: the countdown would start time behind it.
         if (mesPauseGame.activeInHierarchy || (mesCountTime != null && mesCountTime.activeInHierarchy)) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        mesPauseGame.SetActive(true);
-        mesPauseGame.GetComponent<Animator>()?.SetTrigger("TriOpen");
-        mesPauseGame.GetComponent<MessagePauseGame>()?.ShowMessageBox();
+        ScreenFlow.OpenBox(mesPauseGame);
         AdsManager.Instance?.Showinterstitial();
     }
 
     /// <summary>The menu reset closes whatever box of the run's end is still there.</summary>
     private void HideEndOfRunBoxes()
     {
+        // Each leaves as it goes: the offer stops its countdown.
         foreach (var box in new[] { mesPauseGame, mesCountTime, mesSaveMeBox, mesNotEnoughKey, bonusFirstBox })
-            box?.SetActive(false);
-        var offer = mesSaveMeBox?.GetComponent<MessageSaveMe>();
-        if (offer != null) offer.mesShow = false;
+            ScreenFlow.HideBox(box);
     }
 }

@@ -81,15 +81,13 @@ public sealed class Toast : Component
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1280, 720);
         canvas.sortingOrder = 100;
+        // A pill over the window's lower edge.
         var pill = Ui.Image(canvasObj.transform, "PanelToast", UiStyle.Pill, Ui.Bottom, new Vector2(0, 150), new Vector2(640, 64), Theme.PanelDark);
         pill.raycastTarget = false;
         var group = pill.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         group.interactable = false;
-        var text = Ui.Text(pill.transform, "TextToast", "", Ui.Center, Vector2.Zero, new Vector2(600, 56), 28, Theme.TextLight);
-        text.bestFit = true;
-        text.minFontSize = 14;
-        text.maxFontSize = 28;
+        var text = Ui.Text(pill.transform, "TextToast", "", new Vector2(600, 56), 28, Theme.TextLight).Fit(14);
         pill.gameObject.SetActive(false);
         var toast = (Toast)canvasObj.AddComponent(new Toast { caption = text, panel = pill.gameObject });
         return toast;

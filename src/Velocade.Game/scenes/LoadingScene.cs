@@ -9,26 +9,33 @@ namespace Velocade.Game;
 /// </summary>
 public static class LoadingScene
 {
-    public static readonly Color Ground = Color.Hex("#1B2235");
+    public static readonly Color Ground = Theme.LoadingGround;
+    public static readonly Vector2 BarSize = new(520, 28);
 
     public static void Build(World world)
     {
         var canvas = SplashScene.Screen(world, "LoadController", Ground, out var root);
         var (terrains, others) = StartupPools.Create(world, StartupPools.TakeLibrary());
+        // The title, and under it the progress panel, or in its place the caption of a failed load.
         var title = Ui.Text(canvas, "TextTitle", AllLanguages.gameName, Ui.Center, new Vector2(0, 110), new Vector2(900, 130), 100, Theme.Accent);
         UiStyle.Title(title);
 
-        var progress = Ui.Rect(canvas, "Progress", Ui.Center, new Vector2(0, -40), new Vector2(700, 200));
-        var caption = Ui.Text(progress.transform, "TextLoading", "", Ui.Center, new Vector2(40, 40), new Vector2(420, 50), 36, Theme.TextLight, TextAlign.MiddleLeft);
+        // The panel: the caption beside its spinner, and under them the streets' line over the bar.
+        var progress = Ui.Column(canvas, "Progress", Ui.Center, new Vector2(0, -40), new Vector2(700, 200), 2, new RectPadding(0, 0, 30, 0)).gameObject;
+        // The spinner comes after the caption in the tree but stands before it.
+        var captionRow = Ui.Row(progress.transform, "CaptionRow", Ui.Center, Vector2.Zero, Vector2.Zero, 20);
+        captionRow.reverseArrangement = true;
+        var caption = Ui.Text(captionRow.transform, "TextLoading", "", new Vector2(420, 50), 36, Theme.TextLight, TextAlign.MiddleLeft);
         caption.gameObject.AddComponent(new TextLoading { textLoading = caption });
-        Spinner(progress.transform, new Vector2(-220, 40));
-        Ui.Text(progress.transform, "TextStreets", AllLanguages.Get(AllLanguages.loadingStreets), Ui.Center, new Vector2(0, -10), new Vector2(700, 36), 24, Color.Hex("#FFFFFFA0"));
-        var track = Ui.Image(progress.transform, "Bar", UiStyle.Pill, Ui.Center, new Vector2(0, -60), new Vector2(520, 28), Color.Hex("#FFFFFF30"));
-        var fill = Ui.Image(track.transform, "Fill", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(520, 28), Theme.Accent);
+        Spinner(captionRow.transform);
+        var streets = Ui.Column(progress.transform, "Streets", Ui.Center, Vector2.Zero, Vector2.Zero, 18).transform;
+        Ui.Text(streets, "TextStreets", AllLanguages.Get(AllLanguages.loadingStreets), new Vector2(700, 36), 24, Theme.LoadingNote);
+        var track = Ui.Image(streets, "Bar", UiStyle.Pill, BarSize, Theme.GlassTrack);
+        var fill = Ui.Image(track.transform, "Fill", UiStyle.Pill, BarSize, Theme.Accent);
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
 
-        var failedText = Ui.Text(canvas, "TextFailed", "", Ui.Center, new Vector2(0, -60), new Vector2(900, 120), 30, Color.Hex("#FF8A80"));
+        var failedText = Ui.Text(canvas, "TextFailed", "", Ui.Center, new Vector2(0, -60), new Vector2(900, 120), 30, Theme.LoadingFailed);
         failedText.wrap = true;
         failedText.gameObject.SetActive(false);
 
@@ -58,10 +65,11 @@ public static class LoadingScene
         return panel;
     }
 
-    private static void Spinner(Transform parent, Vector2 centre)
+    private static void Spinner(Transform row)
     {
-        var ring = Ui.Rect(parent, "Spinner", Ui.Center, centre, new Vector2(60, 60));
+        var ring = Ui.Cell(row, "Spinner", new Vector2(60, 60));
         var effect = new USLoadingEffect();
+        // Eight dots around a circle: their places are the circle's, not a row's.
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;

@@ -98,6 +98,7 @@ public static class PickupScene
         var xPanel = Modules.GetChildObject(hud, "PanelXPoint");
         if (xPanel != null)
         {
+            // The "+n" rises from just under the multiplier's panel.
             var holder = Ui.Rect(xPanel.transform, "ContainEffectAddPoint", Ui.Center, new Vector2(0, -70), new Vector2(120, 60));
             page.containEffectAddPoint = holder;
             page.panelEffectAddPoint = AddPointTemplate(holder.transform.parent!);
@@ -129,10 +130,10 @@ public static class PickupScene
 
     private static GameObject AddPointTemplate(Transform root)
     {
-        var shelf = Ui.Rect(root, "TemplatesEffectAddPoint", Ui.Center, Vector2.Zero, Vector2.Zero);
+        var shelf = Ui.Cell(root, "TemplatesEffectAddPoint", Vector2.Zero);
         shelf.SetActive(false);
-        var panel = Ui.Rect(shelf.transform, "PanelEffectAddPoint", Ui.Center, Vector2.Zero, new Vector2(120, 60));
-        var text = Ui.Text(panel.transform, "TextXPoint", "+1", Ui.Center, Vector2.Zero, new Vector2(120, 60), 40, Theme.Gold);
+        var panel = Ui.Cell(shelf.transform, "PanelEffectAddPoint", new Vector2(120, 60));
+        var text = Ui.Text(panel.transform, "TextXPoint", "+1", new Vector2(120, 60), 40, Theme.Gold);
         UiStyle.Title(text);
         panel.AddComponent<Animator>().controller = new AnimatorBuilder("EffectAddPoint")
             .State("EffectAddPoint", 0.3f).Default()
@@ -146,7 +147,7 @@ public static class PickupScene
     /// <summary>The bright flash that covers the switch to and from the bonus road; it holds in "BGEffectBonusRoadShow".</summary>
     private static void BonusFlash(GameObject panel)
     {
-        Ui.Image(panel.transform, "Flash", UiStyle.Panel, Ui.Center, Vector2.Zero, new Vector2(4000, 4000), Color.Hex("#fff3d6"));
+        Ui.Image(panel.transform, "Flash", UiStyle.Panel, new Vector2(4000, 4000), Theme.BonusFlash);
         panel.AddComponent<CanvasGroup>();
         panel.AddComponent<Animator>().controller = new AnimatorBuilder("BGEffectBonus")
             .State("BGEffectBonusRoadOpen", 0.35f).Default()

@@ -10,7 +10,8 @@ namespace Velocade.Game;
 /// </summary>
 public static class SplashScene
 {
-    public static readonly Color Ground = Color.Hex("#10162A");
+    public static readonly Color Ground = Theme.SplashGround;
+    public static readonly Vector2 BarSize = new(320, 8);
 
     public static void Build(World world)
     {
@@ -25,9 +26,10 @@ public static class SplashScene
         splash.m_SplashScreens.Add(new USS { SplashUI = TitleScreen(canvas), m_time = 1.7f, WaitForNext = 0.15f });
         splash.m_SplashScreens.Add(new USS { SplashUI = StudioScreen(canvas), m_time = 1.4f, WaitForNext = 0.1f });
 
-        var loading = Ui.Rect(canvas, "LoadingRoot", Ui.Bottom, new Vector2(0, 48), new Vector2(320, 8));
-        var track = Ui.Image(loading.transform, "Bar", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(320, 8), Color.Hex("#FFFFFF22"));
-        var fill = Ui.Image(track.transform, "Fill", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(320, 8), Theme.Accent);
+        // The bar and the skip caption stand over the window's lower edge.
+        var loading = Ui.Rect(canvas, "LoadingRoot", Ui.Bottom, new Vector2(0, 48), BarSize);
+        var track = Ui.Image(loading.transform, "Bar", UiStyle.Pill, BarSize, Theme.GlassLight);
+        var fill = Ui.Image(track.transform, "Fill", UiStyle.Pill, BarSize, Theme.Accent);
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         splash.LoadingRoot = loading;
@@ -40,7 +42,7 @@ public static class SplashScene
         var button = tap.AddComponent<UIButton>();
         button.transition = ButtonTransition.None;
         button.onClick = splash.Tap;
-        var skip = Ui.Text(canvas, "SkipUI", AllLanguages.Get(AllLanguages.loadingSkip), Ui.Bottom, new Vector2(0, 80), new Vector2(600, 44), 26, Color.Hex("#FFFFFFB0"));
+        var skip = Ui.Text(canvas, "SkipUI", AllLanguages.Get(AllLanguages.loadingSkip), Ui.Bottom, new Vector2(0, 80), new Vector2(600, 44), 26, Theme.SkipCaption);
         skip.gameObject.SetActive(false);
         splash.SkipUI = skip.gameObject;
 
@@ -68,12 +70,15 @@ public static class SplashScene
     {
         var screen = Ui.Fill(canvas, "SplashTitle");
         screen.AddComponent<USplash>();
-        var title = Ui.Text(screen.transform, "TextTitle", AllLanguages.gameName, Ui.Center, new Vector2(0, 40), new Vector2(1000, 170), 150, Theme.Accent);
+        // The title over its lanes, the pair a little above the middle of the window.
+        var block = Ui.Column(screen.transform, "TitleBlock", Ui.Center, new Vector2(0, 19), new Vector2(1000, 212), 28);
+        var title = Ui.Text(block.transform, "TextTitle", AllLanguages.gameName, new Vector2(1000, 170), 150, Theme.Accent);
         UiStyle.Title(title);
         title.effectSize = 6f;
-        var colours = new[] { Color.Hex("#3A86FF"), Theme.Gold, Color.Hex("#FF5D8F") };
+        var lanes = Ui.Row(block.transform, "Lanes", Ui.Center, Vector2.Zero, Vector2.Zero, 30);
+        var colours = new[] { Theme.ButtonBlue, Theme.Gold, Theme.SplashLanePink };
         for (int i = 0; i < 3; i++)
-            Ui.Image(screen.transform, "Lane" + i, UiStyle.Pill, Ui.Center, new Vector2((i - 1) * 150, -80), new Vector2(120, 14), colours[i]);
+            Ui.Image(lanes.transform, "Lane" + i, UiStyle.Pill, new Vector2(120, 14), colours[i]);
         return screen;
     }
 
@@ -82,15 +87,22 @@ public static class SplashScene
     {
         var screen = Ui.Fill(canvas, "SplashStudio");
         screen.AddComponent<USplash>();
-        var badge = Ui.Image(screen.transform, "Badge", UiStyle.Circle, Ui.Center, new Vector2(0, 60), new Vector2(190, 190), Color.Hex("#FF6B1A"));
-        Ui.Image(badge.transform, "Inner", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(160, 160), Color.Hex("#1F2640"));
+        // The badge over its line, the pair a little above the middle of the window.
+        var block = Ui.Column(screen.transform, "StudioBlock", Ui.Center, new Vector2(0, 12.5f), new Vector2(900, 285), 35);
+        var badge = Ui.Image(block.transform, "Badge", UiStyle.Circle, new Vector2(190, 190), Theme.AccentDeep);
+        Ui.Image(badge.transform, "Inner", UiStyle.Circle, new Vector2(160, 160), Theme.StudioBadgeInner);
+        // The mark in the badge: the dot over three lanes standing on one line, the middle one the tallest.
+        // The dot is drawn after the lanes, so the column lays its children out from the last.
+        var mark = Ui.Column(badge.transform, "Mark", Ui.Center, new Vector2(0, 7), new Vector2(90, 104), 12);
+        mark.reverseArrangement = true;
+        var lanes = Ui.Row(mark.transform, "Lanes", Ui.Center, Vector2.Zero, Vector2.Zero, 18, childAlignment: TextAlign.LowerCenter);
         for (int i = 0; i < 3; i++)
         {
             float height = 40 + 30 * (1 - Math.Abs(i - 1));
-            Ui.Image(badge.transform, "Lane" + i, UiStyle.Pill, Ui.Center, new Vector2((i - 1) * 36, -10 + height / 2 - 35), new Vector2(18, height), Theme.Gold);
+            Ui.Image(lanes.transform, "Lane" + i, UiStyle.Pill, new Vector2(18, height), Theme.Gold);
         }
-        Ui.Image(badge.transform, "Dot", UiStyle.Circle, Ui.Center, new Vector2(0, 48), new Vector2(22, 22), Color.white);
-        Ui.Text(screen.transform, "TextStudio", AllLanguages.Get(AllLanguages.splashStudio), Ui.Center, new Vector2(0, -100), new Vector2(900, 60), 40, Theme.TextLight);
+        Ui.Image(mark.transform, "Dot", UiStyle.Circle, new Vector2(22, 22), Color.white);
+        Ui.Text(block.transform, "TextStudio", AllLanguages.Get(AllLanguages.splashStudio), new Vector2(900, 60), 40, Theme.TextLight);
         return screen;
     }
 }

@@ -55,6 +55,7 @@ public static class GameApp
     private static void Register(World world)
     {
         afterMainGame.Clear();
+        GameLayers.NameIn(world.layers);
         world.scenes.Register(SplashScene, global::Velocade.Game.SplashScene.Build);
         world.scenes.Register(LoadingScene, global::Velocade.Game.LoadingScene.Build);
         world.scenes.Register(MainGameScene, w =>

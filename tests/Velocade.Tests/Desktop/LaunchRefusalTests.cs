@@ -103,7 +103,7 @@ public sealed class LaunchRefusalTests : IDisposable
     {
         Directory.CreateDirectory(At("data"));
         File.WriteAllText(Path.Combine(At("data"), FilePreferenceStore.FileName), "{\"SaveCoin\": {\"s\": \"120\"}}");
-        using (DataFolderLock.Acquire(At("data")))
+        using (DataFolderLock.Acquire(At("data"), Velocade.Game.GameName.folders))
         {
             var (code, error) = Launch("--headless", "--data-dir", At("data"), "--until", "1");
             Assert.Equal(2, code);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using HttpStatusCode = System.Net.HttpStatusCode;
 using Velocade.Engine;
+using Velocade.Game;
 using Xunit;
 
 namespace Velocade.Tests.Engine;
@@ -40,7 +41,7 @@ public sealed class PlatformServicesTests : IDisposable
     public void GivenDataFolderIsCreated()
     {
         string target = Path.Combine(folder.path, "a", "b");
-        Assert.Equal(target, DataFolder.Prepare(new[] { "--data-dir", target }, Env()));
+        Assert.Equal(target, DataFolder.Prepare(GameName.folders, new[] { "--data-dir", target }, Env()));
         Assert.True(Directory.Exists(target));
     }
 
@@ -53,7 +54,7 @@ public sealed class PlatformServicesTests : IDisposable
         File.WriteAllText(blocked, "not a folder");
         string target = below.Length == 0 ? blocked : Path.Combine(blocked, below);
 
-        var refused = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(new[] { "--data-dir", target }, Env()));
+        var refused = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(GameName.folders, new[] { "--data-dir", target }, Env()));
         Assert.Contains(target, refused.Message);
         Assert.Contains("cannot be created", refused.Message);
         Assert.DoesNotContain("\n", refused.Message);
@@ -67,13 +68,13 @@ public sealed class PlatformServicesTests : IDisposable
         string target = Path.Combine(folder.path, "closed");
         Directory.CreateDirectory(target);
         // A claim file left from an earlier launch opens even in a closed folder; the saves would still fail.
-        if (claimedBefore) DataFolderLock.Acquire(target).Dispose();
+        if (claimedBefore) DataFolderLock.Acquire(target, GameName.folders).Dispose();
         var before = Directory.GetFileSystemEntries(target);
         using var closed = ClosedFolder.Close(target);
         // Root passes every permission check; when even the immutable flag is not to be had, there is nothing to test.
         if (closed == null) return;
 
-        var refused = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(target));
+        var refused = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(target, GameName.folders));
         Assert.Contains("cannot be written", refused.Message);
         Assert.Equal(before, Directory.GetFileSystemEntries(target));
     }
@@ -87,7 +88,7 @@ public sealed class PlatformServicesTests : IDisposable
         if (closed == null) return;
 
         string target = Path.Combine(parent, "Velocade");
-        var refused = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(new[] { "--data-dir", target }, Env()));
+        var refused = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(GameName.folders, new[] { "--data-dir", target }, Env()));
         Assert.Contains("cannot be created", refused.Message);
         Assert.False(Directory.Exists(target));
     }
@@ -95,31 +96,31 @@ public sealed class PlatformServicesTests : IDisposable
     [Fact]
     public void TestsKeepTheStateFolderOutOfTheRealHome()
     {
-        Assert.StartsWith(Path.GetTempPath(), StateFolder.Default(Environment.GetEnvironmentVariable));
+        Assert.StartsWith(Path.GetTempPath(), StateFolder.Default(GameName.folders, Environment.GetEnvironmentVariable));
     }
 
     [Fact]
     public void ASecondClaimOnTheDataFolderIsRefusedUntilTheFirstEnds()
     {
-        var first = DataFolderLock.Acquire(folder.path);
-        var refused = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(folder.path));
+        var first = DataFolderLock.Acquire(folder.path, GameName.folders);
+        var refused = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(folder.path, GameName.folders));
         Assert.Contains("Another Velocade is already running", refused.Message);
         Assert.Contains(folder.path, refused.Message);
 
         first.Dispose();
-        DataFolderLock.Acquire(folder.path).Dispose();
+        DataFolderLock.Acquire(folder.path, GameName.folders).Dispose();
     }
 
     [Fact]
     public void DesktopServicesRefuseADataFolderAnotherInstanceHolds()
     {
         string target = Path.Combine(folder.path, "data");
-        DesktopServices.Create(new[] { "--data-dir", target }, out _, out var held);
+        DesktopServices.Create(GameName.folders, new[] { "--data-dir", target }, out _, out var held);
         using (held)
         {
-            Assert.Throws<DataFolderException>(() => DesktopServices.Create(new[] { "--data-dir", target }, out _, out _));
+            Assert.Throws<DataFolderException>(() => DesktopServices.Create(GameName.folders, new[] { "--data-dir", target }, out _, out _));
         }
-        DesktopServices.Create(new[] { "--data-dir", target }, out _, out var again);
+        DesktopServices.Create(GameName.folders, new[] { "--data-dir", target }, out _, out var again);
         again.Dispose();
     }
 
@@ -129,7 +130,7 @@ public sealed class PlatformServicesTests : IDisposable
     [InlineData("", "/home/kim/.local/share/Velocade")]
     public void XdgDataFolderIsUsedOnlyWhenAbsolute(string xdg, string expected)
     {
-        Assert.Equal(expected, DataFolder.ForXdg(Env(("XDG_DATA_HOME", xdg)), "/home/kim"));
+        Assert.Equal(expected, DataFolder.ForXdg(GameName.folders, Env(("XDG_DATA_HOME", xdg)), "/home/kim"));
     }
 
     // ---- Device identity ----
@@ -202,7 +203,7 @@ public sealed class PlatformServicesTests : IDisposable
     [InlineData("", "/home/kim/.local/state/Velocade")]
     public void XdgStateFolderIsUsedOnlyWhenAbsolute(string xdg, string expected)
     {
-        Assert.Equal(expected, StateFolder.ForXdg(Env(("XDG_STATE_HOME", xdg)), "/home/kim"));
+        Assert.Equal(expected, StateFolder.ForXdg(GameName.folders, Env(("XDG_STATE_HOME", xdg)), "/home/kim"));
     }
 
     [Fact]
@@ -242,7 +243,7 @@ public sealed class PlatformServicesTests : IDisposable
     [Fact]
     public void LogWritesTimeStampedSingleLines()
     {
-        var log = new FileLog(folder.path, writeToConsole: false);
+        var log = new FileLog(folder.path, GameName.folders.logFile, writeToConsole: false);
         log.Info("First time");
         log.Error("Save failed", new IOException("disk full"));
         log.Warning("two\nlines");
@@ -257,7 +258,7 @@ public sealed class PlatformServicesTests : IDisposable
     [Fact]
     public void LogRotatesAtItsSizeCap()
     {
-        var log = new FileLog(folder.path, writeToConsole: false, maxBytes: 4096);
+        var log = new FileLog(folder.path, GameName.folders.logFile, writeToConsole: false, maxBytes: 4096);
         for (int i = 0; i < 200; i++) log.Info("line " + i + new string('x', 40));
 
         Assert.True(new FileInfo(log.path).Length <= 4096);
@@ -270,7 +271,7 @@ public sealed class PlatformServicesTests : IDisposable
     {
         string blocked = folder.File("not-a-folder");
         File.WriteAllText(blocked, "");
-        var log = new FileLog(blocked, writeToConsole: false);
+        var log = new FileLog(blocked, GameName.folders.logFile, writeToConsole: false);
         log.Info("still fine");
         log.Error("still fine", new InvalidOperationException());
     }
@@ -397,15 +398,15 @@ public sealed class PlatformServicesTests : IDisposable
     public void DesktopServicesLiveInTheGivenDataFolder()
     {
         string target = Path.Combine(folder.path, "data");
-        var services = DesktopServices.Create(new[] { "--data-dir", target }, out string dataFolder, out var held, stateFolder: state.path);
+        var services = DesktopServices.Create(GameName.folders, new[] { "--data-dir", target }, out string dataFolder, out var held, stateFolder: state.path);
         using var claim = held;
         Assert.Equal(target, dataFolder);
-        Assert.True(File.Exists(Path.Combine(target, DataFolderLock.FileName)));
+        Assert.True(File.Exists(Path.Combine(target, GameName.folders.lockFile)));
         services.prefs.SetString("first", "sssd");
         services.prefs.Save();
         services.log.Info("hello");
         Assert.True(File.Exists(Path.Combine(target, FilePreferenceStore.FileName)));
-        Assert.True(File.Exists(Path.Combine(target, FileLog.FileName)));
+        Assert.True(File.Exists(Path.Combine(target, GameName.folders.logFile)));
         Assert.False(services.web.enabled);
     }
 }
@@ -418,12 +419,12 @@ public class FileLogStackTests
         var dir = Directory.CreateTempSubdirectory("velocade-log-").FullName;
         try
         {
-            var log = new Velocade.Engine.FileLog(dir, writeToConsole: false);
+            var log = new Velocade.Engine.FileLog(dir, Velocade.Game.GameName.folders.logFile, writeToConsole: false);
             Exception caught;
             try { throw new InvalidOperationException("boom"); }
             catch (InvalidOperationException ex) { caught = ex; }
             log.Error("The game stopped.", caught);
-            var lines = File.ReadAllLines(Path.Combine(dir, Velocade.Engine.FileLog.FileName));
+            var lines = File.ReadAllLines(Path.Combine(dir, Velocade.Game.GameName.folders.logFile));
             Xunit.Assert.Contains("ERROR The game stopped. (InvalidOperationException: boom)", lines[0]);
             Xunit.Assert.Contains(lines.Skip(1), l => l.StartsWith("    ") && l.Contains("AnErrorWithAnExceptionWritesItsStack"));
         }

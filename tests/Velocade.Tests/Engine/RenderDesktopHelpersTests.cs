@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using Velocade.Desktop.Audio;
 using Velocade.Desktop.Platform;
+using Velocade.Engine;
 using Xunit;
 
 namespace Velocade.Tests.Engine;
@@ -28,8 +28,8 @@ public class RenderDesktopHelpersTests
     public void WavImageHasAMonoPcmHeaderAndClampedSamples()
     {
         var samples = new[] { 0f, 1f, -1f, 2f, 0.5f };
-        var bytes = new byte[WavEncoder.EncodedSize(samples.Length)];
-        WavEncoder.Encode(samples, 22050, bytes);
+        var bytes = new byte[WavWriter.EncodedSize(samples.Length)];
+        WavWriter.Encode(samples, 22050, bytes);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
         Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(22)));

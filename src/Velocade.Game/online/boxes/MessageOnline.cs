@@ -7,7 +7,7 @@ namespace Velocade.Game;
 /// game has no online service, so its list is always empty and a caption says it is offline; no
 /// request is ever made. The back key and its close button close it.
 /// </summary>
-public sealed class MessageOnline : Component
+public sealed class MessageOnline : Component, IBox
 {
     public string[]? title;
     public UIText? textTitle, textOffline;
@@ -47,9 +47,7 @@ public sealed class MessageOnline : Component
     {
         if (box == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        box.SetActive(true);
-        box.GetComponent<MessageOnline>()?.CallStart();
-        box.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        ScreenFlow.OpenBox(box);
     }
 
     /// <summary>The close button and the back key: the box shrinks away and hides itself at the end.</summary>
@@ -59,8 +57,7 @@ public sealed class MessageOnline : Component
         var animator = GetComponent<Animator>();
         if (animator != null && animator.IsInState(AnimatorPresets.StateClose)) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (animator != null) animator.SetTrigger("TriClose");
-        else gameObject.SetActive(false);
+        ScreenFlow.CloseBox(gameObject);
     }
 }
 

@@ -11,6 +11,9 @@ namespace Velocade.Game;
 public static class OnlineBoxesLayout
 {
     public static readonly Vector2 Size = new(680, 500);
+    /// <summary>The empty list's well, centred in the panel; the offline sign and its caption stand in it, one under the other.</summary>
+    public static readonly Vector2 ListSize = new(Size.X - 60, 170);
+    public const float OfflineTop = 17f, OfflineGap = 2f;
 
     /// <summary>A globe: a ring with its meridian and two parallels.</summary>
     public static readonly Sprite globe = new Sprite("globe")
@@ -33,14 +36,15 @@ public static class OnlineBoxesLayout
         page.resultOnlineBox.AddComponent(new ColorBGWinLose
         {
             imageBackground = Modules.GetChildObject(page.resultOnlineBox, "Panel")?.GetComponent<UIImage>(),
-            winBackground = Theme.PanelLight, loseBackground = Color.Hex("#F3E9EC"),
+            winBackground = Theme.PanelLight, loseBackground = Theme.OnlineLostPanel,
         });
         Modules.resultOnlineBox = page.resultOnlineBox;
 
         page.findOpponentsBox = Box(root, "findOpponentsBox", AllLanguages.onlineFindOpponents, out var find);
         var say = Toast2Over(find);
         Action(find, "ButtonSearchOpponents", AllLanguages.onlineSearch, Theme.AccentDeep, say.ToastComingSoon);
-        // The three ways on from the search, along the top of its list.
+        // The three ways on from the search, along the top of its list: placed by their anchored position, which
+        // the box negates to mirror the row for a right-to-left language.
         var p = find.transform.Find("Panel")!;
         var row = new[] { ("ButtonRoomOnline", AllLanguages.onlineRooms, page.roomBox), ("ButtonNetworkOnline", AllLanguages.onlineNetwork, page.networkBox),
             ("ButtonResultOnline", AllLanguages.onlineLastMatch, page.resultOnlineBox) };
@@ -62,36 +66,33 @@ public static class OnlineBoxesLayout
     public static UIButton MenuEntry(Transform menu, PageMainGame page)
     {
         var button = Ui.Button(menu, "ButtonOnline", UiStyle.Circle, Ui.TopRight, new Vector2(-200, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonOnlineClick);
-        Ui.Image(button.transform, "Icon", globe, Ui.Center, Vector2.Zero, new Vector2(46, 46), Theme.TextLight);
+        Ui.Image(button.transform, "Icon", globe, new Vector2(46, 46), Theme.TextLight);
         return button;
     }
 
     private static GameObject Box(Transform root, string name, string[] title, out MessageOnline online)
     {
         var (box, panel, caption) = Hud.MessageBox(root, name, AllLanguages.Get(title), Size);
-        caption.bestFit = true;
-        caption.minFontSize = 20;
-        caption.maxFontSize = 48;
+        caption.Fit(20, 48);
         // The box's animation calls its own hooks: the opening sound, and hiding it when it has shrunk away.
         box.GetComponent<Animator>()!.controller = AnimatorPresets.MessageBox(openedEvent: nameof(DeactiveMessageBox.PlayAudioShow),
             closedEvent: nameof(DeactiveMessageBox.DeactiveBox));
         box.AddComponent<DeactiveMessageBox>();
         online = (MessageOnline)box.AddComponent(new MessageOnline { title = title, textTitle = caption });
 
-        var list = Ui.Image(panel, "ListOnline", UiStyle.Panel, Ui.Center, Vector2.Zero, new Vector2(Size.X - 60, 170), Color.Hex("#E4EAF5"));
-        online.listContent = Ui.Rect(list.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(Size.X - 60, 170)).transform;
-        Ui.Image(list.transform, "IconOffline", IconLibrary.Get("info"), Ui.Center, new Vector2(0, 40), new Vector2(56, 56), Color.Hex("#8FA3BF"));
-        online.textOffline = Ui.Text(list.transform, "TextOffline", AllLanguages.Get(AllLanguages.onlineOffline), Ui.Center, new Vector2(0, -30),
-            new Vector2(Size.X - 110, 80), 26, Color.Hex("#5B6785"));
+        var list = Ui.Image(panel, "ListOnline", UiStyle.Panel, ListSize, Theme.OnlineListWell);
+        online.listContent = Ui.Cell(list.transform, "Content", ListSize).transform;
+        var offline = Ui.FillColumn(list.transform, "Offline", OfflineGap, new RectPadding(0, 0, OfflineTop, 0)).transform;
+        Ui.Image(offline, "IconOffline", IconLibrary.Get("info"), new Vector2(56, 56), Theme.OnlineOfflineIcon);
+        online.textOffline = Ui.Text(offline, "TextOffline", AllLanguages.Get(AllLanguages.onlineOffline), new Vector2(Size.X - 110, 80), 26,
+            Theme.OnlineOfflineText).Fit(14);
         online.textOffline.wrap = true;
-        online.textOffline.bestFit = true;
-        online.textOffline.minFontSize = 14;
-        online.textOffline.maxFontSize = 26;
 
         var me = online;
+        // The close button sits over the panel's top-right corner.
         var close = Ui.Button(panel, "ButtonClose" + char.ToUpperInvariant(name[0]) + name[1..], UiStyle.Circle, Ui.TopRight, new Vector2(16, 16),
             new Vector2(64, 64), Theme.AccentDeep, me.ButtonCloseClick);
-        Ui.Image(close.transform, "Icon", IconLibrary.Get("close"), Ui.Center, Vector2.Zero, new Vector2(36, 36), Theme.TextLight);
+        Ui.Image(close.transform, "Icon", IconLibrary.Get("close"), new Vector2(36, 36), Theme.TextLight);
         var keys = box.AddComponent<BoxControls>();
         keys.back = me.ButtonCloseClick;
         keys.buttons.Add(close);
@@ -131,12 +132,9 @@ public static class OnlineBoxesLayout
     {
         var p = box.transform.Find("Panel")!;
         var holder = Ui.Rect(p, "ToastOnline", Ui.Center, new Vector2(0, -110), new Vector2(560, 40));
-        pill = Ui.Image(holder.transform, "Background", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(560, 40), Theme.PanelDark).gameObject;
-        var text = Ui.Text(holder.transform, "TextToast", AllLanguages.Get(AllLanguages.onlineNotAvailable), Ui.Center, Vector2.Zero, new Vector2(540, 36), 22, Theme.TextLight);
+        pill = Ui.Image(holder.transform, "Background", UiStyle.Pill, new Vector2(560, 40), Theme.PanelDark).gameObject;
+        var text = Ui.Text(holder.transform, "TextToast", AllLanguages.Get(AllLanguages.onlineNotAvailable), new Vector2(540, 36), 22, Theme.TextLight).Fit(12);
         text.raycastTarget = false;
-        text.bestFit = true;
-        text.minFontSize = 12;
-        text.maxFontSize = 22;
         var c = text.color;
         c.a = 0f;
         text.color = c;

@@ -6,9 +6,11 @@ namespace Velocade.Game;
 /// The keys box that a second chance opens when the keys are too few: it shows the price and the keys
 /// owned; apply tries the second chance again, cancel ends the run.
 /// </summary>
-public sealed class MessageBuyKeys : Component
+public sealed class MessageBuyKeys : Component, IBox
 {
     public UIText? textTitle, textNeedKeys, textTotalKeySave, textApply, textCancel;
+
+    public void CallStart() => StartShowMessage();
 
     public void StartShowMessage()
     {
@@ -39,12 +41,12 @@ public sealed class MessageBuyKeys : Component
         if (!Open) return;
         if (Modules.HandleReborn())
         {
-            BoxClosing.Close(gameObject);
+            ScreenFlow.CloseBox(gameObject);
             return;
         }
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         Modules.EndRunFromOffer();
-        BoxClosing.Close(gameObject);
+        ScreenFlow.CloseBox(gameObject);
     }
 
     /// <summary>Ends the run: the first-run bonus the first time, else game over.</summary>
@@ -52,7 +54,7 @@ public sealed class MessageBuyKeys : Component
     {
         if (!Open) return;
         Modules.EndRunFromOffer();
-        BoxClosing.Close(gameObject);
+        ScreenFlow.CloseBox(gameObject);
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 }

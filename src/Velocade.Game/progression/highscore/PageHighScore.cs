@@ -7,7 +7,7 @@ namespace Velocade.Game;
 /// The new-best page: the best score counts up while the hero runs in; a tap goes on to the box page
 /// when boxes were picked up, else to the results.
 /// </summary>
-public sealed class PageHighScore : Component
+public sealed class PageHighScore : Component, IPage
 {
     public UIText? textHighScore, textTitleHighScore, textTapToContinue;
     public Vector3 pointBeginHero = new(2.5f, 0f, 16f);
@@ -76,20 +76,7 @@ public sealed class PageHighScore : Component
         MovePageOver();
     }
 
-    public void MovePageOver()
-    {
-        if (Modules.totalMysteryBox > 0)
-        {
-            Modules.nextPageOpenBox = PageOpenMysteryBox.nextAchievement;
-            Modules.containOpenBox?.SetActive(true);
-            Modules.containHighScore?.SetActive(false);
-            Modules.PageOf<PageOpenMysteryBox>(Modules.containOpenBox)?.CallStart();
-            return;
-        }
-        Modules.containAchievement?.SetActive(true);
-        Modules.containHighScore?.SetActive(false);
-        Modules.PageOf<PageAchievement>(Modules.containAchievement)?.CallStart();
-    }
+    public void MovePageOver() => ScreenFlow.AfterHighScore();
 }
 
 /// <summary>Finds the template of the hero in use.</summary>

@@ -62,9 +62,10 @@ public static class MysteryBoxPrizes
 
 /// <summary>
 /// The mystery-box page: boxes open one at a time; a tap bursts the box, a prize is drawn and granted,
-/// and the next tap opens the next box or leaves for the page named in <see cref="Modules.nextPageOpenBox"/>.
+/// and the next tap opens the next box or leaves for the page named in <see cref="Modules.nextPageOpenBox"/>
+/// (the screen flow reads it).
 /// </summary>
-public sealed class PageOpenMysteryBox : Component
+public sealed class PageOpenMysteryBox : Component, IPage
 {
     public const string nextAchievement = "ShowAchievement";
     public const string nextShop = "ShopItems";
@@ -153,12 +154,7 @@ public sealed class PageOpenMysteryBox : Component
             return;
         }
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (Modules.totalMysteryBox >= 1)
-        {
-            CallStart();
-            return;
-        }
-        Leave();
+        ScreenFlow.AfterBoxOpened();
     }
 
     /// <summary>The burst is made once and played again for every box; it goes with the page's copies.</summary>
@@ -177,21 +173,6 @@ public sealed class PageOpenMysteryBox : Component
             p.Clear();
             p.Play();
         }
-    }
-
-    private void Leave()
-    {
-        var next = Modules.nextPageOpenBox;
-        if (next == nextShop)
-        {
-            Modules.containOpenBox?.SetActive(false);
-            PageSwitcher.ShowShop();
-            return;
-        }
-        // Any other name (the results page's, or one this page does not know) goes to the results.
-        Modules.containAchievement?.SetActive(true);
-        Modules.PageOf<PageAchievement>(Modules.containAchievement)?.CallStart();
-        Modules.containOpenBox?.SetActive(false);
     }
 
     public void AllowClickTap() => allowTap = true;
@@ -248,5 +229,6 @@ public sealed class PageOpenMysteryBox : Component
         lastAmount = shown;
     }
 
-    protected override void OnDisable() => CancelInvoke();
+    /// <summary>Leaving the page stops a box still opening: no prize is drawn for a page no longer shown.</summary>
+    public void CallLeave() => CancelInvoke();
 }

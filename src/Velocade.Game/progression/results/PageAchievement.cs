@@ -8,7 +8,7 @@ namespace Velocade.Game;
 /// The results page: the run's score and coins counting up (or the best score and the coin total when
 /// opened from the menu), the double-coins offer for a video, the ranking tabs, and the ways out.
 /// </summary>
-public sealed class PageAchievement : Component
+public sealed class PageAchievement : Component, IPage
 {
     public UIText? textKey, textCoin, textHighScore, textHighCoin;
     public Vector3 pointShowHero = new(0f, 0f, 5f);
@@ -36,12 +36,7 @@ public sealed class PageAchievement : Component
     private Transform? PageRoot => Modules.containAchievement?.transform;
 
     /// <summary>The menu's results button: the page with the best score and the coin total.</summary>
-    public static void OpenFromMenu()
-    {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        Modules.OpenPage(Modules.containAchievement);
-        Modules.PageOf<PageAchievement>(Modules.containAchievement)?.CallStart();
-    }
+    public static void OpenFromMenu() => ScreenFlow.ShowPage(Modules.containAchievement);
 
     public void CallStart()
     {
@@ -248,18 +243,13 @@ public sealed class PageAchievement : Component
     public void PlayGame_Start()
     {
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
-        Modules.autoTapPlay = true;
-        Leave();
-        var main = Modules.mainCamera?.GetComponent<PageMainGame>();
-        if (Modules.statusGame == StatusGame.over) main?.ResetGame();
-        else main?.CheckTapNow();
+        ScreenFlow.PlayFromResults();
     }
 
     public void ButtonGoHomeClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        Leave();
-        if (Modules.statusGame == StatusGame.over) Modules.mainCamera?.GetComponent<PageMainGame>()?.ResetGame();
+        ScreenFlow.HomeFromResults();
     }
 
     public void ButtonShopClick()
@@ -268,13 +258,8 @@ public sealed class PageAchievement : Component
         PageSwitcher.ShowShop();
     }
 
-    private void Leave()
-    {
-        Modules.containMainGame?.SetActive(true);
-        Modules.containAchievement?.SetActive(false);
-    }
-
-    protected override void OnDisable()
+    /// <summary>Leaving the page closes the offer and stops its blinking.</summary>
+    public void CallLeave()
     {
         CancelInvoke();
         doubleOffered = false;

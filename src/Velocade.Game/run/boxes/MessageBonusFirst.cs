@@ -3,9 +3,11 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>The first-run bonus box: 5000 coins and the reward skis; closing it goes on to game over.</summary>
-public sealed class MessageBonusFirst : Component
+public sealed class MessageBonusFirst : Component, IBox
 {
     public UIText? textTitle, textContent, textButton;
+
+    public void CallStart() => StartShowMessage();
 
     public void StartShowMessage()
     {
@@ -18,7 +20,7 @@ public sealed class MessageBonusFirst : Component
     {
         if (!gameObject.activeSelf || GetComponent<Animator>()?.IsInState(AnimatorPresets.StateClose) == true) return;
         Modules.HandleGameOver();
-        BoxClosing.Close(gameObject);
+        ScreenFlow.CloseBox(gameObject);
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 }

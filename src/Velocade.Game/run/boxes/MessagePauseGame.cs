@@ -7,7 +7,7 @@ namespace Velocade.Game;
 /// The pause box: time stands still while it shows; resuming runs a 3, 2, 1 countdown first, and the
 /// way home banks the run and goes back to the menu.
 /// </summary>
-public sealed class MessagePauseGame : Component
+public sealed class MessagePauseGame : Component, IBox
 {
     /// <summary>The countdown box (carries a <see cref="MessageTimeCount"/>).</summary>
     public GameObject? countTimeResume;
@@ -18,6 +18,8 @@ public sealed class MessagePauseGame : Component
     public PageMainGame? page;
 
     private bool Closing => GetComponent<Animator>()?.IsInState(AnimatorPresets.StateClose) == true;
+
+    public void CallStart() => ShowMessageBox();
 
     /// <summary>Fills the captions and stops game time.</summary>
     public void ShowMessageBox()
@@ -39,15 +41,12 @@ public sealed class MessagePauseGame : Component
     public void ButtonCloseClick()
     {
         if (!gameObject.activeSelf || Closing) return;
-        var anim = GetComponent<Animator>();
-        if (anim != null) anim.SetTrigger("TriClose");
-        else gameObject.SetActive(false);
+        ScreenFlow.CloseBox(gameObject);
         var count = countTimeResume?.GetComponent<MessageTimeCount>();
         if (countTimeResume != null && count != null)
         {
-            countTimeResume.SetActive(true);
             count.effectTimeShow = effectCount;
-            count.StartCount();
+            ScreenFlow.OpenBox(countTimeResume);
         }
         else Time.timeScale = 1f;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
@@ -74,14 +73,12 @@ public sealed class MessagePauseGame : Component
         }
         Modules.totalCoin = Modules.SaturatingAdd(Modules.totalCoin, Modules.coinPlayer);
         Modules.SaveCoin();
-        gameObject.SetActive(false);
-        Modules.autoTapPlay = false;
-        (page ?? Modules.mainCamera?.GetComponent<PageMainGame>())?.ResetGame();
+        ScreenFlow.HomeFromPause(gameObject, page);
     }
 }
 
 /// <summary>The resume countdown box: puts the countdown's number in front of the player.</summary>
-public sealed class MessageTimeCount : Component
+public sealed class MessageTimeCount : Component, IBox
 {
     public GameObject? effectTimeShow;
     public Vector3 pointShow = new(0, -35, 0);
@@ -89,6 +86,8 @@ public sealed class MessageTimeCount : Component
     public UIText? textStartIn;
 
     private GameObject? effectUse;
+
+    public void CallStart() => StartCount();
 
     public void StartCount()
     {
@@ -99,7 +98,7 @@ public sealed class MessageTimeCount : Component
         {
             // Nothing to count with: resume at once.
             Time.timeScale = 1f;
-            gameObject.SetActive(false);
+            ScreenFlow.HideBox(gameObject);
             return;
         }
         var effect = world.Instantiate(effectTimeShow, transform);
@@ -140,7 +139,7 @@ public sealed class UpdateCountTime : Component
         Show();
         if (timeBegin > 0) return;
         Time.timeScale = 1f;
-        parentMe?.SetActive(false);
+        ScreenFlow.HideBox(parentMe);
         world.Destroy(gameObject);
     }
 

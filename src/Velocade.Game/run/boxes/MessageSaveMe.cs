@@ -6,7 +6,7 @@ namespace Velocade.Game;
 /// The second-chance offer after a fatal crash: keys (the price doubling with each second chance of the
 /// run) or a video, while its ring empties; when the ring is empty, or the player declines, the run ends.
 /// </summary>
-public sealed class MessageSaveMe : Component
+public sealed class MessageSaveMe : Component, IBox
 {
     public UIImage? iconCooldown;
     public UIText? textKey, totalTextKey, textSaveMe, textButUpVideo, textTimeLeft;
@@ -21,6 +21,11 @@ public sealed class MessageSaveMe : Component
     public bool mesShow;
     public int totalTime;
     public int tunTime;
+
+    public void CallStart() => StartShowMessage();
+
+    /// <summary>Leaving the box (closed, or hidden by the menu reset) stops its countdown.</summary>
+    public void CallLeave() => mesShow = false;
 
     public void StartShowMessage()
     {
@@ -66,18 +71,7 @@ public sealed class MessageSaveMe : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         mesShow = false;
         tunTime = 0;
-        if (!Modules.HandleReborn())
-        {
-            var keysBox = Modules.mesNotEnoughKey;
-            var buyKeys = keysBox?.GetComponent<MessageBuyKeys>();
-            if (keysBox != null && buyKeys != null)
-            {
-                keysBox.SetActive(true);
-                keysBox.GetComponent<Animator>()?.SetTrigger("TriOpen");
-                buyKeys.StartShowMessage();
-            }
-            else Modules.EndRunFromOffer();
-        }
+        if (!Modules.HandleReborn()) ScreenFlow.AfterTooFewKeys();
         Close();
     }
 
@@ -114,17 +108,5 @@ public sealed class MessageSaveMe : Component
         Close();
     }
 
-    private void Close() => BoxClosing.Close(gameObject);
-}
-
-/// <summary>How the end-of-run boxes go away.</summary>
-public static class BoxClosing
-{
-    /// <summary>Shrinks the box away; when the page behind it has already gone, the box just goes.</summary>
-    public static void Close(GameObject box)
-    {
-        var anim = box.GetComponent<Animator>();
-        if (anim != null && box.activeInHierarchy) anim.SetTrigger("TriClose");
-        else box.SetActive(false);
-    }
+    private void Close() => ScreenFlow.CloseBox(gameObject);
 }

@@ -21,13 +21,19 @@ public static class AdCardsLayout
     public const string RewardedId = "velocade-house-rewarded";
     public const string SecondaryApplicationId = "velocade-house-videos";
 
-    private static readonly Color Backdrop = Color.Hex("#141B33");
+    /// <summary>The promoted item with its glow, centred above the middle of the card.</summary>
+    public static readonly Vector2 EmblemPlace = new(0, 120);
+    public static readonly Vector2 EmblemSize = new(390, 390);
+    /// <summary>The title and its line under the item: the column's middle, its height, and the title's overlap onto the line.</summary>
+    public const float WordsMiddle = -166f, WordsHeight = 178f, WordsOverlap = 8f;
+    /// <summary>The corner controls' inset from the card's top-right corner (and the tag's from the top-left).</summary>
+    public const float CornerInset = 24f;
 
     /// <summary>What the house adverts promote, in the order they take turns.</summary>
     public static List<AdPromo> Promos() => new()
     {
         new AdPromo(AllLanguages.adHeroesTitle, AllLanguages.adHeroesLine, IconLibrary.hero, Theme.Accent),
-        new AdPromo(AllLanguages.adBoardsTitle, AllLanguages.adBoardsLine, IconLibrary.skis, Color.Hex("#FF4D6D")),
+        new AdPromo(AllLanguages.adBoardsTitle, AllLanguages.adBoardsLine, IconLibrary.skis, Theme.AdBoards),
         new AdPromo(AllLanguages.adBoxesTitle, AllLanguages.adBoxesLine, IconLibrary.mysteryBox, Theme.ButtonGreen),
         new AdPromo(AllLanguages.adHeadStartTitle, AllLanguages.adHeadStartLine, IconLibrary.headStart, Theme.ButtonBlue),
         new AdPromo(AllLanguages.adBoostersTitle, AllLanguages.adBoostersLine, IconLibrary.scoreBooster, Theme.Gold),
@@ -71,25 +77,27 @@ public static class AdCardsLayout
     private static GameObject Card(Transform canvas, string name, AdCardView view)
     {
         var card = Ui.Fill(canvas, name);
-        card.AddComponent<UIImage>().color = Backdrop;
+        card.AddComponent<UIImage>().color = Theme.AdBackdrop;
         var c = card.transform;
-        // Two slanted bands in the promoted item's colour behind it.
+        // Two slanted bands in the promoted item's colour behind it, off the middle as the picture wants them.
         view.bands.Add(Ui.Image(c, "Band", UiStyle.Pill, Ui.Center, new Vector2(-80, 110), new Vector2(1700, 150), Theme.Accent));
         view.bands.Add(Ui.Image(c, "BandThin", UiStyle.Pill, Ui.Center, new Vector2(120, -10), new Vector2(1700, 40), Theme.Accent));
         foreach (var band in view.bands) band.transform.localEulerAngles = new Vector3(0, 0, -12f);
-        Ui.Image(c, "Glow", UiStyle.Circle, Ui.Center, new Vector2(0, 120), new Vector2(390, 390), Backdrop);
-        Ui.Image(c, "GlowInner", UiStyle.Circle, Ui.Center, new Vector2(0, 120), new Vector2(300, 300), Color.Hex("#FFFFFF14"));
-        view.icon = Ui.Image(c, "Icon", null, Ui.Center, new Vector2(0, 120), new Vector2(210, 210), Theme.Accent);
-        var tag = Ui.Image(c, "Tag", UiStyle.Pill, Ui.TopLeft, new Vector2(24, -24), new Vector2(220, 48), Color.Hex("#FFFFFF22"));
-        view.tag = Ui.Text(tag.transform, "Text", "", Ui.Center, Vector2.Zero, new Vector2(210, 44), 24, Theme.TextLight);
-        view.tag.bestFit = true;
-        view.tag.minFontSize = 12;
-        view.tag.maxFontSize = 24;
-        view.title = Ui.Text(c, "TextTitle", "", Ui.Center, new Vector2(0, -125), new Vector2(1100, 96), 78, Theme.Accent);
+        // The glows and the item share one middle.
+        var emblem = Ui.Rect(c, "Emblem", Ui.Center, EmblemPlace, EmblemSize).transform;
+        Ui.Image(emblem, "Glow", UiStyle.Circle, EmblemSize, Theme.AdBackdrop);
+        Ui.Image(emblem, "GlowInner", UiStyle.Circle, new Vector2(300, 300), Theme.GlassFaint);
+        view.icon = Ui.Image(emblem, "Icon", null, new Vector2(210, 210), Theme.Accent);
+        var tag = Ui.Image(c, "Tag", UiStyle.Pill, Ui.TopLeft, new Vector2(CornerInset, -CornerInset), new Vector2(220, 48), Theme.GlassLight);
+        view.tag = Ui.Text(tag.transform, "Text", "", new Vector2(210, 44), 24, Theme.TextLight).Fit(12);
+        // The title's lower edge runs a little into its line's box.
+        var words = Ui.Column(c, "Words", Ui.Center, new Vector2(0, WordsMiddle), new Vector2(0, WordsHeight), -WordsOverlap);
+        SpanWidth(words.GetComponent<RectTransform>()!);
+        view.title = Ui.Text(words.transform, "TextTitle", "", new Vector2(1100, 96), 78, Theme.Accent).Fit(40);
         UiStyle.Title(view.title);
-        FitWidth(view.title, 40, 78);
-        view.line = Ui.Text(c, "TextLine", "", Ui.Center, new Vector2(0, -210), new Vector2(1100, 90), 32, Theme.TextLight);
-        FitWidth(view.line, 20, 32);
+        view.title.GetComponent<LayoutElement>()!.flexibleWidth = 1;
+        view.line = Ui.Text(words.transform, "TextLine", "", new Vector2(1100, 90), 32, Theme.TextLight).Fit(20);
+        view.line.GetComponent<LayoutElement>()!.flexibleWidth = 1;
         view.line.wrap = true;
         UiMotion.PopBox(card, card);
         card.SetActive(false);
@@ -97,30 +105,26 @@ public static class AdCardsLayout
         return card;
     }
 
-    /// <summary>Spans the window's width less a margin, shrinking the text to fit a narrow window.</summary>
-    private static void FitWidth(UIText text, float minSize, float maxSize)
+    /// <summary>Spans the window's width less a margin; the texts in it shrink to fit a narrow window.</summary>
+    private static void SpanWidth(RectTransform rect)
     {
-        var rect = text.GetComponent<RectTransform>()!;
         rect.anchorMin = new Vector2(0f, rect.anchorMin.Y);
         rect.anchorMax = new Vector2(1f, rect.anchorMax.Y);
         rect.sizeDelta = new Vector2(-80f, rect.sizeDelta.Y);
-        text.bestFit = true;
-        text.minFontSize = minSize;
-        text.maxFontSize = maxSize;
     }
 
     private static void Timer(Transform card, Vector2 position, AdCardView view)
     {
-        var ring = Ui.Image(card, "Timer", UiStyle.Circle, Ui.TopRight, position, new Vector2(72, 72), Color.Hex("#FFFFFF22"));
-        view.timer = Ui.Text(ring.transform, "Text", "", Ui.Center, Vector2.Zero, new Vector2(72, 64), 38, Theme.TextLight);
+        var ring = Ui.Image(card, "Timer", UiStyle.Circle, Ui.TopRight, position, new Vector2(72, 72), Theme.GlassLight);
+        view.timer = Ui.Text(ring.transform, "Text", "", new Vector2(72, 64), 38, Theme.TextLight);
         view.timerRing = ring.gameObject;
         ring.gameObject.SetActive(false);
     }
 
     private static UIButton CloseButton(Transform card, string name, Action onClick)
     {
-        var close = Ui.Button(card, name, UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, onClick);
-        Ui.Image(close.transform, "Icon", IconLibrary.close, Ui.Center, Vector2.Zero, new Vector2(36, 36), Theme.TextLight);
+        var close = Ui.Button(card, name, UiStyle.Circle, Ui.TopRight, new Vector2(-CornerInset, -CornerInset), new Vector2(72, 72), Theme.PanelDark, onClick);
+        Ui.Image(close.transform, "Icon", IconLibrary.close, new Vector2(36, 36), Theme.TextLight);
         return close;
     }
 
@@ -128,7 +132,8 @@ public static class AdCardsLayout
     {
         var view = host.interstitial;
         var card = Card(canvas, InterstitialCardName, view);
-        Timer(card.transform, new Vector2(-24, -24), view);
+        // The countdown stands where the close button comes once it has run out.
+        Timer(card.transform, new Vector2(-CornerInset, -CornerInset), view);
         view.close = CloseButton(card.transform, InterstitialCloseName, host.CloseInterstitial);
     }
 
@@ -137,31 +142,29 @@ public static class AdCardsLayout
         var view = host.rewarded;
         var card = Card(canvas, RewardedCardName, view);
         var c = card.transform;
-        Timer(c, new Vector2(-112, -24), view);
+        // The countdown beside the close button, which the rewarded card shows from the start.
+        Timer(c, new Vector2(-CornerInset - 72 - 16, -CornerInset), view);
         view.close = CloseButton(c, RewardedCloseName, host.CloseRewarded);
-        view.caption = Ui.Text(c, "TextCaption", "", Ui.Bottom, new Vector2(0, 86), new Vector2(1000, 44), 30, Theme.Gold);
-        FitWidth(view.caption, 16, 30);
-        var track = Ui.Image(c, "Track", UiStyle.Pill, Ui.Bottom, new Vector2(0, 52), new Vector2(900, 18), Color.Hex("#FFFFFF30"));
+        // The caption and the progress bar along the card's lower edge.
+        view.caption = Ui.Text(c, "TextCaption", "", Ui.Bottom, new Vector2(0, 86), new Vector2(1000, 44), 30, Theme.Gold).Fit(16);
+        SpanWidth(view.caption.GetComponent<RectTransform>()!);
+        var track = Ui.Image(c, "Track", UiStyle.Pill, Ui.Bottom, new Vector2(0, 52), new Vector2(900, 18), Theme.GlassTrack);
         var trackRect = track.GetComponent<RectTransform>()!;
         trackRect.anchorMin = new Vector2(0.15f, 0f);
         trackRect.anchorMax = new Vector2(0.85f, 0f);
         trackRect.sizeDelta = new Vector2(0f, 18f);
-        view.progress = Ui.Image(track.transform, "Fill", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(900, 18), Theme.Gold);
-        var fillRect = view.progress.GetComponent<RectTransform>()!;
-        fillRect.anchorMin = Vector2.Zero;
-        fillRect.anchorMax = Vector2.One;
-        fillRect.sizeDelta = Vector2.Zero;
+        view.progress = Ui.Fill(track.transform, "Fill").AddComponent<UIImage>();
+        view.progress.sprite = UiStyle.Pill;
+        view.progress.color = Theme.Gold;
         view.progress.fillMethod = FillMethod.Horizontal;
         view.progress.fillAmount = 0f;
     }
 
     private static GameObject Banner(Transform canvas, string name, Vector2 anchor, AdCardHost host)
     {
-        var banner = Ui.Image(canvas, name, null, anchor, Vector2.Zero, new Vector2(AdsManager.StandardBannerWidth, AdsManager.StandardBannerHeight), Backdrop);
-        var text = Ui.Text(banner.transform, "Text", "", Ui.Center, Vector2.Zero, new Vector2(300, 40), 20, Theme.Accent);
-        text.bestFit = true;
-        text.minFontSize = 10;
-        text.maxFontSize = 20;
+        // A strip against the window's top or bottom edge.
+        var banner = Ui.Image(canvas, name, null, anchor, Vector2.Zero, new Vector2(AdsManager.StandardBannerWidth, AdsManager.StandardBannerHeight), Theme.AdBackdrop);
+        var text = Ui.Text(banner.transform, "Text", "", new Vector2(300, 40), 20, Theme.Accent).Fit(10);
         host.bannerTexts.Add(text);
         banner.gameObject.SetActive(false);
         return banner.gameObject;

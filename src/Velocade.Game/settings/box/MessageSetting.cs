@@ -6,7 +6,7 @@ namespace Velocade.Game;
 /// The settings box of the menu: one line per setting with its value as a word. Each line's control
 /// steps the value, applies it and saves it at once.
 /// </summary>
-public sealed class MessageSetting : Component
+public sealed class MessageSetting : Component, IBox
 {
     // Shown values.
     public UIText? valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld, valueAdverts;
@@ -53,6 +53,8 @@ public sealed class MessageSetting : Component
     {
         if (gameObject.activeInHierarchy) StartShowMessage();
     }
+
+    public void CallStart() => StartShowMessage();
 
     /// <summary>Fills every label and value from the record.</summary>
     public void StartShowMessage()
@@ -177,9 +179,7 @@ public sealed class MessageSetting : Component
         if (listLanguages == null) return;
         // Over the settings box, wherever that box was moved.
         listLanguages.transform.SetAsLastSibling();
-        listLanguages.SetActive(true);
-        listLanguages.GetComponent<Animator>()?.SetTrigger("TriOpen");
-        listLanguages.GetComponent<MessageListLanguage>()?.StartShowMessage();
+        ScreenFlow.OpenBox(listLanguages);
     }
 
     /// <summary>Opens the privacy-policy page in the system browser (no sound).</summary>
@@ -195,7 +195,8 @@ public sealed class MessageSetting : Component
     {
         if (closing) return;
         closing = true;
-        KeyFocus.CloseBox(gameObject);
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        ScreenFlow.CloseBox(gameObject);
     }
 
     /// <summary>Moves a slider by the left and right keys.</summary>

@@ -6,16 +6,21 @@ namespace Velocade.Game;
 /// <summary>
 /// The settings box of the menu: a rounded panel of lines, each a label and its control (a value
 /// button, a slider, or a button for the whole line). Two columns in a wide window, one in a tall one;
-/// Arabic mirrors every line. Object names are stable, so scripts press them by name.
+/// Arabic mirrors every line. Object names are stable, so scripts press them by name. The builder makes each
+/// widget at its size; <see cref="SettingsBoxLayout"/> places them all for the window's shape and the language.
 /// </summary>
 public static class SettingsBox
 {
     public static readonly Vector2 LineSize = new(520, 64);
     public const float Gap = 12f, Margin = 24f, TitleHeight = 96f, NoteHeight = 44f;
     public static readonly Vector2 ControlSize = new(200, 50);
+    /// <summary>The note's lift off the panel's lower edge, the label's and the control's insets from the line's ends.</summary>
+    public const float NoteLift = 10f, LabelInset = 16f, ControlInset = 10f;
+    /// <summary>On the language line: the flag's inset from the value button's start, and the code's shift away from it.</summary>
+    public const float FlagInset = 14f, ValueShift = 30f;
+    public static readonly Vector2 CloseSize = new(60, 60);
+    public const float CloseInset = 18f;
 
-    private static readonly Color LineColour = Color.Hex("#EEF2FA");
-    private static readonly Color NoteColour = Color.Hex("#6B7790");
     private static readonly Sprite LineShape = new Sprite("settingsLine").RoundRect(0, 0, 1, 1, 0f).WithFixedRadius(16f);
 
     /// <summary>Builds the box, its language list and the brightness veil; returns the box (hidden).</summary>
@@ -24,23 +29,22 @@ public static class SettingsBox
         var (box, panel, title) = Hud.MessageBox(root, "MesSetting", AllLanguages.Get(AllLanguages.menuSetting), new Vector2(1112, 600));
         var setting = box.AddComponent<MessageSetting>();
         setting.textTitle = title;
-        title.bestFit = true;
-        title.minFontSize = 20;
-        title.maxFontSize = 48;
+        title.Fit(20, 48);
         var layout = box.AddComponent<SettingsBoxLayout>();
         layout.panel = panel.gameObject.GetComponent<RectTransform>();
         layout.title = title.GetComponent<RectTransform>();
 
-        var close = Ui.Button(panel, "ButtonCloseSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-18, -18), new Vector2(60, 60), Theme.AccentDeep, setting.ButtonCloseMessage);
-        Ui.Image(close.transform, "Icon", IconLibrary.Get("close"), Ui.Center, Vector2.Zero, new Vector2(32, 32), Theme.TextLight);
+        var close = Ui.Button(panel, "ButtonCloseSetting", UiStyle.Circle, CloseSize, Theme.AccentDeep, setting.ButtonCloseMessage);
+        Ui.Image(close.transform, "Icon", IconLibrary.Get("close"), new Vector2(32, 32), Theme.TextLight);
         layout.close = close.GetComponent<RectTransform>();
 
-        var lines = Ui.Rect(panel, "Lines", Ui.Top, new Vector2(0, -TitleHeight), Vector2.Zero);
+        var lines = Ui.Cell(panel, "Lines", Vector2.Zero);
+        layout.lines = lines.GetComponent<RectTransform>();
         var l = lines.transform;
         var rows = new List<Row>();
 
         var language = ValueLine(l, rows, setting, "LineLanguage", "ButtonSettingLanguage", setting.ButtonLanguageClick, out setting.textLanguage, out setting.valueLanguage);
-        setting.iconFlag = Ui.Image(language.control!.transform, "Flag", Flags.Of(0), Ui.Left, new Vector2(14, 0), new Vector2(48, 32), Color.white);
+        setting.iconFlag = Ui.Image(language.control!.transform, "Flag", Flags.Of(0), new Vector2(48, 32), Color.white);
         language.flag = setting.iconFlag.GetComponent<RectTransform>();
         language.value = setting.valueLanguage!.GetComponent<RectTransform>();
         language.value!.sizeDelta = new Vector2(ControlSize.X - 84, ControlSize.Y - 8);
@@ -61,10 +65,7 @@ public static class SettingsBox
         setting.textButtonQuitGame = ActionLine(l, rows, setting, "LineQuitGame", "ButtonQuitGame", Theme.AccentDeep, setting.ButtonQuitGame);
         layout.rows = rows;
 
-        setting.textSmoothing = Ui.Text(panel, "TextSmoothing", "", Ui.Bottom, new Vector2(0, 10), new Vector2(1000, NoteHeight - 10), 20, NoteColour);
-        setting.textSmoothing.bestFit = true;
-        setting.textSmoothing.minFontSize = 12;
-        setting.textSmoothing.maxFontSize = 20;
+        setting.textSmoothing = Ui.Text(panel, "TextSmoothing", "", new Vector2(1000, NoteHeight - NoteLift), 20, Theme.SettingsNote).Fit(12);
         layout.note = setting.textSmoothing.GetComponent<RectTransform>();
 
         setting.listLanguages = LanguageList.Build(root, setting);
@@ -97,11 +98,11 @@ public static class SettingsBox
 
     private static Row NewLine(Transform parent, List<Row> rows, string name, string controlName, out GameObject lineObject)
     {
-        lineObject = Ui.Rect(parent, name, Ui.TopLeft, Vector2.Zero, LineSize);
-        var ring = Ui.Image(lineObject.transform, "Focus", LineShape, Ui.Center, Vector2.Zero, LineSize + new Vector2(10, 10), Theme.Accent);
+        lineObject = Ui.Cell(parent, name, LineSize);
+        var ring = Ui.Image(lineObject.transform, "Focus", LineShape, LineSize + new Vector2(10, 10), Theme.Accent);
         ring.raycastTarget = false;
         ring.gameObject.SetActive(false);
-        var back = Ui.Image(lineObject.transform, "Back", LineShape, Ui.Center, Vector2.Zero, LineSize, LineColour);
+        var back = Ui.Image(lineObject.transform, "Back", LineShape, LineSize, Theme.ListLine);
         back.raycastTarget = false;
         var row = new Row
         {
@@ -115,11 +116,8 @@ public static class SettingsBox
 
     private static UIText Label(Transform line, string name)
     {
-        var t = Ui.Text(line, name, "", Ui.Left, new Vector2(16, 0), new Vector2(LineSize.X - ControlSize.X - 44, LineSize.Y - 6), 24, Theme.TextDark, TextAlign.MiddleLeft);
+        var t = Ui.Text(line, name, "", new Vector2(LineSize.X - ControlSize.X - 44, LineSize.Y - 6), 24, Theme.TextDark, TextAlign.MiddleLeft).Fit(12);
         t.wrap = true;
-        t.bestFit = true;
-        t.minFontSize = 12;
-        t.maxFontSize = 24;
         return t;
     }
 
@@ -128,11 +126,8 @@ public static class SettingsBox
     {
         var row = NewLine(parent, rows, name, buttonName, out var line);
         var labelText = Label(line.transform, "Label");
-        var button = Ui.Button(line.transform, buttonName, UiStyle.Pill, Ui.Right, new Vector2(-10, 0), ControlSize, Theme.ButtonBlue, click);
-        var valueText = Ui.Text(button.transform, "Value", "", Ui.Center, Vector2.Zero, ControlSize - new Vector2(24, 8), 26, Theme.TextLight);
-        valueText.bestFit = true;
-        valueText.minFontSize = 12;
-        valueText.maxFontSize = 26;
+        var button = Ui.Button(line.transform, buttonName, UiStyle.Pill, ControlSize, Theme.ButtonBlue, click);
+        var valueText = Ui.Text(button.transform, "Value", "", ControlSize - new Vector2(24, 8), 26, Theme.TextLight).Fit(12);
         row.label = labelText.GetComponent<RectTransform>()!;
         row.control = button.GetComponent<RectTransform>();
         row.focus.press = click;
@@ -148,14 +143,15 @@ public static class SettingsBox
         var row = NewLine(parent, rows, name, sliderName, out var line);
         var labelText = Label(line.transform, "Label");
         // The slider takes presses over its whole control box; the track is drawn in its middle.
-        var sliderObject = Ui.Rect(line.transform, sliderName, Ui.Right, new Vector2(-10, 0), ControlSize);
+        var sliderObject = Ui.Cell(line.transform, sliderName, ControlSize);
         var hit = sliderObject.AddComponent<UIImage>();
         hit.color = Color.clear;
-        var track = Ui.Image(sliderObject.transform, "Track", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(ControlSize.X - 30, 14), Color.Hex("#C9D2E3"));
-        var fill = Ui.Image(track.transform, "Fill", UiStyle.Pill, Ui.Center, Vector2.Zero, Vector2.Zero, Theme.ButtonBlue);
+        // The slider stretches the fill and the handle over the track as its value moves.
+        var track = Ui.Image(sliderObject.transform, "Track", UiStyle.Pill, new Vector2(ControlSize.X - 30, 14), Theme.SliderTrack);
+        var fill = Ui.Image(track.transform, "Fill", UiStyle.Pill, Vector2.Zero, Theme.ButtonBlue);
         var handleArea = Ui.Fill(track.transform, "HandleArea");
-        var handle = Ui.Image(handleArea.transform, "Handle", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(34, 20), Color.white);
-        var knob = Ui.Image(handle.transform, "Knob", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(22, 22), Theme.ButtonBlue);
+        var handle = Ui.Image(handleArea.transform, "Handle", UiStyle.Circle, new Vector2(34, 20), Color.white);
+        var knob = Ui.Image(handle.transform, "Knob", UiStyle.Circle, new Vector2(22, 22), Theme.ButtonBlue);
         knob.raycastTarget = false;
         var slider = sliderObject.AddComponent<UISlider>();
         slider.minValue = min;
@@ -174,11 +170,9 @@ public static class SettingsBox
     private static UIText ActionLine(Transform parent, List<Row> rows, MessageSetting setting, string name, string buttonName, Color colour, Action click)
     {
         var row = NewLine(parent, rows, name, buttonName, out var line);
-        var button = Ui.Button(line.transform, buttonName, UiStyle.Pill, Ui.Center, Vector2.Zero, LineSize - new Vector2(20, 12), colour, click);
-        var text = Ui.Text(button.transform, "Text", "", Ui.Center, Vector2.Zero, LineSize - new Vector2(60, 16), 26, Theme.TextLight);
-        text.bestFit = true;
-        text.minFontSize = 12;
-        text.maxFontSize = 26;
+        // The button spans the line, centred in it.
+        var button = Ui.Button(line.transform, buttonName, UiStyle.Pill, LineSize - new Vector2(20, 12), colour, click);
+        var text = Ui.Text(button.transform, "Text", "", LineSize - new Vector2(60, 16), 26, Theme.TextLight).Fit(12);
         row.label = button.GetComponent<RectTransform>()!;
         row.focus.press = click;
         return text;
@@ -207,7 +201,7 @@ public static class SettingsBox
 /// </summary>
 public sealed class SettingsBoxLayout : Component
 {
-    public RectTransform? panel, title, close, note;
+    public RectTransform? panel, title, close, note, lines;
     public List<SettingsBox.Row> rows = new();
     public MessageSetting? setting;
 
@@ -264,9 +258,20 @@ public sealed class SettingsBoxLayout : Component
         {
             var corner = rtl ? Ui.TopLeft : Ui.TopRight;
             close.anchorMin = close.anchorMax = close.pivot = corner;
-            close.anchoredPosition = new Vector2(rtl ? 18 : -18, -18);
+            close.anchoredPosition = new Vector2(rtl ? SettingsBox.CloseInset : -SettingsBox.CloseInset, -SettingsBox.CloseInset);
         }
-        if (note != null) note.sizeDelta = new Vector2(size.X - 2 * SettingsBox.Margin, SettingsBox.NoteHeight - 10);
+        if (note != null)
+        {
+            note.anchorMin = note.anchorMax = note.pivot = Ui.Bottom;
+            note.anchoredPosition = new Vector2(0, SettingsBox.NoteLift);
+            note.sizeDelta = new Vector2(size.X - 2 * SettingsBox.Margin, SettingsBox.NoteHeight - SettingsBox.NoteLift);
+        }
+        // The lines hang from the middle of the panel's top, under the title.
+        if (lines != null)
+        {
+            lines.anchorMin = lines.anchorMax = lines.pivot = Ui.Top;
+            lines.anchoredPosition = new Vector2(0, -SettingsBox.TitleHeight);
+        }
 
         int perColumn = (rows.Count + columns - 1) / columns;
         if (setting != null)
@@ -294,19 +299,19 @@ public sealed class SettingsBoxLayout : Component
         {
             var side = rtl ? Ui.Left : Ui.Right;
             row.label.anchorMin = row.label.anchorMax = row.label.pivot = rtl ? Ui.Right : Ui.Left;
-            row.label.anchoredPosition = new Vector2(rtl ? -16 : 16, 0);
+            row.label.anchoredPosition = new Vector2(rtl ? -SettingsBox.LabelInset : SettingsBox.LabelInset, 0);
             var text = row.label.GetComponent<UIText>();
             if (text != null) text.alignment = rtl ? TextAlign.MiddleRight : TextAlign.MiddleLeft;
             row.control.anchorMin = row.control.anchorMax = row.control.pivot = side;
-            row.control.anchoredPosition = new Vector2(rtl ? 10 : -10, 0);
+            row.control.anchoredPosition = new Vector2(rtl ? SettingsBox.ControlInset : -SettingsBox.ControlInset, 0);
         }
         if (row.slider != null) row.slider.direction = rtl ? SliderDirection.RightToLeft : SliderDirection.LeftToRight;
         if (row.flag != null)
         {
             // The flag stays at the start of the value: right of the code in Arabic.
             row.flag.anchorMin = row.flag.anchorMax = row.flag.pivot = rtl ? Ui.Right : Ui.Left;
-            row.flag.anchoredPosition = new Vector2(rtl ? -14 : 14, 0);
-            if (row.value != null) row.value.anchoredPosition = new Vector2(rtl ? -30 : 30, 0);
+            row.flag.anchoredPosition = new Vector2(rtl ? -SettingsBox.FlagInset : SettingsBox.FlagInset, 0);
+            if (row.value != null) row.value.anchoredPosition = new Vector2(rtl ? -SettingsBox.ValueShift : SettingsBox.ValueShift, 0);
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class ButtonLanguage : Component
 /// The language list box: a row with the flag and the name of each language that may be chosen.
 /// A choice is saved and every page redraws its texts in it at once.
 /// </summary>
-public sealed class MessageListLanguage : Component
+public sealed class MessageListLanguage : Component, IBox
 {
     public UIText? textTitle;
     /// <summary>The rows, one per language of the table, in its order.</summary>
@@ -36,6 +36,8 @@ public sealed class MessageListLanguage : Component
     /// <summary>The stable name of a language's row (pressed by scripts): "ButtonLanguageEN", "ButtonLanguageSA"...</summary>
     public static string RowName(int language) =>
         "ButtonLanguage" + AllLanguages.listLangShort[language >= 0 && language < AllLanguages.listLangShort.Length ? language : 0];
+
+    public void CallStart() => StartShowMessage();
 
     /// <summary>Fills the title and one row per supported language.</summary>
     public void StartShowMessage()
@@ -85,7 +87,8 @@ public sealed class MessageListLanguage : Component
     {
         if (closing) return;
         closing = true;
-        KeyFocus.CloseBox(gameObject);
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        ScreenFlow.CloseBox(gameObject);
     }
 
     protected override void Update()

@@ -1,12 +1,12 @@
 using System.Diagnostics.Tracing;
 
-namespace Velocade.Bench;
+namespace Velocade.BenchKit;
 
 /// <summary>
 /// Listens to the runtime's allocation ticks (one roughly every 100 KB allocated) while switched on,
 /// and counts the sampled bytes by type, to point at what allocates in steady play.
 /// </summary>
-internal sealed class AllocationSampler : EventListener
+public sealed class AllocationSampler : EventListener
 {
     private const int AllocationTickEvent = 10;
     private readonly Dictionary<string, long> bytesByType = new();

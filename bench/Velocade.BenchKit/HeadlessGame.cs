@@ -1,14 +1,14 @@
 using Velocade.Engine;
 using Velocade.Game;
 
-namespace Velocade.Bench;
+namespace Velocade.BenchKit;
 
 /// <summary>
 /// The game booted as the game boots, on in-memory headless services, played by the autopilot through
 /// the input queue: past the tutorial, into a run, the speed held at the cap, crashes avoided as a
 /// good player avoids them. A run that ends is started again from the menu by the autopilot.
 /// </summary>
-internal sealed class HeadlessGame
+public sealed class HeadlessGame
 {
     public readonly World world;
     public int restarts;

@@ -1,12 +1,12 @@
 using System.Globalization;
 
-namespace Velocade.Bench;
+namespace Velocade.BenchKit;
 
 /// <summary>
 /// Command line: --minutes (game minutes measured), --warmup (game seconds first), --seed, --types
 /// (sampled allocation types shown; 0, the default, listens to no allocation events), --trace on|log (names what allocates; log: frame by frame), --power-up KIND (kept running all along: magnet, xpoint, jetpack, ...).
 /// </summary>
-internal sealed class BenchOptions
+public sealed class BenchOptions
 {
     public float minutes = 5f;
     public float warmupSeconds = 30f;

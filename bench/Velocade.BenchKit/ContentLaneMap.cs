@@ -2,12 +2,12 @@ using System.Numerics;
 using Velocade.Engine;
 using Velocade.Game;
 
-namespace Velocade.Tests.Game;
+namespace Velocade.BenchKit;
 
 /// <summary>
 /// The hero's abilities and the street's speeds the content is checked against.
 /// </summary>
-internal static class ContentRules
+public static class ContentRules
 {
     /// <summary>A jump clears an obstacle whose top is at most this high.</summary>
     public const float JumpClears = 1.5f;
@@ -65,10 +65,10 @@ internal static class ContentRules
 }
 
 /// <summary>One collider box of a segment, in the segment's frame with z from its near end.</summary>
-internal readonly record struct ContentBox(Vector3 min, Vector3 max, TypeBarrier type, bool ramp);
+public readonly record struct ContentBox(Vector3 min, Vector3 max, TypeBarrier type, bool ramp);
 
 /// <summary>An obstacle of a segment, with its collider boxes.</summary>
-internal sealed class ContentObstacle
+public sealed class ContentObstacle
 {
     public GameObject root = null!;
     public BarrierController barrier = null!;
@@ -81,7 +81,7 @@ internal sealed class ContentObstacle
 /// A built segment seen as the content check sees it: its obstacles, each display's possible
 /// outcomes on a laying (itself, its alternative, or nothing), and a lane map for one choice of them.
 /// </summary>
-internal sealed class ContentSegment
+public sealed class ContentSegment
 {
     public readonly SegmentEntry entry;
     public readonly GameObject root;
@@ -154,13 +154,13 @@ internal sealed class ContentSegment
 }
 
 /// <summary>What a lane offers over one unit of street.</summary>
-internal enum LaneCell { Free, Ramp, Roof, Blocked, Jump, Roll }
+public enum LaneCell { Free, Ramp, Roof, Blocked, Jump, Roll }
 
 /// <summary>
 /// A segment's three lanes in slices of one unit, for one combination of standing obstacles,
 /// and whether a hero entering in any lane can get through to the far end.
 /// </summary>
-internal sealed class ContentLaneMap
+public sealed class ContentLaneMap
 {
     public readonly LaneCell[,] cells;
     public readonly int slices;

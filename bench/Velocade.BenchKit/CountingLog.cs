@@ -1,9 +1,9 @@
 using Velocade.Engine;
 
-namespace Velocade.Bench;
+namespace Velocade.BenchKit;
 
 /// <summary>Passes every log line on, counting them: a frame that writes a line is not steady play.</summary>
-internal sealed class CountingLog : ILog
+public sealed class CountingLog : ILog
 {
     private readonly ILog inner;
     public int lines;

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Velocade.Bench;
+namespace Velocade.BenchKit;
 
 /// <summary>
 /// Processor time used by the calling thread, in nanoseconds. On Linux it is the kernel's per-thread
 /// clock; elsewhere it falls back to the wall clock, which on an idle machine is close to it.
 /// </summary>
-internal static class ThreadCpuClock
+public static class ThreadCpuClock
 {
     private const int ClockThreadCpuTime = 3;
 
