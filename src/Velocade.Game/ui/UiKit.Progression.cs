@@ -3,24 +3,10 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>Groups inside groups, slots, stretching gaps and the small widgets the progression pages share.</summary>
+/// <summary>Kit pieces the progression pages need beyond the general groups and the boxes' kit: a column laid on an
+/// existing panel, slots, stretching gaps, fills and insets, and the small widgets the pages share.</summary>
 public static partial class Ui
 {
-    /// <summary>A row placed by its group, at the given preferred size; its own children go left to right.</summary>
-    public static HorizontalLayout Row(Transform group, string name, Vector2 size, float spacing = 0f, RectPadding padding = default,
-        TextAlign childAlignment = TextAlign.MiddleLeft)
-        => Group<HorizontalLayout>(Cell(group, name, size), spacing, padding, childAlignment);
-
-    /// <summary>A column placed by its group, at the given preferred size; its own children go top to bottom.</summary>
-    public static VerticalLayout Column(Transform group, string name, Vector2 size, float spacing = 0f, RectPadding padding = default,
-        TextAlign childAlignment = TextAlign.UpperCenter)
-        => Group<VerticalLayout>(Cell(group, name, size), spacing, padding, childAlignment);
-
-    /// <summary>Lays out an existing widget's own children as a row (a pill's icon and count).</summary>
-    public static HorizontalLayout RowOn(GameObject widget, float spacing = 0f, RectPadding padding = default,
-        TextAlign childAlignment = TextAlign.MiddleLeft)
-        => Group<HorizontalLayout>(widget, spacing, padding, childAlignment);
-
     /// <summary>Lays out an existing widget's own children as a column (a panel's rows).</summary>
     public static VerticalLayout ColumnOn(GameObject widget, float spacing = 0f, RectPadding padding = default,
         TextAlign childAlignment = TextAlign.UpperCenter)
@@ -35,7 +21,7 @@ public static partial class Ui
     }
 
     /// <summary>A text over its whole parent, kept <paramref name="inset"/> in from each side (a card's note).</summary>
-    public static UIText FillText(Transform parent, string name, string text, Vector2 inset, float fontSize, Color color,
+    public static UIText InsetText(Transform parent, string name, string text, Vector2 inset, float fontSize, Color color,
         TextAlign align = TextAlign.MiddleCenter)
     {
         var o = Fill(parent, name);

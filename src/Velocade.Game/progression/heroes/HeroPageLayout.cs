@@ -38,7 +38,7 @@ public static class HeroPageLayout
         // The totals at the top right: keys left of coins (the coins built first), the best score under them.
         var totals = Ui.Column(root, "ColumnTotals", Ui.TopRight, new Vector2(-24, -24), new Vector2(356, 132), spacing: 12,
             childAlignment: TextAlign.UpperRight).transform;
-        var coinsAndKeys = Ui.Row(totals, "RowCoinsKeys", new Vector2(356, 60), spacing: 16);
+        var coinsAndKeys = Ui.CellRow(totals, "RowCoinsKeys", new Vector2(356, 60), spacing: 16);
         coinsAndKeys.reverseArrangement = true;
         page.textCoin = PageKit.Total(coinsAndKeys.transform, "Coin", "coin", Vector2.Zero, Theme.Gold);
         page.textKey = PageKit.Total(coinsAndKeys.transform, "Key", "key", Vector2.Zero, Theme.Gold, 150);
@@ -75,7 +75,7 @@ public static class HeroPageLayout
         var panel = Ui.Fill(root, name);
         var p = panel.transform;
         var card = Ui.Image(p, "PanelCard", UiStyle.Panel, Ui.Left, new Vector2(24, 60), new Vector2(300, 280), Theme.PanelDark);
-        note = Ui.FillText(card.transform, "TextNote", "", new Vector2(15, 8), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);
+        note = Ui.InsetText(card.transform, "TextNote", "", new Vector2(15, 8), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);
         note.gameObject.AddComponent<AlignWithLanguage>();
         places.Add(card.gameObject, Ui.Bottom, new Vector2(0, 290), new Vector2(660, 150));
 
@@ -116,7 +116,7 @@ public static class HeroPageLayout
         var badge = Ui.Image(frame.transform, "IconSale", sale, Ui.TopRight, new Vector2(-4, -4), new Vector2(40, 40), sale != null ? Color.white : Color.clear);
         _ = badge;
         var tag = Ui.Image(frame.transform, "PanelPrice", UiStyle.Pill, Ui.Bottom, new Vector2(0, 4), new Vector2(128, 34), Theme.PanelDark);
-        Ui.RowOn(tag.gameObject, padding: new RectPadding { left = 6, right = 8 });
+        Ui.RowOn(tag.gameObject, padding: new RectPadding { left = 6, right = 8 }, childAlignment: TextAlign.MiddleLeft);
         Ui.Image(tag.transform, "IconCoin", IconLibrary.Get(owned ? "check" : "coin"), new Vector2(26, 26), owned ? Theme.ButtonGreen : Theme.Gold);
         Ui.Text(tag.transform, "TextPrice", owned ? "" : price.ToString(CultureInfo.InvariantCulture), new Vector2(88, 30), 22, Theme.TextLight, TextAlign.MiddleRight);
         return (frame.gameObject, button, frame);

@@ -56,23 +56,23 @@ public static class ResultsPageLayout
         Ui.ColumnOn(stats.gameObject, padding: new RectPadding { top = 18, bottom = 28 });
 
         // The score's box reaches up under its caption's (its big digits sit low).
-        var score = Ui.Column(s, "ColumnScore", new Vector2(380, 132), spacing: -2).transform;
+        var score = Ui.CellColumn(s, "ColumnScore", new Vector2(380, 132), spacing: -2).transform;
         page.textScore = AfterRunPageKit.Caption(score, "TextScoreCaption", AllLanguages.topScore, new Vector2(360, 44), 32, Theme.TextMuted);
         page.textHighScore = Ui.Text(score, "TextHighScore", "0", new Vector2(380, 90), 80, Theme.TextDark);
         page.textHighScore.gameObject.AddComponent(new EffectUpScore { timeEffect = 55, addSizeFont = 10 });
         Ui.Space(s, "GapRunCoins", new Vector2(0, 6));
 
-        var runCoins = Ui.Row(s, "RowRunCoins", new Vector2(360, 64), spacing: 14, padding: new RectPadding { left = 40 }).transform;
+        var runCoins = Ui.CellRow(s, "RowRunCoins", new Vector2(360, 64), spacing: 14, padding: new RectPadding { left = 40 }, childAlignment: TextAlign.MiddleLeft).transform;
         Ui.Image(runCoins, "Icon", IconLibrary.Get("coin"), new Vector2(56, 56), Theme.Gold);
         page.textHighCoin = Ui.Text(runCoins, "TextHighCoin", "0", new Vector2(200, 64), 56, Theme.ResultsRunCoins, TextAlign.MiddleLeft);
         page.textHighCoin.gameObject.AddComponent(new EffectUpScore { timeEffect = 55, addSizeFont = 8 });
         Ui.Space(s, "GapTotals", new Vector2(0, 12));
 
-        var totals = Ui.Row(s, "RowTotals", new Vector2(360, 50), spacing: 14, padding: new RectPadding { left = 20 }).transform;
-        var key = Ui.Row(totals, "PairKey", new Vector2(136, 50), spacing: 6).transform;
+        var totals = Ui.CellRow(s, "RowTotals", new Vector2(360, 50), spacing: 14, padding: new RectPadding { left = 20 }, childAlignment: TextAlign.MiddleLeft).transform;
+        var key = Ui.CellRow(totals, "PairKey", new Vector2(136, 50), spacing: 6, childAlignment: TextAlign.MiddleLeft).transform;
         Ui.Image(key, "IconKey", IconLibrary.Get("key"), new Vector2(40, 40), Theme.Gold);
         page.textKey = Ui.Text(key, "TextKey", "0", new Vector2(90, 44), 32, Theme.TextDark, TextAlign.MiddleLeft);
-        var coin = Ui.Row(totals, "PairCoin", new Vector2(186, 50), spacing: 6).transform;
+        var coin = Ui.CellRow(totals, "PairCoin", new Vector2(186, 50), spacing: 6, childAlignment: TextAlign.MiddleLeft).transform;
         Ui.Image(coin, "IconCoin", IconLibrary.Get("coin"), new Vector2(40, 40), Theme.Gold);
         page.textCoin = Ui.Text(coin, "TextCoin", "0", new Vector2(140, 44), 32, Theme.TextDark, TextAlign.MiddleLeft);
 
@@ -150,8 +150,8 @@ public static class ResultsPageLayout
         var shelf = Ui.Rect(parent, "TemplatesRow", Ui.Center, Vector2.Zero, Vector2.Zero);
         shelf.SetActive(false);
         var row = Ui.Image(shelf.transform, "Row", UiStyle.Pill, Ui.Top, Vector2.Zero, new Vector2(420, 34), Theme.ResultsRankingRow).gameObject;
-        Ui.RowOn(row, spacing: -2, padding: new RectPadding { left = 8 });
-        var cells = Ui.Row(row.transform, "Cells", new Vector2(288, 32), spacing: 4).transform;
+        Ui.RowOn(row, spacing: -2, padding: new RectPadding { left = 8 }, childAlignment: TextAlign.MiddleLeft);
+        var cells = Ui.CellRow(row.transform, "Cells", new Vector2(288, 32), spacing: 4, childAlignment: TextAlign.MiddleLeft).transform;
         Ui.Text(cells, "Rank", "1", new Vector2(40, 32), 24, Theme.AccentDeep);
         Ui.Text(cells, "Score", "0", new Vector2(140, 32), 24, Theme.TextDark, TextAlign.MiddleLeft);
         Ui.Image(cells, "IconCoin", IconLibrary.Get("coin"), new Vector2(26, 26), Theme.Gold);

@@ -87,7 +87,7 @@ public static class ShopPageLayout
             var offer = Offer(upgradesList, name, icon, upgradeFolds, page, UpgradeLevels.Caption(code), null, -8, out var header, out var line, out var buyRow);
             page.upgradeNotes.Add((Modules.GetChildObject(offer, "TextNote")!.GetComponent<UIText>()!, code));
             // The level bar and the level under the caption; the bar hides while the line shows a message, its slot keeps the level in place.
-            var levelRow = Ui.Row(header, "RowLevel", Ui.TopLeft, new Vector2(96, -42), new Vector2(484, 34), spacing: 14).transform;
+            var levelRow = Ui.Row(header, "RowLevel", Ui.TopLeft, new Vector2(96, -42), new Vector2(484, 34), spacing: 14, childAlignment: TextAlign.MiddleLeft).transform;
             var track = Ui.FillImage(Ui.Slot(levelRow, "ProgressBox", new Vector2(260, 14)), "ProgressBox", UiStyle.Pill, Theme.ShopLevelTrack);
             var fill = Ui.FillImage(track.transform, "Fill", UiStyle.Pill, Theme.ButtonGreen);
             fill.fillMethod = FillMethod.Horizontal;
@@ -162,7 +162,7 @@ public static class ShopPageLayout
         header = headerObject.transform;
         var row = Ui.FillRow(header, "RowHeader", spacing: 16, padding: new RectPadding { left = 16, right = 20 }, childAlignment: TextAlign.MiddleLeft).transform;
         Ui.Image(row, "Icon", IconLibrary.Get(icon), new Vector2(64, 64), Theme.TextLight);
-        var texts = Ui.Column(row, "ColumnCaption", new Vector2(420, 74), spacing: lineGap, childAlignment: TextAlign.UpperLeft).transform;
+        var texts = Ui.CellColumn(row, "ColumnCaption", new Vector2(420, 74), spacing: lineGap, childAlignment: TextAlign.UpperLeft).transform;
         var title = Ui.Text(texts, "TextCaption", AllLanguages.Get(caption), new Vector2(420, 40), 30, Theme.TextLight, TextAlign.MiddleLeft);
         page.offerTexts.Add((title, caption));
         line = Ui.Text(texts, "TextTotal", "", new Vector2(420, 34), 24, Theme.ShopOfferTotal, TextAlign.MiddleLeft);
@@ -171,7 +171,7 @@ public static class ShopPageLayout
 
         // Shown while the offer is open: the description, as wide as the buy button leaves it, and the button.
         var open = Band(all.transform, "OpenParts", 110);
-        Ui.RowOn(open, spacing: 20, padding: new RectPadding { left = 20, right = 20 });
+        Ui.RowOn(open, spacing: 20, padding: new RectPadding { left = 20, right = 20 }, childAlignment: TextAlign.MiddleLeft);
         var noteText = Ui.Text(open.transform, "TextNote", note != null ? AllLanguages.Get(note) : "", new Vector2(0, 100), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);
         noteText.GetComponent<LayoutElement>()!.flexibleWidth = 1;
         noteText.wrap = true;
