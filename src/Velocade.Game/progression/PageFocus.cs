@@ -106,7 +106,7 @@ public sealed class PageFocus : Component
             glow = Ui.Fill(focused.transform, "FocusGlow");
             var image = glow.AddComponent<UIImage>();
             image.sprite = UiStyle.Pill;
-            image.color = Color.Hex("#FFD23F90");
+            image.color = Theme.PageFocusGlow;
             var rt = glow.GetComponent<RectTransform>()!;
             rt.sizeDelta = new Vector2(14, 14);
         }

@@ -55,7 +55,9 @@ public static class MainGameSceneBuilder
             }).ToArray();
         HeroPageLayout.Build(others[0]);
         ShopPageLayout.Build(others[2]);
-        Pages.Build(world, shelf, others[3], others[4], others[1]);
+        HighScorePageLayout.Build(world, others[3]);
+        MysteryBoxPageLayout.Build(world, shelf, others[4]);
+        ResultsPageLayout.Build(world, others[1]);
 
         // The camera rig: "CamContent" carries the main camera with the page and its controllers.
         var parentCam = Shapes.Node(containMainGame.transform, "CamContent");

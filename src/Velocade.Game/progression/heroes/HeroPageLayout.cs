@@ -16,7 +16,7 @@ public static class HeroPageLayout
     public static PageConstructHero Build(GameObject container)
     {
         var stage = Shapes.Node(container.transform, "StageHero", StageAt);
-        Shapes.Cylinder(stage.transform, "Floor", new Vector3(0, -0.06f, 0), new Vector3(2.6f, 0.06f, 2.6f), Color.Hex("#3E5A9E"));
+        Shapes.Cylinder(stage.transform, "Floor", new Vector3(0, -0.06f, 0), new Vector3(2.6f, 0.06f, 2.6f), Theme.HeroFloor);
         Shapes.Glow(stage.transform, "FloorRing", PrimitiveShape.Cylinder, new Vector3(0, -0.07f, 0), new Vector3(2.8f, 0.04f, 2.8f), Theme.Accent);
         var turn = Shapes.Node(stage.transform, "Turn");
         turn.AddComponent<RotateY>().degreesPerSecond = 35f;
@@ -35,19 +35,26 @@ public static class HeroPageLayout
         places.stageCamera = stageCamera;
 
         PageKit.IconButton(root, "ButtonHeroHome", "back", Ui.TopLeft, new Vector2(24, -24), Theme.PanelDark, page.ButtonGoHomeClick);
-        page.textCoin = PageKit.Total(root, "Coin", "coin", new Vector2(-24, -24), Theme.Gold);
-        page.textKey = PageKit.Total(root, "Key", "key", new Vector2(-230, -24), Theme.Gold, 150);
-        page.textHighScore = PageKit.Total(root, "Best", "trophy", new Vector2(-24, -96), Theme.Accent);
-        places.Add(page.textHighScore.transform.parent!.gameObject, Ui.TopRight, new Vector2(-24, -96), new Vector2(190, 60));
+        // The totals at the top right: keys left of coins (the coins built first), the best score under them.
+        var totals = Ui.Column(root, "ColumnTotals", Ui.TopRight, new Vector2(-24, -24), new Vector2(356, 132), spacing: 12,
+            childAlignment: TextAlign.UpperRight).transform;
+        var coinsAndKeys = Ui.CellRow(totals, "RowCoinsKeys", new Vector2(356, 60), spacing: 16);
+        coinsAndKeys.reverseArrangement = true;
+        page.textCoin = PageKit.Total(coinsAndKeys.transform, "Coin", "coin", Vector2.Zero, Theme.Gold);
+        page.textKey = PageKit.Total(coinsAndKeys.transform, "Key", "key", Vector2.Zero, Theme.Gold, 150);
+        page.textHighScore = PageKit.Total(totals, "Best", "trophy", Vector2.Zero, Theme.Accent);
 
-        var (tabHero, textHero) = PageKit.TextButton(root, "ButtonTabHeroes", AllLanguages.Get(AllLanguages.heroCharacters), Ui.TopLeft,
-            new Vector2(112, -28), new Vector2(210, 64), Theme.ButtonBlue, () => page.ButtonBuyHeroClick(true), 28);
-        var (tabSkis, textSkis) = PageKit.TextButton(root, "ButtonTabBoards", AllLanguages.Get(AllLanguages.heroHoverboard), Ui.TopLeft,
-            new Vector2(334, -28), new Vector2(210, 64), Theme.ButtonBlue, () => page.ButtonBuySkisClick(true), 28);
+        // The tabs share the row, right of the back button; in a tall window it is under the button, and a little smaller.
+        var tabs = Ui.Row(root, "RowTabs", Ui.TopLeft, new Vector2(112, -28), new Vector2(432, 64), spacing: 12, childAlignment: TextAlign.UpperLeft);
+        places.Add(tabs.gameObject, Ui.TopLeft, new Vector2(24, -106), new Vector2(412, 60));
+        var (tabHero, textHero) = PageKit.TextButton(tabs.transform, "ButtonTabHeroes", AllLanguages.Get(AllLanguages.heroCharacters), Ui.TopLeft,
+            Vector2.Zero, new Vector2(210, 64), Theme.ButtonBlue, () => page.ButtonBuyHeroClick(true), 28);
+        var (tabSkis, textSkis) = PageKit.TextButton(tabs.transform, "ButtonTabBoards", AllLanguages.Get(AllLanguages.heroHoverboard), Ui.TopLeft,
+            Vector2.Zero, new Vector2(210, 64), Theme.ButtonBlue, () => page.ButtonBuySkisClick(true), 28);
+        tabHero.Share();
+        tabSkis.Share();
         page.textCharactersA = textHero;
         page.textHoverboardA = textSkis;
-        places.Add(tabHero.gameObject, Ui.TopLeft, new Vector2(24, -106), new Vector2(200, 60));
-        places.Add(tabSkis.gameObject, Ui.TopLeft, new Vector2(236, -106), new Vector2(200, 60));
 
         PageKit.TextButton(root, "ButtonHeroPlay", AllLanguages.Get(AllLanguages.menuPlay), Ui.BottomRight, new Vector2(-24, 206),
             new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34).Also(t => page.textPlay = t.text);
@@ -68,20 +75,12 @@ public static class HeroPageLayout
         var panel = Ui.Fill(root, name);
         var p = panel.transform;
         var card = Ui.Image(p, "PanelCard", UiStyle.Panel, Ui.Left, new Vector2(24, 60), new Vector2(300, 280), Theme.PanelDark);
-        note = Ui.Text(card.transform, "TextNote", "", Ui.Center, Vector2.Zero, new Vector2(270, 250), 22, Theme.TextLight, TextAlign.MiddleLeft);
-        var noteRect = note.GetComponent<RectTransform>()!;
-        noteRect.anchorMin = Vector2.Zero;
-        noteRect.anchorMax = Vector2.One;
-        noteRect.pivot = new Vector2(0.5f, 0.5f);
-        noteRect.sizeDelta = new Vector2(-30, -16);
-        note.bestFit = true;
-        note.minFontSize = 12;
-        note.maxFontSize = 22;
+        note = Ui.InsetText(card.transform, "TextNote", "", new Vector2(15, 8), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);
         note.gameObject.AddComponent<AlignWithLanguage>();
         places.Add(card.gameObject, Ui.Bottom, new Vector2(0, 290), new Vector2(660, 150));
 
         var (button, caption) = PageKit.TextButton(p, buyName, "0", Ui.Bottom, new Vector2(0, 206), new Vector2(300, 76), Theme.AccentDeep, buy, 34);
-        Ui.Image(button.transform, "IconCoin", IconLibrary.Get("coin"), Ui.Left, new Vector2(14, 0), new Vector2(44, 44), Theme.Gold);
+        Ui.LeadingIcon(button.transform, "IconCoin", IconLibrary.Get("coin"), 14, 44, Theme.Gold);
         var captionRect = caption.GetComponent<RectTransform>()!;
         captionRect.anchoredPosition = new Vector2(24, 0);
         captionRect.sizeDelta = new Vector2(220, 64);
@@ -90,36 +89,36 @@ public static class HeroPageLayout
         places.Add(button.gameObject, Ui.Bottom, new Vector2(-100, 206), new Vector2(300, 76));
 
         var strip = PageKit.StretchRow(p, "ScrollList", 20, 172);
-        strip.AddComponent<UIImage>().color = Color.Hex("#10162A90");
+        strip.AddComponent<UIImage>().color = Theme.HeroStripShade;
         strip.AddComponent<RectMask>();
         var view = strip.AddComponent<UIScrollView>();
         view.horizontal = true;
         view.vertical = false;
         view.scrollSensitivity = 80f;
-        var list = Ui.Rect(strip.transform, "Content", Ui.Left, new Vector2(0, 0), new Vector2(100, 172), new Vector2(0, 0.5f));
-        var row = list.AddComponent<HorizontalLayout>();
-        row.spacing = 12;
-        row.padding = new RectPadding { left = 10, right = 10, top = 11, bottom = 11 };
+        // The thumbnails at their own size, the row as long as they need.
+        var row = Ui.Row(strip.transform, "Content", Ui.Left, Vector2.Zero, new Vector2(100, 172), spacing: 12,
+            padding: new RectPadding { left = 10, right = 10, top = 11, bottom = 11 }, childAlignment: TextAlign.MiddleLeft);
         row.childControlWidth = row.childControlHeight = false;
-        row.childAlignment = TextAlign.MiddleLeft;
-        list.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
-        view.content = list.GetComponent<RectTransform>();
+        row.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+        view.content = row.GetComponent<RectTransform>();
         scroll = view;
-        content = list.transform;
+        content = row.transform;
         return panel;
     }
 
     /// <summary>A list item: a transparent button over the thumbnail camera's rectangle, a frame, the badge and the price or owned mark.</summary>
     public static (GameObject item, UIButton button, UIImage frame) ListItem(Transform content, string name, Sprite? sale, bool owned, int price)
     {
-        var frame = Ui.Image(content, name, UiStyle.Panel, Ui.Left, Vector2.Zero, new Vector2(150, 150), Color.clear);
+        // Pressed, the item scales from its left end.
+        var frame = Ui.Image(content, name, UiStyle.Panel, new Vector2(150, 150), Color.clear).Pivot(Ui.Left);
         var button = frame.gameObject.AddComponent<UIButton>();
         button.transition = ButtonTransition.Scale;
         var badge = Ui.Image(frame.transform, "IconSale", sale, Ui.TopRight, new Vector2(-4, -4), new Vector2(40, 40), sale != null ? Color.white : Color.clear);
         _ = badge;
         var tag = Ui.Image(frame.transform, "PanelPrice", UiStyle.Pill, Ui.Bottom, new Vector2(0, 4), new Vector2(128, 34), Theme.PanelDark);
-        Ui.Image(tag.transform, "IconCoin", IconLibrary.Get(owned ? "check" : "coin"), Ui.Left, new Vector2(6, 0), new Vector2(26, 26), owned ? Theme.ButtonGreen : Theme.Gold);
-        Ui.Text(tag.transform, "TextPrice", owned ? "" : price.ToString(CultureInfo.InvariantCulture), Ui.Right, new Vector2(-8, 0), new Vector2(88, 30), 22, Theme.TextLight, TextAlign.MiddleRight);
+        Ui.RowOn(tag.gameObject, padding: new RectPadding { left = 6, right = 8 }, childAlignment: TextAlign.MiddleLeft);
+        Ui.Image(tag.transform, "IconCoin", IconLibrary.Get(owned ? "check" : "coin"), new Vector2(26, 26), owned ? Theme.ButtonGreen : Theme.Gold);
+        Ui.Text(tag.transform, "TextPrice", owned ? "" : price.ToString(CultureInfo.InvariantCulture), new Vector2(88, 30), 22, Theme.TextLight, TextAlign.MiddleRight);
         return (frame.gameObject, button, frame);
     }
 

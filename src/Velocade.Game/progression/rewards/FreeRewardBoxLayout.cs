@@ -17,19 +17,22 @@ public static class FreeRewardBoxLayout
         var (box, panel, title) = Hud.MessageBox(root, name, "", new Vector2(560, 400));
         var reward = new T { secondsCooldown = minutes * 60, messageBox = box, textTitle = title, textNumMenu = counter };
         box.AddComponent(reward);
-        Ui.Image(panel, "Icon", IconLibrary.Get(icon), Ui.Top, new Vector2(0, -96), new Vector2(72, 72), Theme.Gold);
-        reward.textInfo = Ui.Text(panel, "TextInfo", "", Ui.Top, new Vector2(0, -176), new Vector2(500, 70), 24, Theme.TextDark);
-        reward.textInfo.bestFit = true;
-        reward.textInfo.minFontSize = 12;
-        reward.textInfo.maxFontSize = 24;
-        var track = Ui.Image(panel, "Bar", UiStyle.Pill, Ui.Top, new Vector2(0, -262), new Vector2(440, 26), Color.Hex("#24304730"));
-        reward.runProgress = Ui.Image(track.transform, "RunProgress", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(440, 26), Theme.ButtonGreen);
+        // Under the box's title: the icon, the cooldown's note and its bar, one under the other.
+        var column = Ui.Column(panel, "ColumnReward", Ui.Top, new Vector2(0, -96), new Vector2(500, 192)).transform;
+        Ui.Image(column, "Icon", IconLibrary.Get(icon), new Vector2(72, 72), Theme.Gold);
+        Ui.Space(column, "GapInfo", new Vector2(0, 8));
+        reward.textInfo = Ui.Text(column, "TextInfo", "", new Vector2(500, 70), 24, Theme.TextDark).Fit(12);
+        Ui.Space(column, "GapBar", new Vector2(0, 16));
+        var track = Ui.Image(column, "Bar", UiStyle.Pill, new Vector2(440, 26), Theme.RewardBarTrack);
+        reward.runProgress = Ui.FillImage(track.transform, "RunProgress", UiStyle.Pill, Theme.ButtonGreen);
         reward.runProgress.fillMethod = FillMethod.Horizontal;
         reward.runProgress.fillAmount = 0f;
-        var (watch, status) = PageKit.TextButton(panel, "ButtonWatch" + suffix, "", Ui.Bottom, new Vector2(-70, 26), new Vector2(260, 72), Theme.ButtonGreen, reward.ButtonViewAdsClick, 30);
-        Ui.Image(watch.transform, "IconPlay", IconLibrary.Get("play"), Ui.Left, new Vector2(12, 0), new Vector2(36, 36), Theme.TextLight);
+        // Along the foot, a little left of the middle: watch to get the reward now, and close.
+        var buttons = Ui.Row(panel, "RowRewardButtons", Ui.Bottom, new Vector2(-7, 26), new Vector2(386, 72), spacing: 54).transform;
+        var (watch, status) = PageKit.TextButton(buttons, "ButtonWatch" + suffix, "", Ui.Bottom, Vector2.Zero, new Vector2(260, 72), Theme.ButtonGreen, reward.ButtonViewAdsClick, 30);
+        Ui.LeadingIcon(watch.transform, "IconPlay", IconLibrary.Get("play"), 12, 36, Theme.TextLight);
         reward.textStatus = status;
-        PageKit.IconButton(panel, "ButtonClose" + suffix, "close", Ui.Bottom, new Vector2(150, 26), Theme.ButtonBlue, reward.ButtonCloseClick);
+        PageKit.IconButton(buttons, "ButtonClose" + suffix, "close", Ui.Bottom, Vector2.Zero, Theme.ButtonBlue, reward.ButtonCloseClick);
         box.AddComponent<PageFocus>().onBack = reward.ButtonCloseClick;
         return box;
     }
@@ -50,25 +53,27 @@ public static class FreeRewardBoxLayout
     /// </summary>
     public static void MenuEntries(Transform menu, PageMainGame page)
     {
-        var column = Ui.Rect(menu, "ColumnProgress", Ui.Left, new Vector2(24, -50), new Vector2(210, 176));
+        var column = Ui.Column(menu, "ColumnProgress", Ui.Left, new Vector2(24, -50), new Vector2(210, 176), spacing: 24);
         var (hero, heroText) = PageKit.TextButton(column.transform, "ButtonMenuHero", AllLanguages.Get(AllLanguages.heroCharacters), Ui.Top,
             Vector2.Zero, new Vector2(210, 76), Theme.ButtonBlue, () => { if (Modules.statusGame == StatusGame.menu) PageSwitcher.Show(Modules.containHeroConstruct); }, 28);
-        Ui.Image(hero.transform, "Icon", IconLibrary.Get("hero"), Ui.Left, new Vector2(10, 0), new Vector2(44, 44), Theme.TextLight);
-        var heroRect = heroText.GetComponent<RectTransform>()!;
-        heroRect.anchoredPosition = new Vector2(24, 0);
-        heroRect.sizeDelta = new Vector2(140, 60);
+        EntryIcon(hero, heroText, "hero");
         var (shop, shopText) = PageKit.TextButton(column.transform, "ButtonMenuShop", AllLanguages.Get(AllLanguages.menuShop), Ui.Bottom,
             Vector2.Zero, new Vector2(210, 76), Theme.AccentDeep, () => { if (Modules.statusGame == StatusGame.menu) PageSwitcher.Show(Modules.containShopItem); }, 28);
-        Ui.Image(shop.transform, "Icon", IconLibrary.Get("cart"), Ui.Left, new Vector2(10, 0), new Vector2(44, 44), Theme.TextLight);
-        var shopRect = shopText.GetComponent<RectTransform>()!;
-        shopRect.anchoredPosition = new Vector2(24, 0);
-        shopRect.sizeDelta = new Vector2(140, 60);
-        column.AddComponent<MenuEntryLabels>().Set(heroText, shopText);
+        EntryIcon(shop, shopText, "cart");
+        column.gameObject.AddComponent<MenuEntryLabels>().Set(heroText, shopText);
 
         PlusButton(menu, page.textTotalKeys, "ButtonFreeKey", () => Open(page.getKeysBox), new Vector2(24 + 180, -30));
         PlusButton(menu, page.textTotalSkis, "ButtonFreeSkis", () => Open(page.getSkisBox), new Vector2(224 + 180, -30));
     }
 
+    /// <summary>The entry's icon at the button's left end, its caption moved over to the right of it.</summary>
+    private static void EntryIcon(UIButton button, UIText caption, string icon)
+    {
+        Ui.LeadingIcon(button.transform, "Icon", IconLibrary.Get(icon), 10, 44, Theme.TextLight);
+        caption.GetComponent<RectTransform>()!.Place(Ui.Center, new Vector2(24, 0), new Vector2(140, 60));
+    }
+
+    /// <summary>A "+" badge hung on the counter pill's lower right corner (or, without the pill, near the top left).</summary>
     private static void PlusButton(Transform menu, UIText? counter, string name, Action open, Vector2 fallback)
     {
         var pill = counter?.transform.parent;

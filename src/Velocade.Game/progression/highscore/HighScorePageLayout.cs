@@ -1,0 +1,62 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>The new-best page: the title over the new best between two stars, confetti, and the hint to tap on.</summary>
+public static class HighScorePageLayout
+{
+    public static void Build(World world, GameObject container)
+    {
+        var (camObj, canvas) = AfterRunPageKit.Frame(world, container, new Vector3(0, -400f, 0), Theme.HighScoreSky, Theme.HighScoreFloor, Theme.Gold);
+        var page = new PageHighScore { speedMove = 5f };
+        AfterRunPageKit.TapAnywhere(canvas, "ButtonTapHighScore", page.TapToContinue);
+
+        var column = Ui.Column(canvas, "ColumnHighScore", Ui.Top, new Vector2(0, -40), new Vector2(800, 240)).transform;
+        // The title pulses from its top edge.
+        var title = AfterRunPageKit.Caption(column, "TextTitleHighScore", AllLanguages.otherNewHighScore, new Vector2(700, 110), 88, Theme.TextLight).Pivot(Ui.Top);
+        UiStyle.Title(title);
+        UiMotion.Pulse(title.gameObject);
+        var score = Ui.Text(column, "TextHighScore", "0", new Vector2(800, 130), 120, Theme.TextLight);
+        UiStyle.Score(score);
+        score.gameObject.AddComponent(new EffectUpScore { timeEffect = 70, addSizeFont = 14 });
+
+        // The stars flank the score, a little below its middle.
+        var stars = Ui.Row(canvas, "RowStars", Ui.Top, new Vector2(0, -190), new Vector2(680, 80), spacing: 520).transform;
+        Ui.Image(stars, "StarLeft", IconLibrary.Get("star"), new Vector2(80, 80), Theme.Gold);
+        Ui.Image(stars, "StarRight", IconLibrary.Get("star"), new Vector2(80, 80), Theme.Gold);
+
+        var tapText = AfterRunPageKit.FootCaption(canvas, "TextTapToContinue", AllLanguages.otherTapContinue, 44);
+        page.textHighScore = score;
+        page.textTitleHighScore = title;
+        page.textTapToContinue = tapText;
+        page.effectCelebrate = Confetti(container.transform, new Vector3(0, 4.5f, 6f));
+        var keys = canvas.gameObject.AddComponent<BoxControls>();
+        keys.confirm = page.TapToContinue;
+        keys.back = page.TapToContinue;
+        camObj.AddComponent(page);
+    }
+
+    /// <summary>A shower of coloured confetti from above the stage.</summary>
+    private static GameObject Confetti(Transform parent, Vector3 position)
+    {
+        var node = Shapes.Node(parent, "EffectCelebrate", position);
+        var p = node.AddComponent<ParticleSystem>();
+        p.playOnEnable = false;
+        p.looping = false;
+        p.duration = 0.1f;
+        p.rateOverTime = 0f;
+        p.burstCount = 120;
+        p.maxParticles = 130;
+        p.lifetimeMin = 1.6f; p.lifetimeMax = 2.6f;
+        p.startSpeedMin = 3f; p.startSpeedMax = 8f;
+        p.spreadAngle = 70f;
+        p.gravity = 5f;
+        p.emitterRadius = 1.5f;
+        p.startSize = 0.22f; p.endSize = 0.16f;
+        p.startColor = Theme.Gold;
+        p.endColor = Theme.ConfettiEnd;
+        p.renderMode = ParticleRenderMode.Cube;
+        return node;
+    }
+}
