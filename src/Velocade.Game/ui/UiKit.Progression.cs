@@ -12,14 +12,6 @@ public static partial class Ui
         TextAlign childAlignment = TextAlign.UpperCenter)
         => Group<VerticalLayout>(widget, spacing, padding, childAlignment);
 
-    /// <summary>An image over its whole parent (a bar's fill over its track).</summary>
-    public static UIImage FillImage(Transform parent, string name, Sprite? sprite, Color color)
-    {
-        var i = Fill(parent, name).AddComponent<UIImage>();
-        i.sprite = sprite; i.color = color;
-        return i;
-    }
-
     /// <summary>A text over its whole parent, kept <paramref name="inset"/> in from each side (a card's note).</summary>
     public static UIText InsetText(Transform parent, string name, string text, Vector2 inset, float fontSize, Color color,
         TextAlign align = TextAlign.MiddleCenter)
