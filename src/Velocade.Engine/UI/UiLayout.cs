@@ -305,7 +305,8 @@ public sealed class UiLayout
                 Gather(child, inner, depth + 1);
                 preferred = lg.Preferred(inner);
             }
-            else if (tx != null && tx.enabled)
+            // A text whose element gives both preferred sizes is not measured: the element's sizes win anyway.
+            else if (tx != null && tx.enabled && !(le != null && le.enabled && le.preferredWidth >= 0 && le.preferredHeight >= 0))
             {
                 var (w, h) = tx.PreferredSize();
                 preferred = new Vector2(w, h);
