@@ -23,7 +23,7 @@ public static class MainMenuLayout
         UiStyle.Title(title);
         // The pill is placed on its own, not in a column with the title: it stands 4 px further in than the title's box.
         var bestPill = Ui.Image(m, "PanelBest", UiStyle.Pill, Ui.TopLeft, new Vector2(32, -222), new Vector2(330, 52), Theme.PanelDark);
-        Ui.RowOf(bestPill.gameObject);
+        Ui.RowOn(bestPill.gameObject);
         // Longer words in other languages shrink to fit the pill.
         var tagline = Ui.Text(bestPill.transform, "TextBest", "", new Vector2(300, 46), 30, Theme.TextLight).Fit(16);
         tagline.gameObject.AddComponent<BestScoreCaption>();

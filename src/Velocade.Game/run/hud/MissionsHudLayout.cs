@@ -14,7 +14,7 @@ public static class MissionsHudLayout
     {
         // Mission: the item kind's icon and "taken/needed", under the pause button.
         var mission = Ui.Image(run, "PanelMissions", UiStyle.Pill, Ui.TopLeft, new Vector2(24, -112), new Vector2(190, 60), Theme.PanelDark).gameObject;
-        Ui.RowOf(mission, spacing: 2, padding: new RectPadding(8, 14, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.RowOn(mission, spacing: 2, padding: new RectPadding(8, 14, 0, 0), childAlignment: TextAlign.MiddleLeft);
         Ui.Image(mission.transform, "IconMissions", null, new Vector2(46, 46), Color.white);
         // The count's holder: the missions' behaviour writes the count into its first child.
         var holder = Ui.Cell(mission.transform, "TextMissions", new Vector2(120, 52));
@@ -42,7 +42,7 @@ public static class MissionsHudLayout
         Ui.FillImage(bonus.transform, "Back", UiStyle.Panel, Theme.AccentDeep);
         // The prize row under the caption: the icon, the amount; the reward's title keeps its own place above the row.
         var prize = Ui.Rect(bonus.transform, "Prize", Ui.Center, new Vector2(0, -16), new Vector2(400, 84));
-        Ui.RowOf(prize, spacing: 16, padding: new RectPadding(64, 26, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.RowOn(prize, spacing: 16, padding: new RectPadding(64, 26, 0, 0), childAlignment: TextAlign.MiddleLeft);
         Ui.Image(prize.transform, "IconBonus", null, new Vector2(64, 64), Color.white);
         var amount = Ui.Text(prize.transform, "TextBonus", "x0", new Vector2(230, 70), 52, Theme.TextLight, TextAlign.MiddleLeft);
         UiStyle.Title(amount);
@@ -81,7 +81,7 @@ public static class MissionsHudLayout
         Common(challenge, cBox, cPanel, "Challenge");
         // The challenge's word and its reward in a row across the well.
         var cContent = challenge.parentContent!;
-        Ui.RowOf(cContent, spacing: 14, padding: new RectPadding(50, 44, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.RowOn(cContent, spacing: 14, padding: new RectPadding(50, 44, 0, 0), childAlignment: TextAlign.MiddleLeft);
         challenge.textValueText = Ui.Text(cContent.transform, "TextValue", "", new Vector2(380, 70), 52, Theme.AccentDeep).Fit(24);
         UiStyle.Title(challenge.textValueText);
         challenge.iconResult = Ui.Image(cContent.transform, "IconResult", IconLibrary.Get("gift"), new Vector2(72, 72), Color.white);

@@ -19,7 +19,7 @@ public static class RivalMarkerLayout
         var p = panel.transform;
         // The picture in its gold ring at the left end; the name over the points still missing beside it.
         var ring = Ui.Image(p, "Ring", UiStyle.Circle, Ui.Left, new Vector2(6, 0), new Vector2(62, 62), Theme.Gold);
-        Ui.RowOf(ring.gameObject);
+        Ui.RowOn(ring.gameObject);
         Ui.Image(ring.transform, "Avatar", IconLibrary.avatar, new Vector2(56, 56), Theme.TextLight);
         var info = Ui.Column(p, "Info", Ui.TopLeft, new Vector2(78, -6), new Vector2(214, 62), childAlignment: TextAlign.UpperLeft).transform;
         Ui.Text(info, "TextHighScore", "", new Vector2(214, 30), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);

@@ -20,11 +20,11 @@ public static class RunningScreenLayout
         // effect's holder, so it is placed on its own.
         var scores = Ui.Column(r, "ColumnScore", Ui.TopRight, new Vector2(-24, -20), new Vector2(300, 142), spacing: 12, childAlignment: TextAlign.UpperRight);
         var scorePanel = Ui.Image(scores.transform, "PanelScore", UiStyle.Pill, new Vector2(300, 72), Theme.PanelDark);
-        Ui.RowOf(scorePanel.gameObject);
+        Ui.RowOn(scorePanel.gameObject);
         page.textScorePlay = Ui.Text(scorePanel.transform, "TextScore", "0000000", new Vector2(280, 66), 50, Theme.TextLight);
         UiStyle.Score(page.textScorePlay);
         var coinPanel = Ui.Image(scores.transform, "PanelCoin", UiStyle.Pill, new Vector2(200, 58), Theme.PanelDark);
-        Ui.RowOf(coinPanel.gameObject, spacing: 2, padding: new RectPadding(8, 18, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.RowOn(coinPanel.gameObject, spacing: 2, padding: new RectPadding(8, 18, 0, 0), childAlignment: TextAlign.MiddleLeft);
         Ui.Image(coinPanel.transform, "Icon", IconLibrary.Get("coin"), new Vector2(42, 42), Theme.Gold);
         page.textCoinPlay = Ui.Text(coinPanel.transform, "TextCoin", "0", new Vector2(130, 50), 36, Theme.Gold, TextAlign.MiddleRight);
         var xPanel = Ui.Image(r, "PanelXPoint", UiStyle.Circle, Ui.TopRight, new Vector2(-336, -24), new Vector2(64, 64), Theme.AccentDeep);
@@ -87,7 +87,7 @@ public static class RunningScreenLayout
         Ui.Image(banner.transform, "Flash", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(760, 200), Theme.BannerFlash);
         // The two words' lines overlap a little: they read as one block.
         var words = Ui.Fill(banner.transform, "Words");
-        Ui.ColumnOf(words, spacing: -10, childAlignment: TextAlign.MiddleCenter);
+        Ui.ColumnOn(words, spacing: -10, childAlignment: TextAlign.MiddleCenter);
         var first = Ui.Text(words.transform, "TextBonus", "BONUS", new Vector2(900, 110), 96, Theme.TextLight);
         var second = Ui.Text(words.transform, "TextRoad", "ROAD", new Vector2(900, 110), 96, Theme.TextLight);
         UiStyle.Title(first);
@@ -114,7 +114,7 @@ public static class RunningScreenLayout
         var shelf = Ui.Shelf(root, "Templates" + name);
         // Without a place of its own: each copy is placed in the strip by the countdown's behaviour.
         var bar = Ui.Image(shelf.transform, name, UiStyle.Pill, new Vector2(240, 52), Theme.PanelDark);
-        Ui.RowOf(bar.gameObject, spacing: 10, padding: new RectPadding(6, 14, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.RowOn(bar.gameObject, spacing: 10, padding: new RectPadding(6, 14, 0, 0), childAlignment: TextAlign.MiddleLeft);
         Ui.Image(bar.transform, "Icon", null, new Vector2(42, 42), Theme.TextLight);
         var track = Ui.Image(bar.transform, "Track", UiStyle.Pill, new Vector2(168, 16), Theme.BarTrack);
         var fill = Ui.FillImage(track.transform, "RunTime", UiStyle.Pill, Theme.ButtonGreen);
@@ -140,13 +140,13 @@ public static class RunningScreenLayout
         Ui.Image(button.transform, "Icon", null, Ui.Center, new Vector2(0, 6), new Vector2(66, 66), Theme.TextLight);
         var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Theme.BoostLockShade);
         // The lock stands 6 px above the middle, like the boost's icon.
-        Ui.RowOf(lockImage.gameObject, padding: new RectPadding(0, 0, 0, 12));
+        Ui.RowOn(lockImage.gameObject, padding: new RectPadding(0, 0, 0, 12));
         Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), new Vector2(48, 48), Theme.TextLight);
         // The count stays readable over the lock: a white ring round a solid badge, drawn last.
         var ring = Ui.Image(button.transform, "BadgeRing", UiStyle.Circle, Ui.BottomRight, new Vector2(4, -4), new Vector2(52, 52), Theme.TextLight);
-        Ui.RowOf(ring.gameObject);
+        Ui.RowOn(ring.gameObject);
         var badge = Ui.Image(ring.transform, "Badge", UiStyle.Circle, new Vector2(44, 44), Theme.AccentDeep);
-        Ui.RowOf(badge.gameObject);
+        Ui.RowOn(badge.gameObject);
         var number = Ui.Text(badge.transform, "Number", "0", new Vector2(44, 42), 30, Theme.TextLight);
         UiStyle.Shadowed(number);
         var animator = button.gameObject.AddComponent<Animator>();
