@@ -139,6 +139,7 @@ public sealed partial class PageMainGame : Component
         if (textTapToPlay != null) textTapToPlay.text = AllLanguages.Get(AllLanguages.menuTapToPlay);
         if (txt_Btn_Quit != null) txt_Btn_Quit.text = AllLanguages.Get(AllLanguages.menuQuitGame);
         ChangeMissionCaptions();
+        HeroController.ChangeGuideLanguage();
     }
 
     private void FirstLaunchSettings()

@@ -31,36 +31,21 @@ public sealed class ScreenFitTests
         using var fonts = new RentedFonts();
         var faults = new List<string>();
         var measured = new int[AllLanguages.LanguageCount];
-        if (screen.redrawnBySwitch)
+        // One game: at each view the language switch goes through every language (the switch test below
+        // holds every screen's switched texts to those of a boot in the language).
+        var game = Boot(screen, AllLanguages.English);
+        var player = new ScreenPlayer(game.world);
+        foreach (var view in screen.open(player))
         {
-            // One game: at each view the language switch goes through every language.
-            var game = Boot(screen, AllLanguages.English);
-            var player = new ScreenPlayer(game.world);
-            foreach (var view in screen.open(player))
-            {
-                for (int language = 0; language < AllLanguages.LanguageCount; language++)
-                {
-                    Switch(game, fonts, language, view);
-                    measured[language] += MeasureAtEveryWindow(game, player, fonts.For(language), $"{ScreenLanguages.CodeOf(language)} {view.name}", faults);
-                }
-                // The recipe goes on in the language it booted in.
-                Switch(game, fonts, AllLanguages.English, view);
-            }
-            if (screen.shows != null) Assert.True(Shown(game.world, screen.shows), $"{screen.shows} is not on screen");
-        }
-        else
-        {
-            // Boxes that fill their texts as they open: one game per language, chosen from the system at boot.
             for (int language = 0; language < AllLanguages.LanguageCount; language++)
             {
-                var game = Boot(screen, language);
-                game.world.services.text = fonts.For(language);
-                var player = new ScreenPlayer(game.world);
-                foreach (var view in screen.open(player))
-                    measured[language] += MeasureAtEveryWindow(game, player, fonts.For(language), $"{ScreenLanguages.CodeOf(language)} {view.name}", faults);
-                if (screen.shows != null) Assert.True(Shown(game.world, screen.shows), $"{screen.shows} is not on screen in {ScreenLanguages.CodeOf(language)}");
+                Switch(game, fonts, language, view);
+                measured[language] += MeasureAtEveryWindow(game, player, fonts.For(language), $"{ScreenLanguages.CodeOf(language)} {view.name}", faults);
             }
+            // The recipe goes on in the language it booted in.
+            Switch(game, fonts, AllLanguages.English, view);
         }
+        if (screen.shows != null) Assert.True(Shown(game.world, screen.shows), $"{screen.shows} is not on screen");
         for (int language = 0; language < measured.Length; language++)
             Assert.True(measured[language] > 0, $"no text on screen in {ScreenLanguages.CodeOf(language)}");
         faults.AddRange(fonts.MissingFontLines());
@@ -88,17 +73,14 @@ public sealed class ScreenFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    public static IEnumerable<object[]> ScreensRedrawnBySwitch() =>
-        ScreenCatalogue.All.Where(s => s.redrawnBySwitch).Select(s => new object[] { s.name });
-
     /// <summary>
-    /// The screens measured through the language switch show, once switched, the very texts they show
-    /// when the game boots in that language: the switch reaches every text of theirs (in Arabic every
-    /// text of theirs differs from English, and a text the game turns for right-to-left when it fills
+    /// Every screen, measured through the language switch, shows once switched the very texts it shows
+    /// when the game boots in that language: the switch reaches every text of it (in Arabic every
+    /// text of it differs from English, and a text the game turns for right-to-left when it fills
     /// it would differ too).
     /// </summary>
     [Theory]
-    [MemberData(nameof(ScreensRedrawnBySwitch))]
+    [MemberData(nameof(ScreenNames))]
     public void TheLanguageSwitchRedrawsEveryTextOfTheScreensMeasuredThroughIt(string screenName)
     {
         var screen = ScreenCatalogue.Find(screenName)!;

@@ -10,6 +10,9 @@ public sealed class MessageBuyKeys : Component, IBox
 {
     public UIText? textTitle, textNeedKeys, textTotalKeySave, textApply, textCancel;
 
+    // A language chosen while the box exists redraws it at once; its fills only set texts.
+    protected override void Awake() => LanguageRefresh.Register(this, StartShowMessage);
+
     public void CallStart() => StartShowMessage();
 
     public void StartShowMessage()

@@ -61,6 +61,12 @@ public sealed class PageConstructHero : Component, IPage
         if (textPlay != null) textPlay.text = AllLanguages.Get(AllLanguages.menuPlay);
         if (textCharactersA != null) textCharactersA.text = AllLanguages.Get(AllLanguages.heroCharacters);
         if (textHoverboardA != null) textHoverboardA.text = AllLanguages.Get(AllLanguages.heroHoverboard);
+        // The cards, once the page has shown them: their notes and the buy buttons (a price, or in use or owned).
+        if (heroChooseShow == null) return;
+        FillHeroCard();
+        FillSkisCard();
+        if (showErrorHero && textValueHero != null) textValueHero.text = AllLanguages.Get(AllLanguages.heroNotEnough);
+        if (showErrorSkis && textValueSkis != null) textValueSkis.text = AllLanguages.Get(AllLanguages.heroNotEnough);
     }
 
     private void UpdateTotals()
@@ -261,8 +267,15 @@ public sealed class PageConstructHero : Component, IPage
         hero.SetupShowMenu(2);
         Modules.RemoveModelUseItem(heroChooseShow, "Skis");
         hero.CallAniMenu(1f, hero.aniIdleMenu, true);
-        var source = template.GetComponent<HeroController>()!;
-        ShowBadge(iconHeroSale, source.iconSale);
+        ShowBadge(iconHeroSale, template.GetComponent<HeroController>()!.iconSale);
+        FillHeroCard();
+    }
+
+    /// <summary>The chosen hero's note and buy button.</summary>
+    private void FillHeroCard()
+    {
+        var source = ListCharacterUse.HeroTemplate(codeHeroChoose)?.GetComponent<HeroController>();
+        if (source == null) return;
         if (textNoteHero != null) textNoteHero.text = AllLanguages.Get(AllLanguages.heroInfoHero, source.noteHero);
         if (textValueHero != null)
         {
@@ -283,8 +296,15 @@ public sealed class PageConstructHero : Component, IPage
         Modules.SetModelUseItem(heroChooseShow, hero.codeBody, template, "Skis", true);
         hero.CallAniMenu(1f, hero.aniRunSkis, true);
         foreach (var o in hero.listObjectHide) o?.SetActive(false);
-        var source = template.GetComponent<SkisController>()!;
-        ShowBadge(iconSkisSale, source.iconSale);
+        ShowBadge(iconSkisSale, template.GetComponent<SkisController>()!.iconSale);
+        FillSkisCard();
+    }
+
+    /// <summary>The chosen board's note and buy button.</summary>
+    private void FillSkisCard()
+    {
+        var source = ListCharacterUse.SkisTemplate(codeSkisChoose)?.GetComponent<SkisController>();
+        if (source == null) return;
         if (textNoteSkis != null) textNoteSkis.text = AllLanguages.Get(AllLanguages.heroInfoHoverboard, source.noteSkis);
         if (textValueSkis != null)
         {

@@ -39,11 +39,19 @@ public abstract class CooldownReward : Component
 
     public float fill => runProgress?.fillAmount ?? 0f;
 
-    public void ShowMessageBox()
+    // A language chosen while the box exists redraws it at once; the status follows the bar as shown.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
+    public void ChangeAllLanguage()
     {
         if (textTitle != null) textTitle.text = AllLanguages.Get(TitleKey);
         if (textInfo != null) textInfo.text = AllLanguages.Get(InfoKey);
         if (textStatus != null) textStatus.text = AllLanguages.Get(fill >= 1f ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait);
+    }
+
+    public void ShowMessageBox()
+    {
+        ChangeAllLanguage();
         CancelInvoke(nameof(UpdateTime));
         InvokeRepeating(nameof(UpdateTime), 0f, 1f);
     }

@@ -7,6 +7,9 @@ public sealed class MessageBonusFirst : Component, IBox
 {
     public UIText? textTitle, textContent, textButton;
 
+    // A language chosen while the box exists redraws it at once.
+    protected override void Awake() => LanguageRefresh.Register(this, StartShowMessage);
+
     public void CallStart() => StartShowMessage();
 
     public void StartShowMessage()

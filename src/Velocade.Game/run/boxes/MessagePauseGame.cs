@@ -89,9 +89,17 @@ public sealed class MessageTimeCount : Component, IBox
 
     public void CallStart() => StartCount();
 
-    public void StartCount()
+    // A language chosen while the box exists redraws its caption; the number is a digit in every language.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
+    public void ChangeAllLanguage()
     {
         if (textStartIn != null) textStartIn.text = AllLanguages.Get(AllLanguages.playStartIn);
+    }
+
+    public void StartCount()
+    {
+        ChangeAllLanguage();
         if (effectUse != null && !effectUse.isDestroyed) world.Destroy(effectUse);
         effectUse = null;
         if (effectTimeShow == null)

@@ -27,10 +27,18 @@ public sealed class MessageSaveMe : Component, IBox
     /// <summary>Leaving the box (closed, or hidden by the menu reset) stops its countdown.</summary>
     public void CallLeave() => mesShow = false;
 
-    public void StartShowMessage()
+    // A language chosen while the box exists redraws its words; the countdown goes on untouched.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
+    public void ChangeAllLanguage()
     {
         if (textSaveMe != null) textSaveMe.text = AllLanguages.Get(AllLanguages.playSaveMe);
         if (textButUpVideo != null) textButUpVideo.text = AllLanguages.Get(AllLanguages.pageWatchVideo);
+    }
+
+    public void StartShowMessage()
+    {
+        ChangeAllLanguage();
         if (totalTextKey != null) totalTextKey.text = Modules.totalKey.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (textKey != null) textKey.text = Modules.KeysForSaveMe().ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (iconCooldown != null) iconCooldown.fillAmount = 1f;

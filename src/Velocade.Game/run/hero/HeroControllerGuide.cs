@@ -62,6 +62,29 @@ public sealed partial class HeroController
         else arrow.SetActive(false);
     }
 
+    /// <summary>
+    /// Writes the tutorial's line again in the language now chosen, from the step it stands at (step 5 shows the
+    /// hoverbike while the tutorial still waits for it, else the last line).
+    /// </summary>
+    public static void ChangeGuideLanguage()
+    {
+        var panel = Modules.panelGameGuide;
+        if (panel == null || !panel.activeSelf) return;
+        var label = Modules.GetChildObject(panel, "TextGuide")?.GetComponent<UIText>();
+        if (label != null) label.text = AllLanguages.Get(GuideLine(Modules.stepGuide));
+    }
+
+    private static string[] GuideLine(int step) => step switch
+    {
+        0 => AllLanguages.playSwipeLeft,
+        1 => AllLanguages.playSwipeRight,
+        2 => AllLanguages.playSwipeUp,
+        3 => AllLanguages.playSwipeDown,
+        4 => AllLanguages.playUseHoverboard,
+        5 when Modules.gameGuide == "YES" => AllLanguages.playUseHoverbike,
+        _ => AllLanguages.playBeginMove,
+    };
+
     /// <summary>Timed: the finished tutorial's panel goes, the mission and challenge panels come.</summary>
     public void RemoveGuide()
     {

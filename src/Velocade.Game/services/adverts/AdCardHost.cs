@@ -41,11 +41,20 @@ public sealed class AdCardHost : Component
     private float shownAt;
     private float previousTimeScale = 1f;
     private int promoIndex;
+    private AdPromo? shownPromo;
     private bool rewardEarned;
     private int shownSeconds = -1;
     private Action? onStarted, onRewarded, onClosed;
 
     public bool isShowing => showing != null;
+
+    // A language chosen while a card shows redraws its words at once.
+    protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
+
+    public void ChangeAllLanguage()
+    {
+        if (showing != null) FillTexts(showing);
+    }
 
     /// <summary>The names of the cards on screen (for the automation report).</summary>
     public IEnumerable<string> OpenCardNames()
@@ -71,10 +80,8 @@ public sealed class AdCardHost : Component
         shownAt = Time.unscaledTime;
         previousTimeScale = Time.timeScale;
         Time.timeScale = 0f;
-        // Texts are looked up as the card opens, so a language chosen meanwhile shows on the next card.
-        if (view.tag != null) view.tag.text = AllLanguages.Get(AllLanguages.adTag);
         FillPromo(view);
-        if (view.caption != null) view.caption.text = view == rewarded ? AllLanguages.Get(rewardedWatchCaption) : "";
+        FillTexts(view);
         if (view.progress != null) view.progress.fillAmount = 0f;
         view.close?.gameObject.SetActive(view == rewarded);
         view.card.SetActive(true);
@@ -89,16 +96,26 @@ public sealed class AdCardHost : Component
     private void FillPromo(AdCardView view)
     {
         if (promos.Count == 0) return;
-        var promo = promos[promoIndex % promos.Count];
+        var promo = shownPromo = promos[promoIndex % promos.Count];
         promoIndex++;
-        if (view.title != null) view.title.text = AllLanguages.Get(promo.title);
-        if (view.line != null) view.line.text = AllLanguages.Get(promo.line);
         if (view.icon != null)
         {
             view.icon.sprite = promo.icon;
             view.icon.color = promo.colour;
         }
         foreach (var band in view.bands) band.color = new Color(promo.colour.r, promo.colour.g, promo.colour.b, 0.22f);
+    }
+
+    /// <summary>The card's words in the language now chosen: its tag, the promoted item's title and line, and the rewarded card's caption.</summary>
+    private void FillTexts(AdCardView view)
+    {
+        if (view.tag != null) view.tag.text = AllLanguages.Get(AllLanguages.adTag);
+        if (shownPromo != null)
+        {
+            if (view.title != null) view.title.text = AllLanguages.Get(shownPromo.title);
+            if (view.line != null) view.line.text = AllLanguages.Get(shownPromo.line);
+        }
+        if (view.caption != null) view.caption.text = view != rewarded ? "" : AllLanguages.Get(rewardEarned ? rewardedEarnedCaption : rewardedWatchCaption);
     }
 
     /// <summary>The interstitial's close control.</summary>
@@ -154,7 +171,7 @@ public sealed class AdCardHost : Component
             }
             rewardEarned = true;
             SetTimer(rewarded, 0);
-            if (rewarded.caption != null) rewarded.caption.text = AllLanguages.Get(rewardedEarnedCaption);
+            FillTexts(rewarded);
             onRewarded?.Invoke();
         }
         if (elapsed >= rewardedSeconds + rewardedHoldAfterReward) Close();

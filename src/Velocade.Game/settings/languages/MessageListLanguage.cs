@@ -37,6 +37,9 @@ public sealed class MessageListLanguage : Component, IBox
     public static string RowName(int language) =>
         "ButtonLanguage" + AllLanguages.listLangShort[language >= 0 && language < AllLanguages.listLangShort.Length ? language : 0];
 
+    // A language chosen (here or elsewhere) redraws the title and moves the chosen mark.
+    protected override void Awake() => LanguageRefresh.Register(this, StartShowMessage);
+
     public void CallStart() => StartShowMessage();
 
     /// <summary>Fills the title and one row per supported language.</summary>

@@ -19,13 +19,11 @@ public readonly record struct ScreenView(string name, Action? redraw = null);
 
 /// <summary>
 /// One screen of the game: its title, how its game starts, the recipe that plays to it (yielding each
-/// view on the way) and the object that must be on screen at the end, when there is one.
-/// <see cref="redrawnBySwitch"/> says whether the language switch redraws the screen in place: the
-/// boxes a player cannot have open while choosing a language fill their texts when they open, so
-/// they are seen in another language only by opening them again in it.
+/// view on the way) and the object that must be on screen at the end, when there is one. Every screen
+/// redraws its texts in place when the language switch is used, so one game can show it in every language.
 /// </summary>
 public sealed record ScreenEntry(string title, Func<ScreenPlayer, IEnumerable<ScreenView>> open, string? shows = null,
-    ScreenStart start = ScreenStart.Menu, bool redrawnBySwitch = true)
+    ScreenStart start = ScreenStart.Menu)
 {
     /// <summary>The title in a form for the command line: "first-run bonus" is "first-run-bonus".</summary>
     public string name { get; } = NameOf(title);
