@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections;
 using System.Reflection;
 
@@ -20,9 +21,10 @@ public sealed class CloneContext
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    // These caches serve every world of the process: concurrent, since worlds may run on several threads.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
     // A freshly made instance per type gives the start values of fields that copies do not take.
-    private static readonly Dictionary<Type, object?> pristine = new();
+    private static readonly ConcurrentDictionary<Type, object?> pristine = new();
 
     private static object? FreshValue(Type owner, FieldInfo field)
     {
@@ -129,7 +131,7 @@ internal static class ObjectCloner
         }
     }
 
-    private static readonly Dictionary<Type, PropertyInfo> capacities = new();
+    private static readonly ConcurrentDictionary<Type, PropertyInfo> capacities = new();
 
     private static PropertyInfo CapacityOf(Type listType)
     {

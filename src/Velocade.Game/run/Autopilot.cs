@@ -41,7 +41,9 @@ public sealed class Autopilot : Component
     private float runStart;
 
     /// <summary>The autopilot of the running game (null when none was installed).</summary>
-    public static Autopilot? current { get; private set; }
+    public static Autopilot? current { get => GameWorld.State<Installed>().pilot; private set => GameWorld.State<Installed>().pilot = value; }
+
+    private sealed class Installed { public Autopilot? pilot; }
 
     /// <summary>True while an attract-mode run plays on the throwaway store (nothing it does is saved, no advertising).</summary>
     public static bool attractPlaying => current is { attract.playing: true };
