@@ -79,6 +79,17 @@ public sealed class World
         return MakeState<T>(slot);
     }
 
+    /// <summary>
+    /// Puts a fresh T with its initial values in place of this world's own, as a relaunch of the code that
+    /// keeps it would find it; the objects of the world stay as they are.
+    /// </summary>
+    public T ResetState<T>() where T : class, new()
+    {
+        int slot = WorldStateSlot<T>.index;
+        if ((uint)slot < (uint)states.Length) states[slot] = null;
+        return MakeState<T>(slot);
+    }
+
     private T MakeState<T>(int slot) where T : class, new()
     {
         if (slot >= states.Length) Array.Resize(ref states, slot + 4);

@@ -108,7 +108,7 @@ public sealed partial class ModulesState
     // ---- Rewards and social values ----
 
     public string bonusFacebook = "No";
-    public int coinBonusInvite = 300;
+    public int coinBonusInvite = Modules.InviteBonusCoins;
     public int coinMaxInvite = 5000;
     /// <summary>1 once the first-run bonus has been paid.</summary>
     public int bonusFirst = 0;

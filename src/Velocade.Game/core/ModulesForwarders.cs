@@ -14,6 +14,9 @@ namespace Velocade.Game;
 /// </summary>
 public static partial class Modules
 {
+    /// <summary>Coins an invited friend brings: the start value of <see cref="coinBonusInvite"/>, also written into the invite texts.</summary>
+    public const int InviteBonusCoins = 300;
+
     /// <summary>The current world's record; with no world current on this thread, an error (see <see cref="GameWorld"/>).</summary>
     public static ModulesState State
     {

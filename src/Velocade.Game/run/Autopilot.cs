@@ -160,8 +160,10 @@ public sealed class Autopilot : Component
         else if (move is InputAction m) hands.Swipe(input, m);
     }
 
-    /// <summary>When set, each decision in a run is described to it (the survival check's --trace).</summary>
-    public static Action<string>? trace;
+    /// <summary>When set, each decision of the runs on this thread is described to it (the survival check's --trace).</summary>
+    public static Action<string>? trace { get => traceHere; set => traceHere = value; }
+    // A developer's hook for the thread that sets it, so runs on other threads stay untraced.
+    [ThreadStatic] private static Action<string>? traceHere;
 
     private void Trace(HeroController hero, InputAction? move)
     {

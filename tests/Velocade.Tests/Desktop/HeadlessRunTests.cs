@@ -26,7 +26,6 @@ public class HeadlessRunTests : IDisposable
         var o = LaunchOptions.Parse(args, out var error);
         Assert.True(o != null, error);
         // Each launch is a fresh process in real use: the game's static record starts over.
-        Velocade.Tests.Game.InitialValues.Restore();
         Assert.Equal(0, GameLauncher.Run(o!));
         return JsonDocument.Parse(File.ReadAllText(o!.reportPath!)).RootElement;
     }
