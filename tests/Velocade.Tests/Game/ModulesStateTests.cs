@@ -99,6 +99,26 @@ public class ModulesStateTests
     }
 
     [Fact]
+    public void ReadingAndWritingTheRecordAllocatesNothing()
+    {
+        new ModulesTestWorld();
+        static float Touch()
+        {
+            Modules.totalKey++;
+            Modules.speedGame += 0.001f;
+            Modules.timeUsePower.X += 1f;
+            return Modules.totalKey + Modules.speedGame + Modules.listHeroUnlock.Count + (Modules.mainCharacter == null ? 0 : 1);
+        }
+        Touch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float sum = 0;
+        for (int i = 0; i < 10_000; i++) sum += Touch();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10 + 10_001, Modules.totalKey);
+        Assert.True(sum > 0);
+    }
+
+    [Fact]
     public void WithNoWorldOnTheThreadTheRecordSaysSoInsteadOfSharingOne()
     {
         Exception? error = null;
