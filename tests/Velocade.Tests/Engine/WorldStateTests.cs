@@ -19,6 +19,25 @@ public class WorldStateTests
         }
     }
 
+    private sealed class WithScratch : Component
+    {
+        [NonCopied] public readonly List<int> scratch = new();
+    }
+
+    [Fact]
+    public void CopiesInTwoWorldsNeverShareAListTheyDoNotCopy()
+    {
+        var a = new World();
+        var template = new GameObject("template", null, a).AddComponent<WithScratch>().gameObject;
+        var inA = a.Instantiate(template).GetComponent<WithScratch>()!;
+        var b = new World();
+        var inB = b.Instantiate(template).GetComponent<WithScratch>()!;
+        var againInA = a.Instantiate(template).GetComponent<WithScratch>()!;
+        Assert.NotSame(inA.scratch, inB.scratch);
+        Assert.NotSame(inA.scratch, againInA.scratch);
+        Assert.NotSame(template.GetComponent<WithScratch>()!.scratch, inA.scratch);
+    }
+
     [Fact]
     public void EachWorldHasItsOwnStateWithItsInitialValuesAndKeepsIt()
     {
