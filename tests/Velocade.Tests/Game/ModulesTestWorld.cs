@@ -5,7 +5,7 @@ namespace Velocade.Tests.Game;
 
 /// <summary>
 /// A world with in-memory services, current on the test's thread; as every new world, it starts with
-/// the global record at its initial values. For tests of the game's static state.
+/// the global record at its initial values. For tests of the game's record.
 /// </summary>
 internal sealed class ModulesTestWorld
 {
