@@ -9,11 +9,18 @@ namespace Velocade.Engine;
 /// </summary>
 public static class AllocationTrace
 {
-    public static bool on;
-    private static readonly Dictionary<(Type? type, string what), (long bytes, int calls)> totals = new();
-    private static readonly List<(Type? type, string what, long bytes)> frame = new();
-    /// <summary>The first findings kept, in order, with their frame numbers.</summary>
-    public static readonly List<string> log = new();
+    // Per thread, as the bytes it measures are: a probe on one game thread never sees another's.
+    [ThreadStatic] private static bool onHere;
+    [ThreadStatic] private static Dictionary<(Type? type, string what), (long bytes, int calls)>? totalsHere;
+    [ThreadStatic] private static List<(Type? type, string what, long bytes)>? frameHere;
+    [ThreadStatic] private static List<string>? logHere;
+
+    /// <summary>Whether the probe measures on this thread.</summary>
+    public static bool on { get => onHere; set => onHere = value; }
+    private static Dictionary<(Type? type, string what), (long bytes, int calls)> totals => totalsHere ??= new();
+    private static List<(Type? type, string what, long bytes)> frame => frameHere ??= new();
+    /// <summary>The first findings kept on this thread, in order, with their frame numbers.</summary>
+    public static List<string> log => logHere ??= new();
 
     /// <summary>Bytes this thread has allocated so far (0 while the probe is off).</summary>
     public static long Mark() => on ? GC.GetAllocatedBytesForCurrentThread() : 0;

@@ -203,10 +203,12 @@ public sealed class GameObject
             public bool argumentInUse;
         }
 
-        private static readonly Dictionary<(Type, string), Found> cache = new();
+        // One cache per thread: an entry's argument array is reused, and worlds may run on several threads.
+        [ThreadStatic] private static Dictionary<(Type, string), Found>? perThread;
 
         private static Found Find(Type type, string name)
         {
+            var cache = perThread ??= new Dictionary<(Type, string), Found>();
             if (cache.TryGetValue((type, name), out var found)) return found;
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
             found = new Found();

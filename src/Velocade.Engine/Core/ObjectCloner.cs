@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections;
 using System.Reflection;
 
@@ -20,20 +21,31 @@ public sealed class CloneContext
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    // These caches serve every world of the process: concurrent, since worlds may run on several threads.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
     // A freshly made instance per type gives the start values of fields that copies do not take.
-    private static readonly Dictionary<Type, object?> pristine = new();
+    private static readonly ConcurrentDictionary<Type, object?> pristine = new();
 
-    private static object? FreshValue(Type owner, FieldInfo field)
+    private static object? FreshValue(Type owner, FieldInfo field, ref object? own)
     {
         if (!pristine.TryGetValue(owner, out var fresh))
         {
-            try { fresh = owner.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(owner, true) : null; }
-            catch (TargetInvocationException) { fresh = null; }
+            fresh = MakeFresh(owner);
             pristine[owner] = fresh;
         }
-        if (fresh != null) return field.GetValue(fresh);
-        return field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null;
+        if (fresh == null) return field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null;
+        var value = field.GetValue(fresh);
+        // A start value that can change (a list, a buffer) comes from an instance made for this copy alone:
+        // copies, in this world or in others on other threads, never share it.
+        if (value == null || field.FieldType.IsValueType || value is string || value is Delegate) return value;
+        own ??= MakeFresh(owner);
+        return own == null ? null : field.GetValue(own);
+    }
+
+    private static object? MakeFresh(Type owner)
+    {
+        try { return owner.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(owner, true) : null; }
+        catch (TargetInvocationException) { return null; }
     }
 
     public static GameObject Clone(World world, GameObject original, Transform? parent, bool worldPositionStays)
@@ -114,12 +126,13 @@ internal static class ObjectCloner
 
     private static void RemapFields(Component c, CloneContext ctx)
     {
+        object? own = null;
         foreach (var fi in Fields(c.GetType()))
         {
             if (fi.IsInitOnly && !IsSceneRef(fi.FieldType) && !IsCollection(fi.FieldType)) continue;
             if (fi.GetCustomAttribute<NonCopiedAttribute>() != null)
             {
-                fi.SetValue(c, FreshValue(c.GetType(), fi));
+                fi.SetValue(c, FreshValue(c.GetType(), fi, ref own));
                 continue;
             }
             var value = fi.GetValue(c);
@@ -129,7 +142,7 @@ internal static class ObjectCloner
         }
     }
 
-    private static readonly Dictionary<Type, PropertyInfo> capacities = new();
+    private static readonly ConcurrentDictionary<Type, PropertyInfo> capacities = new();
 
     private static PropertyInfo CapacityOf(Type listType)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections;
 using System.Reflection;
 
@@ -13,9 +14,10 @@ namespace Velocade.Engine;
 internal static class TimedCallBinder
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly Dictionary<(Type, string), Action<Component>> cache = new();
-    private static readonly HashSet<Type> prepared = new();
-    private static readonly Dictionary<Type, Binder> binders = new();
+    // Shared by every world of the process: concurrent, since worlds may run on several threads at once.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>> cache = new();
+    private static readonly ConcurrentDictionary<Type, byte> prepared = new();
+    private static readonly ConcurrentDictionary<Type, Binder> binders = new();
     private static readonly Action<Component> none = static _ => { };
 
     public static Action<Component> Resolve(Type type, string name)
@@ -29,7 +31,7 @@ internal static class TimedCallBinder
     /// <summary>Binds every method without parameters that the type (not the component base) declares, once per type.</summary>
     public static void Prepare(Type type)
     {
-        if (!prepared.Add(type)) return;
+        if (!prepared.TryAdd(type, 0)) return;
         // The first method of each name from the type upward, as a lookup by name finds it.
         var first = new Dictionary<string, (MethodInfo? none, MethodInfo? one)>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)

@@ -14,13 +14,12 @@ public sealed class Transform
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
-    // Stamps come from one global counter, so an ancestor's change always yields a newer chain stamp.
-    private static long stampCounter;
-    private long stamp = ++stampCounter;
+    // Stamps come from the world's one counter, so an ancestor's change always yields a newer chain stamp.
+    private long stamp;
     private long cachedChainStamp = -1;
     private Matrix4x4 cachedWorld;
 
-    internal Transform(GameObject owner) { gameObject = owner; }
+    internal Transform(GameObject owner) { gameObject = owner; stamp = ++owner.world.transformStamps; }
 
     public Transform? parent => parentRef;
     public int childCount => children.Count;
@@ -30,9 +29,9 @@ public sealed class Transform
     public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
     public string name { get => gameObject.name; set => gameObject.name = value; }
 
-    public Vector3 localPosition { get => localPositionValue; set { localPositionValue = value; stamp = ++stampCounter; } }
-    public Quaternion localRotation { get => localRotationValue; set { localRotationValue = Quaternion.Normalize(value); stamp = ++stampCounter; } }
-    public Vector3 localScale { get => localScaleValue; set { localScaleValue = value; stamp = ++stampCounter; } }
+    public Vector3 localPosition { get => localPositionValue; set { localPositionValue = value; stamp = ++gameObject.world.transformStamps; } }
+    public Quaternion localRotation { get => localRotationValue; set { localRotationValue = Quaternion.Normalize(value); stamp = ++gameObject.world.transformStamps; } }
+    public Vector3 localScale { get => localScaleValue; set { localScaleValue = value; stamp = ++gameObject.world.transformStamps; } }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
     public Vector3 localEulerAngles
@@ -103,7 +102,7 @@ public sealed class Transform
             var ps = newParent?.lossyScale ?? Vector3.One;
             localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        stamp = ++stampCounter;
+        stamp = ++gameObject.world.transformStamps;
         gameObject.RefreshActive();
     }
 
@@ -116,7 +115,7 @@ public sealed class Transform
         parentRef = newParent;
         if (newParent != null) newParent.children.Add(this);
         else gameObject.world.AddRoot(gameObject);
-        stamp = ++stampCounter;
+        stamp = ++gameObject.world.transformStamps;
     }
 
     public int GetSiblingIndex() => parentRef?.children.IndexOf(this) ?? gameObject.world.RootIndex(gameObject);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Velocade.Engine;
@@ -11,8 +12,12 @@ namespace Velocade.Engine;
 /// </summary>
 public sealed class World
 {
+    // Each thread has its own current world, so several worlds can run at once on several threads.
     [ThreadStatic] private static World? current;
-    /// <summary>The world whose frame is running (or the last one made current).</summary>
+    /// <summary>
+    /// This thread's world: the one whose frame is running, else the one last made current or made on
+    /// this thread. Null on a thread that has never made or run a world.
+    /// </summary>
     public static World? Current { get => current; set => current = value; }
 
     public readonly GameTime time = new();
@@ -36,6 +41,12 @@ public sealed class World
     private readonly List<Transform> destroyKids = new(256);
     private readonly List<Component> destroyOwn = new(256);
     private double fixedAccumulator;
+    private bool inFrame;
+    // The state kept for the code that runs in this world, one slot per state type (see State<T>).
+    private object?[] states = new object?[WorldStateSlots.Count + 4];
+    // Stamps of this world's transforms: a parent chain lives in one world, so one counter per world keeps
+    // an ancestor's change always newer, and worlds on other threads never share it.
+    internal long transformStamps;
 
     /// <summary>Raised after LateUpdate of each frame (the host may draw or record then).</summary>
     public event Action? FrameEnded;
@@ -49,7 +60,42 @@ public sealed class World
         routines = new Routines(this);
         physics = new Physics(this);
         scenes = new SceneSwitcher(this);
-        current ??= this;
+        // The newest world becomes this thread's current one, so a thread reused by a test runner or a
+        // server never goes on with an old world's state; only a world in the middle of its frame keeps
+        // its place (its frame's code must go on seeing its own state).
+        if (current == null || !current.inFrame) current = this;
+    }
+
+    /// <summary>
+    /// This world's instance of the state type T, made with its initial values on first use: code that
+    /// must keep state per running game keeps it here instead of in static fields. No lock and no
+    /// allocation after the first use; a world is run by one thread at a time.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        int slot = WorldStateSlot<T>.index;
+        var all = states;
+        if ((uint)slot < (uint)all.Length && all[slot] is T state) return state;
+        return MakeState<T>(slot);
+    }
+
+    /// <summary>
+    /// Puts a fresh T with its initial values in place of this world's own, as a relaunch of the code that
+    /// keeps it would find it; the objects of the world stay as they are.
+    /// </summary>
+    public T ResetState<T>() where T : class, new()
+    {
+        int slot = WorldStateSlot<T>.index;
+        if ((uint)slot < (uint)states.Length) states[slot] = null;
+        return MakeState<T>(slot);
+    }
+
+    private T MakeState<T>(int slot) where T : class, new()
+    {
+        if (slot >= states.Length) Array.Resize(ref states, slot + 4);
+        var state = new T();
+        states[slot] = state;
+        return state;
     }
 
     public IReadOnlyList<GameObject> Roots => roots;
@@ -81,9 +127,11 @@ public sealed class World
     public void Tick(float dt)
     {
         var previous = current;
+        bool wasInFrame = inFrame;
         current = this;
+        inFrame = true;
         try { RunFrame(dt); }
-        finally { current = previous ?? this; }
+        finally { inFrame = wasInFrame; current = previous ?? this; }
     }
 
     private void RunFrame(float dt)
@@ -249,7 +297,8 @@ public sealed class World
     /// <summary>Per-phase component list holding only the types that override that phase.</summary>
     private sealed class PhaseList
     {
-        private static readonly Dictionary<(Type, string), bool> overrides = new();
+        // Shared by every world of the process, which may run on several threads at once.
+        private static readonly ConcurrentDictionary<(Type, string), bool> overrides = new();
         private readonly string method;
         private readonly List<Component?> items = new();
         private readonly HashSet<Component> set = new(ReferenceEqualityComparer.Instance);
@@ -301,4 +350,18 @@ public sealed class World
             }
         }
     }
+}
+
+/// <summary>Hands each state type kept by worlds its slot number, once per process.</summary>
+internal static class WorldStateSlots
+{
+    // The only process-wide counter: it numbers types, never holds a world's values.
+    private static int count;
+    public static int Count => Volatile.Read(ref count);
+    public static int Next() => Interlocked.Increment(ref count) - 1;
+}
+
+internal static class WorldStateSlot<T>
+{
+    public static readonly int index = WorldStateSlots.Next();
 }

@@ -3,16 +3,32 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>
-/// The preference store the game saves into: the running world's store, unless a store was pinned.
+/// The preference store the game saves into: the running world's store, unless a store was pinned
+/// on that world.
 /// </summary>
 public static class Prefs
 {
-    private static IPreferenceStore? pinned;
-    // Only reached when no world exists yet (tools, odd start-up orders); nothing in it survives.
-    private static readonly MemoryPreferenceStore detached = new();
+    private sealed class Pinned { public IPreferenceStore? store; }
 
-    public static IPreferenceStore store => pinned ?? World.Current?.services.prefs ?? detached;
+    // Only reached on a thread with no world yet (tools, odd start-up orders): one per thread, and
+    // nothing in it survives.
+    [ThreadStatic] private static MemoryPreferenceStore? detached;
 
-    /// <summary>Pins a store, or with null follows the current world's store again.</summary>
-    public static void Use(IPreferenceStore? preferenceStore) => pinned = preferenceStore;
+    public static IPreferenceStore store
+    {
+        get
+        {
+            var world = World.Current;
+            if (world == null) return detached ??= new MemoryPreferenceStore();
+            return world.State<Pinned>().store ?? world.services.prefs;
+        }
+    }
+
+    /// <summary>Pins a store on the current world, or with null follows its own store again.</summary>
+    public static void Use(IPreferenceStore? preferenceStore)
+    {
+        var world = World.Current;
+        if (world != null) world.State<Pinned>().store = preferenceStore;
+        else if (preferenceStore != null) throw GameWorld.NoWorld();
+    }
 }

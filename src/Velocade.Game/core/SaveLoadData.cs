@@ -9,8 +9,10 @@ public static class SaveLoadData
     private const string Alphabet = "idKr3a5QzHu,0yDZIWn.wv-Tl28Ob9/A4eEqPF7gC6x;opYRhMXLsVcjUkSJ1GfNtBm";
     public const string CheckSuffix = "mh";
 
-    /// <summary>The scramble key; the loader replaces it with the start of the device identifier.</summary>
-    public static string khoaBiMat = "d4PbMn";
+    /// <summary>The current world's scramble key; the loader replaces it with the start of the device identifier.</summary>
+    public static string khoaBiMat { get => GameWorld.State<Key>().key; set => GameWorld.State<Key>().key = value; }
+
+    private sealed class Key { public string key = "d4PbMn"; }
 
     /// <summary>The scramble alphabet: Latin letters, digits and , - . / ; in an order of our own.</summary>
     public static readonly string[] banKyTu = BuildAlphabet();

@@ -152,5 +152,8 @@ public sealed class FileRankingService : IRankingService
 
 public static class Rankings
 {
-    public static IRankingService service = new MemoryRankingService();
+    /// <summary>The current world's rankings; a new world starts on an empty in-memory one.</summary>
+    public static IRankingService service { get => GameWorld.State<InUse>().service; set => GameWorld.State<InUse>().service = value; }
+
+    private sealed class InUse { public IRankingService service = new MemoryRankingService(); }
 }

@@ -4,19 +4,22 @@ namespace Velocade.Game;
 
 // The end of a run: the second chance (for keys or for a video), the revival, the first-run bonus and
 // game over; the first page after it is chosen by the screen flow.
-public static partial class Modules
+public sealed partial class ModulesState
 {
-    /// <summary>Coins the first-run bonus pays.</summary>
-    public const int bonusFirstCoins = 5000;
-
     /// <summary>
     /// True once this run has started to end (the offer declined or run out, the keys box cancelled, or a
     /// direct game over): from then on nothing may revive it. Cleared by the menu reset.
     /// </summary>
-    public static bool runEnded;
+    public bool runEnded;
 
     /// <summary>True once game over has banked this run; it banks once per run.</summary>
-    public static bool runBanked;
+    public bool runBanked;
+}
+
+public static partial class Modules
+{
+    /// <summary>Coins the first-run bonus pays.</summary>
+    public const int bonusFirstCoins = 5000;
 
     /// <summary>Keys the next second chance of this run costs: 1, 2, 4, 8, ...</summary>
     public static int KeysForSaveMe() => timeSaveMe >= 30 ? int.MaxValue : 1 << timeSaveMe;

@@ -15,8 +15,10 @@ public sealed class Brightness : Component
     /// <summary>The veil over the window; the world's own when not set.</summary>
     public UIImage? veil;
 
-    /// <summary>The brightness in use now.</summary>
-    public static float current { get; private set; }
+    /// <summary>The brightness in use now in the current world.</summary>
+    public static float current { get => GameWorld.State<InUse>().value; private set => GameWorld.State<InUse>().value = value; }
+
+    private sealed class InUse { public float value; }
 
     protected override void Start()
     {

@@ -3,10 +3,10 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-public static partial class Modules
+public sealed partial class ModulesState
 {
     /// <summary>The text of the frame-rate readout, for anything that wants to add a line to it.</summary>
-    public static UIText? textDebug;
+    public UIText? textDebug;
 }
 
 /// <summary>

@@ -9,7 +9,9 @@ namespace Velocade.Game;
 public sealed class RotateSkyBox : Component
 {
     /// <summary>The first sky of the game; the settings reach it here.</summary>
-    public static RotateSkyBox? instance;
+    public static RotateSkyBox? instance { get => GameWorld.State<First>().sky; set => GameWorld.State<First>().sky = value; }
+
+    private sealed class First { public RotateSkyBox? sky; }
 
     /// <summary>The sky object that turns (the cloud ring).</summary>
     public Transform? skybox;

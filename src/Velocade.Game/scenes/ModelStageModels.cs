@@ -14,10 +14,11 @@ public static class ModelStageModels
     // Laid by name but not drawn: the mission and challenge pickups take a token's model when laid
     // (the tokens are here on their own), the gate and tunnel marks are unseen triggers.
     private static readonly string[] UnseenPickups = { "missions", "challenge", "nextGate", "startTunner", "endTunner" };
-    private static IReadOnlyList<string>? names;
+    // Read once per process (the segment files are read to list them); the list never changes.
+    private static readonly Lazy<IReadOnlyList<string>> names = new(BuildNames);
 
     /// <summary>The names in order: "hero-001", "guard", "board-001", "pickup-magnet", "token-0", "obstacle-train", "segment-A01"...</summary>
-    public static IReadOnlyList<string> Names => names ??= BuildNames();
+    public static IReadOnlyList<string> Names => names.Value;
 
     public static bool Has(string name) => Names.Contains(name);
 

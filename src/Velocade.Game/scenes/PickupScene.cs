@@ -11,7 +11,9 @@ namespace Velocade.Game;
 public static class PickupScene
 {
     /// <summary>The token model a mission token shows when the missions give none of their own.</summary>
-    public static GameObject? missionToken;
+    public static GameObject? missionToken { get => GameWorld.State<Token>().model; set => GameWorld.State<Token>().model = value; }
+
+    private sealed class Token { public GameObject? model; }
 
     private const int coinAppearCount = 12, coinTakenCount = 10, itemTakenCount = 4;
 

@@ -7,5 +7,8 @@ namespace Velocade.Game;
 public static class SkyEffect
 {
     public const string Key = "Sky";
-    public static bool turning = true;
+    /// <summary>Whether the current world's sky turns.</summary>
+    public static bool turning { get => GameWorld.State<Setting>().turning; set => GameWorld.State<Setting>().turning = value; }
+
+    private sealed class Setting { public bool turning = true; }
 }

@@ -17,8 +17,15 @@ public static class GameApp
     /// Runs without a player (headless): the splash presses its own skip as soon as it is allowed
     /// and the covers between the scenes take one frame, so the menu stands well within two seconds.
     /// </summary>
-    public static bool quickStart;
-    private static readonly List<Action> afterMainGame = new();
+    public static bool quickStart { get => GameWorld.State<LaunchState>().quickStart; set => GameWorld.State<LaunchState>().quickStart = value; }
+    private static List<Action> afterMainGame => GameWorld.State<LaunchState>().afterMainGame;
+
+    // How the current world was launched, and what runs once its game scene is built.
+    private sealed class LaunchState
+    {
+        public bool quickStart;
+        public readonly List<Action> afterMainGame = new();
+    }
 
     /// <summary>The launch: splash, loading scene, then the game scene.</summary>
     public static void Launch(World world, bool quick = false)

@@ -10,7 +10,9 @@ namespace Velocade.Game;
 public static class StartupPools
 {
     public const string KeptRootName = "KeptPools";
-    private static SegmentLibrary? prepared;
+    // The segment data the splash read ahead for its world.
+    private sealed class ReadAhead { public SegmentLibrary? library; }
+    private static SegmentLibrary? prepared { get => GameWorld.State<ReadAhead>().library; set => GameWorld.State<ReadAhead>().library = value; }
 
     /// <summary>Reads the segment data ahead of the loading scene (the splash's background load).</summary>
     public static void PrepareLibrary() => prepared = SegmentLibrary.LoadDefault();

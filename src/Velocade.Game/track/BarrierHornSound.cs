@@ -5,9 +5,10 @@ namespace Velocade.Game;
 /// <summary>The two-tone horn of the moving trains, made once.</summary>
 internal static class BarrierHornSound
 {
-    private static AudioClip? clip;
+    // Made once for the process and never changed, so every world (on any thread) may play it.
+    private static readonly Lazy<AudioClip> clip = new(Make);
 
-    public static AudioClip Clip => clip ??= Make();
+    public static AudioClip Clip => clip.Value;
 
     private static AudioClip Make()
     {

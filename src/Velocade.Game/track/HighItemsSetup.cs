@@ -22,10 +22,12 @@ public static class HighItemsSetup
         TypeItems.sneaker, TypeItems.magnet, TypeItems.jetpack, TypeItems.trampoline, TypeItems.xpoint, TypeItems.hoverbike,
     };
 
-    /// <summary>The generator built last, for scenes whose shared pool object does not carry one.</summary>
-    private static HighItemsController? built;
+    /// <summary>The generator built last in a world, for scenes whose shared pool object does not carry one.</summary>
+    private sealed class Built { public HighItemsController? controller; }
 
-    public static HighItemsController? current => built != null && !built.isDestroyed && built.world == World.Current ? built : null;
+    private static HighItemsController? built { get => GameWorld.State<Built>().controller; set => GameWorld.State<Built>().controller = value; }
+
+    public static HighItemsController? current => built is { isDestroyed: false } b && b.world == World.Current ? b : null;
 
     /// <summary>
     /// Puts the generator and its pool on the holder. templateFor gives the pickup template of a

@@ -138,14 +138,21 @@ public sealed class MoveToMagnet : Component
 /// <summary>How many of each kind were taken since launch (the automation report reads it).</summary>
 public static class PickupCount
 {
-    private static readonly int[] counts = new int[Enum.GetValues<TypeItems>().Length];
+    // The counts of one world.
+    private sealed class Counts
+    {
+        public readonly int[] byKind = new int[Enum.GetValues<TypeItems>().Length];
+        public int total;
+    }
 
-    public static void Taken(TypeItems kind) { counts[(int)kind]++; total++; }
+    private static Counts counts => GameWorld.State<Counts>();
+
+    public static void Taken(TypeItems kind) { var c = counts; c.byKind[(int)kind]++; c.total++; }
 
     /// <summary>Every pickup taken so far, of any kind.</summary>
-    public static int total { get; private set; }
+    public static int total => counts.total;
 
-    public static int Of(TypeItems kind) => counts[(int)kind];
+    public static int Of(TypeItems kind) => counts.byKind[(int)kind];
 
-    public static void Clear() { Array.Clear(counts); total = 0; }
+    public static void Clear() { var c = counts; Array.Clear(c.byKind); c.total = 0; }
 }

@@ -29,7 +29,9 @@ public sealed partial class TerrainController
     /// Turns downloaded bytes into a picture at most 128 pixels a side from its lower-left corner, or null.
     /// The interface draws vector icons only, so none is set and a downloaded picture leaves the placeholder.
     /// </summary>
-    public static Func<byte[], Sprite?>? pictureDecoder;
+    public static Func<byte[], Sprite?>? pictureDecoder { get => GameWorld.State<PictureDecoder>().decode; set => GameWorld.State<PictureDecoder>().decode = value; }
+
+    private sealed class PictureDecoder { public Func<byte[], Sprite?>? decode; }
 
     private GameObject? markerPanelSeen;
     private UIImage? markerAvatar;

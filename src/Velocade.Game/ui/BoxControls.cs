@@ -21,12 +21,12 @@ public sealed class BoxControls : Component
     public Func<bool>? coveredBy;
     public int focus;
 
-    // Each world's open boxes, kept with the world so that a finished world takes its boxes with it.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, List<BoxControls>> openedByWorld = new();
+    // Each world's open boxes, kept in the world's state so that a finished world takes its boxes with it.
+    private sealed class OpenedBoxes { public readonly List<BoxControls> boxes = new(); }
     private GameObject? marker;
     private UIButton? markedOn;
 
-    private static List<BoxControls> Opened(World world) => openedByWorld.GetValue(world, _ => new List<BoxControls>());
+    private static List<BoxControls> Opened(World world) => world.State<OpenedBoxes>().boxes;
 
     protected override void OnEnable()
     {

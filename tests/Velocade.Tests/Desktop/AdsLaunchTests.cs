@@ -23,7 +23,6 @@ public class AdsLaunchTests : IDisposable
         args.AddRange(extra);
         var o = LaunchOptions.Parse(args.ToArray(), out var error);
         Assert.True(o != null, error);
-        Velocade.Tests.Game.InitialValues.Restore();
         Assert.Equal(0, GameLauncher.Run(o!));
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
     }

@@ -18,7 +18,6 @@ public class FrameStatsTests : IDisposable
         string stats = Path.Combine(dir, "frames.csv");
         var o = LaunchOptions.Parse(new[] { "--headless", "--data-dir", Path.Combine(dir, "data"), "--until", "3", "--frame-stats", stats }, out var error);
         Assert.True(o != null, error);
-        Velocade.Tests.Game.InitialValues.Restore();
         Assert.Equal(0, GameLauncher.Run(o!));
 
         var lines = File.ReadAllLines(stats);

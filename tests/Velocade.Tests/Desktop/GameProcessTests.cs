@@ -6,6 +6,7 @@ using Xunit;
 namespace Velocade.Tests.Desktop;
 
 /// <summary>The game as its own process: what the operating system sees of it.</summary>
+[Trait("speed", "slow")]
 public sealed class GameProcessTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("velocade-process-").FullName;

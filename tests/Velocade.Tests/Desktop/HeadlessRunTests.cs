@@ -25,8 +25,7 @@ public class HeadlessRunTests : IDisposable
     {
         var o = LaunchOptions.Parse(args, out var error);
         Assert.True(o != null, error);
-        // Each launch is a fresh process in real use: the game's static record starts over.
-        Velocade.Tests.Game.InitialValues.Restore();
+        // Each launch is a fresh process in real use: the launcher makes a new world, whose record starts over.
         Assert.Equal(0, GameLauncher.Run(o!));
         return JsonDocument.Parse(File.ReadAllText(o!.reportPath!)).RootElement;
     }

@@ -6,6 +6,8 @@ using Xunit;
 namespace Velocade.Tests.Desktop;
 
 /// <summary>Launches that cannot go well are refused at once with one line and exit 2, before any data is touched.</summary>
+// In the serial collection: it reads what the launcher writes to the process's one error stream.
+[Collection(SerialCollection.Name)]
 public sealed class LaunchRefusalTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("velocade-refuse-").FullName;
@@ -22,7 +24,6 @@ public sealed class LaunchRefusalTests : IDisposable
     {
         var options = LaunchOptions.Parse(args, out var parseError);
         Assert.True(options != null, parseError);
-        Velocade.Tests.Game.InitialValues.Restore();
         var saved = Console.Error;
         var captured = new StringWriter();
         Console.SetError(captured);

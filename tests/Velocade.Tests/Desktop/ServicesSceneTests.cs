@@ -19,7 +19,6 @@ public sealed class ServicesSceneTests : IDisposable
         // The services live in the game scene, which opens after the splash and the loading screen.
         var options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", dir, "--until", "2.5" }, out var error);
         Assert.True(options != null, error);
-        Velocade.Tests.Game.InitialValues.Restore();
         Assert.Equal(0, GameLauncher.Run(options!));
 
         var lines = File.ReadAllLines(Path.Combine(dir, "velocade.log"));

@@ -63,6 +63,7 @@ public sealed class PlatformServicesTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    [Trait("speed", "slow")] // closes the folder with chattr, a process of its own
     public void AFolderThatRefusesNewFilesIsReportedBeforeAnythingIsWritten(bool claimedBefore)
     {
         string target = Path.Combine(folder.path, "closed");
@@ -80,6 +81,7 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
+    [Trait("speed", "slow")] // closes the folder with chattr, a process of its own
     public void ADataFolderUnderAParentThatRefusesNewFoldersIsRefusedWithOneLine()
     {
         string parent = Path.Combine(folder.path, "parent");

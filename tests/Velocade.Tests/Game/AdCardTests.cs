@@ -14,8 +14,6 @@ public class AdCardTests
 
     public AdCardTests()
     {
-        InitialValues.Restore();
-        Prefs.Use(null);
         world = new World(Services.CreateHeadless());
         World.Current = world;
         ads = AdCardsLayout.Build(world);

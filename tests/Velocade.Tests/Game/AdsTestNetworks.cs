@@ -106,8 +106,6 @@ internal sealed class AdsFixture
 
     public AdsFixture(bool testMode = false, string interstitialId = "inter-unit", string rewardedId = "rewarded-unit", bool primaryFilled = true)
     {
-        InitialValues.Restore();
-        Prefs.Use(null);
         primary.filled = primaryFilled;
         world = new World(Services.CreateHeadless());
         World.Current = world;

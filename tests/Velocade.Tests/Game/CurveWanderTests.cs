@@ -14,7 +14,6 @@ public class CurveWanderTests
 
         public Kit(int curvedWorld, int seed = 3)
         {
-            InitialValues.Restore();
             var services = Services.CreateHeadless();
             services.random = new SeededRandom(seed);
             world = new World(services);

@@ -113,8 +113,7 @@ public class LanguageChoiceTests
 
         // Switched to French later: the choice is not made again.
         game.device.InterfaceLanguage = "fr-FR";
-        InitialValues.Restore();
-        game.Launch();
+        game.Relaunch();
         Assert.Equal(1, Modules.indexLanguage);
     }
 
@@ -125,14 +124,12 @@ public class LanguageChoiceTests
         Modules.indexLanguage = 2;
         Modules.SaveSettingValue();
 
-        InitialValues.Restore();
-        game.Launch();
+        game.Relaunch();
         Assert.Equal(2, Modules.indexLanguage);
         Assert.Equal(1, Modules.autoCheckLang);
 
         game.device.InterfaceLanguage = "de-DE";
-        InitialValues.Restore();
-        game.Launch();
+        game.Relaunch();
         Assert.Equal(3, Modules.indexLanguage);
     }
 
@@ -145,8 +142,7 @@ public class LanguageChoiceTests
         Modules.SaveSettingValue();
 
         game.device.InterfaceLanguage = "ko-KR";
-        InitialValues.Restore();
-        game.Launch();
+        game.Relaunch();
 
         Assert.Equal(8, Modules.indexLanguage);
         Assert.Equal((0, 80), (Modules.volumeBackground, Modules.valueSensitivity));

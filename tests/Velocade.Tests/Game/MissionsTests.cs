@@ -190,13 +190,13 @@ public sealed class MissionsTests
         challenge = "20240305;C99;TAXI;1;2,3";
         SaveLoadData.SaveData("SaveMissionsNew", mission, true);
         SaveLoadData.SaveData("SaveChallengeNew", challenge, true);
-        InitialValues.Restore();
+        game.world.ResetState<ModulesState>();
         game.clock.Now = game.clock.Now.AddHours(6);
         Launch();
         Assert.Equal(mission, Modules.dataMissionsNew);
         Assert.Equal(challenge, Modules.dataChallengeNew);
 
-        InitialValues.Restore();
+        game.world.ResetState<ModulesState>();
         game.clock.Now = game.clock.Now.AddDays(1);
         Launch();
         Assert.StartsWith("20240306;", Modules.dataMissionsNew);

@@ -13,7 +13,6 @@ public class PoolBuilderTests
 
         public Kit(string[] templateCodes, params string[][] scenes)
         {
-            InitialValues.Restore();
             world = new World(Services.CreateHeadless());
             World.Current = world;
             var holder = new GameObject("PoolTerrains", null, world);

@@ -96,7 +96,7 @@ public sealed class PowerUpTests
         var rig = Rig();
         rig.hero.RunFunctionItem(kind, 0f, false);
         rig.Frame1();
-        Assert.True((bool)typeof(Modules).GetField(flag)!.GetValue(null)!);
+        Assert.True((bool)typeof(ModulesState).GetField(flag)!.GetValue(Modules.State)!);
         foreach (var model in models.Split(',', StringSplitOptions.RemoveEmptyEntries)) Assert.True(Carries(rig, model), model);
         Assert.Equal(run, rig.hero.typeAniRun);
         bool barred = kind != TypeItems.trampoline;

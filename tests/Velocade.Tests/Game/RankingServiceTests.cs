@@ -64,7 +64,7 @@ public class RankingServiceTests : IDisposable
     [Fact]
     public void RivalsAreTheEarlierRunsWithTheNearestLastNamedByRankAndDay()
     {
-        InitialValues.Restore();
+        new ModulesTestWorld();
         LoadListEnemy.FillRivals(new[] { Run(900, 2), Run(400, 1), Run(120), Run(0) });
         Assert.Equal(new[] { 900f, 400f, 120f }, Modules.fbHighScore);
         Assert.Equal(new[] { "#1 · 2026-12-22", "#2 · 2026-12-21", "#3 · 2026-12-20" }, Modules.fbNameEnemy);

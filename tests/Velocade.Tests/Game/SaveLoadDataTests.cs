@@ -21,7 +21,8 @@ public class SaveLoadDataTests
     [Fact]
     public void InitialKeyIsSixAlphabetCharacters()
     {
-        InitialValues.Restore();
+        // A new world holds the initial key.
+        new ModulesTestWorld();
         Assert.Equal(6, SaveLoadData.khoaBiMat.Length);
         Assert.All(SaveLoadData.khoaBiMat, c => Assert.Contains(c.ToString(), SaveLoadData.banKyTu));
     }

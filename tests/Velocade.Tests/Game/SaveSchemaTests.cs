@@ -9,11 +9,7 @@ public class SaveSchemaTests
     private readonly ModulesTestWorld game = new();
 
     // Another launch on the same machine: the record starts from its initial values again.
-    private void Relaunch()
-    {
-        InitialValues.Restore();
-        game.Launch();
-    }
+    private void Relaunch() => game.Relaunch();
 
     private void UseDeviceKey() => SaveLoadData.khoaBiMat = game.device.UniqueIdentifier[..5];
 

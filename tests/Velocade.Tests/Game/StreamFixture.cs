@@ -19,8 +19,6 @@ internal sealed class StreamFixture
 
     public StreamFixture(int seed = 7)
     {
-        InitialValues.Restore();
-        Prefs.Use(null);
         var services = Services.CreateHeadless();
         services.prefs = prefs;
         services.random = new SeededRandom(seed);

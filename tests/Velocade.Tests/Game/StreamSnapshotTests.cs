@@ -166,7 +166,7 @@ public class StreamSnapshotTests
         Assert.Contains("B7", codes);
         var z = f.RowZ.Select(v => MathF.Round(v, 3)).ToArray();
         // A new launch: the record starts from its initial values and loads the same store.
-        InitialValues.Restore();
+        f.world.ResetState<ModulesState>();
         Modules.mainCamera = f.camera;
         Modules.poolTerrains = f.pool.gameObject;
         Modules.LoadDataSave();

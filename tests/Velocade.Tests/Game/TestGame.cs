@@ -19,9 +19,7 @@ public sealed class TestGame
             clock = new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)),
             device = device ?? new FixedDeviceInfo(),
         };
-        InitialValues.Restore();
-        Prefs.Use(null);
-        Rankings.service = new MemoryRankingService();
+        // A new world starts with the global record at its initial values and empty in-memory rankings.
         world = new World(services);
         World.Current = world;
         // Tests open the game scene directly unless they look at the way in through the splash.

@@ -31,8 +31,8 @@ public static class PickupModels
     private static readonly Color Dark = Color.Hex("#23262e");
     private static readonly Color White = Color.Hex("#ffffff");
 
-    // One material per colour, shared by every pickup of every segment.
-    private static readonly Dictionary<(Color, bool), Material> materials = new();
+    // One material per colour, shared by every pickup of every segment of a world.
+    private sealed class Materials { public readonly Dictionary<(Color, bool), Material> byColour = new(); }
 
     /// <summary>The kinds a segment may lay by name.</summary>
     public static readonly string[] LaidKinds =
@@ -198,11 +198,12 @@ public static class PickupModels
         if (euler != default) o.transform.localEulerAngles = euler;
         var r = o.AddComponent<MeshRenderer>();
         r.shape = shape;
-        r.sharedMaterial = MaterialOf(colour, glow);
+        r.sharedMaterial = MaterialOf(o.world, colour, glow);
     }
 
-    private static Material MaterialOf(Color c, bool glow)
+    private static Material MaterialOf(World world, Color c, bool glow)
     {
+        var materials = world.State<Materials>().byColour;
         if (materials.TryGetValue((c, glow), out var m)) return m;
         m = new Material(c) { emission = c * (glow ? 0.6f : 0.15f) };
         materials[(c, glow)] = m;

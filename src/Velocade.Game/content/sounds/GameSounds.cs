@@ -41,10 +41,11 @@ public sealed class GameSounds
     /// <summary>Coin pickup; the player varies its pitch with the coin streak.</summary>
     public readonly AudioClip audioCoin;
 
-    private static GameSounds? shared;
+    // The clips never change once made, so one set serves every world of the process, on any thread.
+    private static readonly Lazy<GameSounds> shared = new(Build);
 
-    /// <summary>The set built on first use and kept for the rest of the program (main thread only).</summary>
-    public static GameSounds Shared => shared ??= Build();
+    /// <summary>The set built on first use and kept for the rest of the program.</summary>
+    public static GameSounds Shared => shared.Value;
 
     /// <summary>Builds a fresh set of every clip.</summary>
     public static GameSounds Build() => new();

@@ -25,9 +25,10 @@ public sealed class PowerUpSounds
     /// <summary>A coin pops into sight.</summary>
     public readonly AudioClip audioCoinAppear;
 
-    private static PowerUpSounds? shared;
+    // Never changed once made: one set for every world of the process, on any thread.
+    private static readonly Lazy<PowerUpSounds> shared = new(() => new PowerUpSounds(GameSounds.SampleRate));
 
-    public static PowerUpSounds Shared => shared ??= new PowerUpSounds(GameSounds.SampleRate);
+    public static PowerUpSounds Shared => shared.Value;
 
     private PowerUpSounds(int r)
     {

@@ -22,9 +22,18 @@ public static class MissionOffers
 
     public static string DefaultFile => Path.Combine(AppContext.BaseDirectory, "content", "data", "missions", "missions.txt");
 
-    public static List<MissionTemplate> missions = new();
-    public static List<ChallengeTemplate> challenges = new();
-    private static bool loaded;
+    // The templates the current world read.
+    private sealed class Templates
+    {
+        public List<MissionTemplate> missions = new();
+        public List<ChallengeTemplate> challenges = new();
+        public bool loaded;
+    }
+
+    private static Templates templates => GameWorld.State<Templates>();
+    public static List<MissionTemplate> missions { get => templates.missions; private set => templates.missions = value; }
+    public static List<ChallengeTemplate> challenges { get => templates.challenges; private set => templates.challenges = value; }
+    private static bool loaded { get => templates.loaded; set => templates.loaded = value; }
 
     /// <summary>Reads the templates once; a line that cannot be read is skipped with a log line.</summary>
     public static void EnsureLoaded()

@@ -41,7 +41,9 @@ public sealed class Autopilot : Component
     private float runStart;
 
     /// <summary>The autopilot of the running game (null when none was installed).</summary>
-    public static Autopilot? current { get; private set; }
+    public static Autopilot? current { get => GameWorld.State<Installed>().pilot; private set => GameWorld.State<Installed>().pilot = value; }
+
+    private sealed class Installed { public Autopilot? pilot; }
 
     /// <summary>True while an attract-mode run plays on the throwaway store (nothing it does is saved, no advertising).</summary>
     public static bool attractPlaying => current is { attract.playing: true };
@@ -158,8 +160,10 @@ public sealed class Autopilot : Component
         else if (move is InputAction m) hands.Swipe(input, m);
     }
 
-    /// <summary>When set, each decision in a run is described to it (the survival check's --trace).</summary>
-    public static Action<string>? trace;
+    /// <summary>When set, each decision of the runs on this thread is described to it (the survival check's --trace).</summary>
+    public static Action<string>? trace { get => traceHere; set => traceHere = value; }
+    // A developer's hook for the thread that sets it, so runs on other threads stay untraced.
+    [ThreadStatic] private static Action<string>? traceHere;
 
     private void Trace(HeroController hero, InputAction? move)
     {

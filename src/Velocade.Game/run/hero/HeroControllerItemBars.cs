@@ -4,20 +4,23 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 // The countdown bars of the timed power-ups on the running screen.
-public static partial class Modules
+public sealed partial class ModulesState
 {
     // Base duration ranges in seconds (min, max); each upgrade level adds timeAddPerLevel to both.
-    public static Vector2 timeUsePower = new(5, 10);
-    public static Vector2 timeUseMagnet = new(5, 10);
-    public static Vector2 timeUseRocket = new(5, 10);
-    public static Vector2 timeUseXPoint = new(5, 10);
-    public static Vector2 timeUseCable = new(5, 10);
-    public static Vector2 timeUseSkis = new(10, 12);
+    public Vector2 timeUsePower = new(5, 10);
+    public Vector2 timeUseMagnet = new(5, 10);
+    public Vector2 timeUseRocket = new(5, 10);
+    public Vector2 timeUseXPoint = new(5, 10);
+    public Vector2 timeUseCable = new(5, 10);
+    public Vector2 timeUseSkis = new(10, 12);
 
     /// <summary>Bar templates of the left and right column, copied under <see cref="containMesItems"/>.</summary>
-    public static GameObject? panelShowEatItemsLeft;
-    public static GameObject? panelShowEatItemsRight;
+    public GameObject? panelShowEatItemsLeft;
+    public GameObject? panelShowEatItemsRight;
+}
 
+public static partial class Modules
+{
     /// <summary>Duration range of a power-up with its upgrade level.</summary>
     public static Vector2 GetTimeItemUse(TypeItems codeItem)
     {

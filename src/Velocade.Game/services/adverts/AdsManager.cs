@@ -24,7 +24,10 @@ public sealed class AdRequestRecord
 /// </summary>
 public sealed class AdsManager : Component, ISecondaryAdListener
 {
-    public static AdsManager? Instance;
+    /// <summary>The current world's advert front.</summary>
+    public static AdsManager? Instance { get => GameWorld.State<Front>().manager; set => GameWorld.State<Front>().manager = value; }
+
+    private sealed class Front { public AdsManager? manager; }
 
     /// <summary>The minimum gap between interstitials, in seconds.</summary>
     public const float ad_delay = 6.0f;

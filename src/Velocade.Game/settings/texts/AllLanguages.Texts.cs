@@ -200,17 +200,17 @@ public static partial class AllLanguages
     public static readonly string[] menuButtonInvite = L(
         "INVITE NOW", "ПРИГЛАСИТЬ", "INVITER", "JETZT EINLADEN", "INVITAR YA", "CONVIDAR", "ادعُ الآن", "今すぐ招待", "지금 초대", "立即邀请", "MỜI NGAY");
     public static readonly string[] menuNoteInvite = L(
-        "Send out invitations to your friends <color=green>(" + Modules.coinBonusInvite + " coins/ friend)</color>. The more friends you invite, the more coins you will get.",
-        "Приглашай друзей <color=green>(" + Modules.coinBonusInvite + " монет/ друг)</color>. Чем больше друзей пригласишь, тем больше монет получишь.",
-        "Invite tes amis <color=green>(" + Modules.coinBonusInvite + " pièces/ ami)</color>. Plus tu invites d'amis, plus tu gagnes de pièces.",
-        "Lade deine Freunde ein <color=green>(" + Modules.coinBonusInvite + " Münzen/ Freund)</color>. Je mehr Freunde du einlädst, desto mehr Münzen bekommst du.",
-        "Invita a tus amigos <color=green>(" + Modules.coinBonusInvite + " monedas/ amigo)</color>. Cuantos más amigos invites, más monedas conseguirás.",
-        "Convide seus amigos <color=green>(" + Modules.coinBonusInvite + " moedas/ amigo)</color>. Quanto mais amigos convidar, mais moedas você ganha.",
-        "أرسل دعوات إلى أصدقائك <color=green>(" + Modules.coinBonusInvite + " عملة/ صديق)</color>. كلما دعوت أصدقاء أكثر، حصلت على عملات أكثر.",
-        "友だちを招待しよう <color=green>(" + Modules.coinBonusInvite + "コイン/人)</color>。たくさん招待するほど、コインがもらえます。",
-        "친구에게 초대장을 보내세요 <color=green>(친구당 " + Modules.coinBonusInvite + " 코인)</color>. 많이 초대할수록 코인을 더 받습니다.",
-        "邀请你的好友<color=green>（每位好友" + Modules.coinBonusInvite + "金币）</color>。邀请的好友越多，获得的金币越多。",
-        "Gửi lời mời đến bạn bè <color=green>(" + Modules.coinBonusInvite + " xu/ bạn)</color>. Mời càng nhiều bạn, bạn càng nhận được nhiều xu.");
+        "Send out invitations to your friends <color=green>(" + Modules.InviteBonusCoins + " coins/ friend)</color>. The more friends you invite, the more coins you will get.",
+        "Приглашай друзей <color=green>(" + Modules.InviteBonusCoins + " монет/ друг)</color>. Чем больше друзей пригласишь, тем больше монет получишь.",
+        "Invite tes amis <color=green>(" + Modules.InviteBonusCoins + " pièces/ ami)</color>. Plus tu invites d'amis, plus tu gagnes de pièces.",
+        "Lade deine Freunde ein <color=green>(" + Modules.InviteBonusCoins + " Münzen/ Freund)</color>. Je mehr Freunde du einlädst, desto mehr Münzen bekommst du.",
+        "Invita a tus amigos <color=green>(" + Modules.InviteBonusCoins + " monedas/ amigo)</color>. Cuantos más amigos invites, más monedas conseguirás.",
+        "Convide seus amigos <color=green>(" + Modules.InviteBonusCoins + " moedas/ amigo)</color>. Quanto mais amigos convidar, mais moedas você ganha.",
+        "أرسل دعوات إلى أصدقائك <color=green>(" + Modules.InviteBonusCoins + " عملة/ صديق)</color>. كلما دعوت أصدقاء أكثر، حصلت على عملات أكثر.",
+        "友だちを招待しよう <color=green>(" + Modules.InviteBonusCoins + "コイン/人)</color>。たくさん招待するほど、コインがもらえます。",
+        "친구에게 초대장을 보내세요 <color=green>(친구당 " + Modules.InviteBonusCoins + " 코인)</color>. 많이 초대할수록 코인을 더 받습니다.",
+        "邀请你的好友<color=green>（每位好友" + Modules.InviteBonusCoins + "金币）</color>。邀请的好友越多，获得的金币越多。",
+        "Gửi lời mời đến bạn bè <color=green>(" + Modules.InviteBonusCoins + " xu/ bạn)</color>. Mời càng nhiều bạn, bạn càng nhận được nhiều xu.");
     public static readonly string[] menuFindOpponents = L(
         "FIND OPPONENTS",
         "НАЙТИ СОПЕРНИКОВ",

@@ -27,10 +27,10 @@ public static partial class AllLanguages
     public static readonly bool[] listSupport = { true, true, true, true, true, true, true, true, true, true, true };
 
     /// <summary>One flag per language, drawn by code.</summary>
-    public static List<Sprite> listIconLang = new(Flags.byLanguage);
+    public static readonly IReadOnlyList<Sprite> listIconLang = new List<Sprite>(Flags.byLanguage);
     // No screen switches fonts; the names are kept for the text renderer.
-    public static List<string> listFontLangA = new();
-    public static List<string> listFontLangB = new();
+    public static readonly IReadOnlyList<string> listFontLangA = Array.Empty<string>();
+    public static readonly IReadOnlyList<string> listFontLangB = Array.Empty<string>();
 
     /// <summary>The entry in the active language.</summary>
     public static string Get(string[]? entries) => Get(entries, Modules.indexLanguage);
