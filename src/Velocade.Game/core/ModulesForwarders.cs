@@ -1,6 +1,6 @@
 // The static face of the global record: one forwarder per field of ModulesState, each a reference to the
 // field of the current world's state, so game code reads and writes Modules.x as before.
-// ModulesForwarderTests checks that every field has its forwarder and that each forwards to its own field.
+// ModulesStateTests checks that every field has its forwarder and that each forwards to its own field.
 
 using System.Numerics;
 using Velocade.Engine;
