@@ -7,6 +7,8 @@ public interface IBox
 {
     void CallStart();
     void CallLeave() { }
+    /// <summary>True for a box filled while still hidden, so it is whole on the frame it shows (the mission boxes, the rate box).</summary>
+    bool FillsBeforeShowing => false;
 }
 
 /// <summary>Where the flow of pages and boxes can lead.</summary>
@@ -257,13 +259,19 @@ public static class ScreenFlow
         return animator == null || !(animator.IsInState(AnimatorPresets.StateClose) || animator.IsTriggerSet("TriClose"));
     }
 
-    /// <summary>Shows a box, plays its opening and fills it (its <c>CallStart</c>).</summary>
+    /// <summary>
+    /// Shows a box, plays its opening and fills it (its <c>CallStart</c>); a box that
+    /// <see cref="IBox.FillsBeforeShowing"/> is filled first.
+    /// </summary>
     public static void OpenBox(GameObject? box)
     {
         if (box == null) return;
+        var entered = box.GetComponent<IBox>();
+        bool fillFirst = entered?.FillsBeforeShowing == true;
+        if (fillFirst) entered!.CallStart();
         box.SetActive(true);
         box.GetComponent<Animator>()?.SetTrigger("TriOpen");
-        box.GetComponent<IBox>()?.CallStart();
+        if (!fillFirst) entered?.CallStart();
     }
 
     /// <summary>

@@ -68,15 +68,6 @@ public sealed class KeyFocus
         return used;
     }
 
-    /// <summary>Closes a box as its close button does: the button sound, then it shrinks away.</summary>
-    public static void CloseBox(GameObject box)
-    {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        var animator = box.GetComponent<Animator>();
-        if (animator != null) animator.SetTrigger("TriClose");
-        else box.SetActive(false);
-    }
-
     private void Move(int by)
     {
         if (!shown) return;

@@ -290,3 +290,106 @@ public class ScreenFlowPlayedTests
         Assert.False(boxPage.openDone);
     }
 }
+
+/// <summary>Notes, as its object shows, what a look at the box it sits on finds then.</summary>
+internal sealed class LookOnShowing : Component
+{
+    public Func<string>? look;
+    public readonly List<string> seen = new();
+    protected override void OnEnable() { if (look != null) seen.Add(look()); }
+}
+
+/// <summary>The menu's own boxes (missions, challenge, free rewards, rate) go through the flow like the others.</summary>
+public class ScreenFlowMenuBoxTests
+{
+    private static MissionBox Controller(TestGame g, string button) =>
+        button == "ButtonMissions" ? g.page.Missions! : g.page.Challenge!;
+
+    private static string Saved(string button) =>
+        SaveLoadData.LoadData(button == "ButtonMissions" ? "SaveDataMissions" : "SaveDataChallenge", true);
+
+    private static void SetActive(string button, string record)
+    {
+        if (button == "ButtonMissions") Modules.dataMissionsUse = record;
+        else Modules.dataChallengeUse = record;
+    }
+
+    [Theory]
+    [InlineData("ButtonMissions", "ButtonCloseMissions")]
+    [InlineData("ButtonChallenge", "ButtonCloseChallenge")]
+    public void AMissionBoxIsFilledBeforeItShowsAndSavesItsRecordOnceAsItLeaves(string open, string close)
+    {
+        var g = new TestGame();
+        Modules.dataMissionsUse = Modules.dataChallengeUse = "";
+        Modules.dataMissionsNew = "d;M;1;4;1;2";
+        Modules.dataChallengeNew = "x;y;CAT;2;10,11";
+        var box = Controller(g, open);
+        var look = box.gameObject.AddComponent<LookOnShowing>();
+        look.look = () => box.showing;
+        // As the menu left it before the offer came.
+        box.HandleFailLoad();
+
+        Assert.True(ButtonPresser.Press(g.world, open));
+        // Already showing the offer on the frame it appears.
+        Assert.Equal(new[] { "offer" }, look.seen);
+        Assert.True(ScreenFlow.IsOpen(box.gameObject));
+        g.Frames(30);
+
+        // The record in memory is what leaving saves; a second press while it shrinks saves nothing more.
+        SetActive(open, "first");
+        Assert.True(ButtonPresser.Press(g.world, close));
+        Assert.Equal("first", Saved(open));
+        Assert.False(ScreenFlow.IsOpen(box.gameObject));
+        SetActive(open, "second");
+        Assert.True(ButtonPresser.Press(g.world, close));
+        Assert.Equal("first", Saved(open));
+        Assert.True(g.Until(() => !box.gameObject.activeSelf, 3f));
+        Assert.Empty((List<string>)GameReport.Build(g.world, 0)["messageBoxes"]!);
+    }
+
+    [Theory]
+    [InlineData("ButtonFreeKey", "ButtonCloseKey", "GetKeysBox")]
+    [InlineData("ButtonFreeSkis", "ButtonCloseSkis", "GetSkisBox")]
+    public void AFreeRewardBoxRefreshesItsBarFromItsEnteringUntilItLeaves(string open, string close, string name)
+    {
+        var g = new TestGame();
+        var box = name == "GetKeysBox" ? g.page.getKeysBox! : g.page.getSkisBox!;
+        var reward = box.GetComponent<CooldownReward>()!;
+        Assert.False(reward.IsInvoking(nameof(CooldownReward.UpdateTime)));
+
+        Assert.True(ButtonPresser.Press(g.world, open));
+        Assert.True(ScreenFlow.IsOpen(box));
+        Assert.True(reward.IsInvoking(nameof(CooldownReward.UpdateTime)));
+        Assert.Equal(new List<string> { name }, (List<string>)GameReport.Build(g.world, 0)["messageBoxes"]!);
+        g.Frames(30);
+
+        Assert.True(ButtonPresser.Press(g.world, close));
+        Assert.False(ScreenFlow.IsOpen(box));
+        Assert.False(reward.IsInvoking(nameof(CooldownReward.UpdateTime)));
+        Assert.True(box.activeSelf);
+        Assert.True(g.Until(() => !box.activeSelf, 3f));
+        Assert.Empty((List<string>)GameReport.Build(g.world, 0)["messageBoxes"]!);
+
+        // Opened again, it enters again.
+        Assert.True(ButtonPresser.Press(g.world, open));
+        Assert.True(reward.IsInvoking(nameof(CooldownReward.UpdateTime)));
+    }
+
+    [Fact]
+    public void TheRateBoxShowsInTheLanguageInUseAndGoesAtOnceWhenAnswered()
+    {
+        var g = new TestGame();
+        var review = g.world.FindObjectOfType<InAppReviewManager>(true)!;
+        var box = review.reviewBox!;
+        Modules.indexLanguage = 2;
+        var look = box.AddComponent<LookOnShowing>();
+        look.look = () => review.textTitle!.text;
+
+        review.RequestReview();
+        Assert.Equal(new[] { AllLanguages.Get(AllLanguages.reviewTitle) }, look.seen);
+        Assert.True(ScreenFlow.IsOpen(box));
+        review.ButtonDeclineClick();
+        Assert.False(box.activeSelf);
+        Assert.False(ScreenFlow.IsOpen(box));
+    }
+}

@@ -5,9 +5,10 @@ namespace Velocade.Game;
 /// <summary>
 /// The menu box of the mission or the challenge: it shows the active record with a cancel button that
 /// drops it, or the offered one with an apply button that takes it; taking it shows it at once as the
-/// active one. With neither, it says there is none and its button only closes the box.
+/// active one. With neither, it says there is none and its button only closes the box. It opens and
+/// closes through <see cref="ScreenFlow"/>: filled while still hidden, its record saved as it leaves.
 /// </summary>
-public abstract class MissionBox : Component
+public abstract class MissionBox : Component, IBox
 {
     public GameObject? messageBox, parentContent;
     public UIImage? imageButApplyCancel;
@@ -28,6 +29,10 @@ public abstract class MissionBox : Component
     public abstract void SetValueContent(string record);
 
     protected override void Awake() => LanguageRefresh.Register(this, UpdateLanguage);
+
+    public void CallStart() => StartShowMessage(true);
+    public void CallLeave() => SaveActive();
+    public bool FillsBeforeShowing => true;
 
     /// <summary>What the box shows now: "active", "offer" or "none".</summary>
     public string showing { get; private set; } = "none";
@@ -77,13 +82,11 @@ public abstract class MissionBox : Component
         SetValueContent(record);
     }
 
+    /// <summary>The close button: the box leaves (its record saved) and shrinks away.</summary>
     public void ButtonCloseClick()
     {
-        SaveActive();
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        var animator = messageBox?.GetComponent<Animator>();
-        if (animator != null) animator.SetTrigger("TriClose");
-        else messageBox?.SetActive(false);
+        ScreenFlow.CloseBox(messageBox);
     }
 
     public void ButtonApplyCancelClick()

@@ -38,16 +38,15 @@ public sealed partial class PageMainGame
     public MissionsController? Missions => missionsBox?.GetComponent<MissionsController>();
     public ChallengeController? Challenge => challengeBox?.GetComponent<ChallengeController>();
 
-    public void ButtonMissionsClick() => OpenMissionBox(missionsBox, Missions);
-    public void ButtonChallengeClick() => OpenMissionBox(challengeBox, Challenge);
+    public void ButtonMissionsClick() => OpenMissionBox(missionsBox);
+    public void ButtonChallengeClick() => OpenMissionBox(challengeBox);
 
-    private void OpenMissionBox(GameObject? box, MissionBox? controller)
+    // The box is filled (its CallStart) before it shows.
+    private static void OpenMissionBox(GameObject? box)
     {
         if (box == null || Modules.statusGame != StatusGame.menu) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        controller?.StartShowMessage(true);
-        box.SetActive(true);
-        box.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        ScreenFlow.OpenBox(box);
     }
 
     /// <summary>Share: the message with the store address goes to the clipboard, and a toast says so.</summary>

@@ -5,9 +5,10 @@ namespace Velocade.Game;
 /// <summary>
 /// A free reward box of the menu: a bar fills over <see cref="secondsCooldown"/> since the last video
 /// request (a date-time stamp kept in the store), and the watch button asks for a rewarded video whose
-/// completion pays the reward. The button works whatever the bar shows.
+/// completion pays the reward. The button works whatever the bar shows. It opens and closes through
+/// <see cref="ScreenFlow"/>: entering starts the bar's refresh, leaving stops it.
 /// </summary>
-public abstract class CooldownReward : Component
+public abstract class CooldownReward : Component, IBox
 {
     public int secondsCooldown = 12;
     public UIImage? runProgress;
@@ -49,6 +50,9 @@ public abstract class CooldownReward : Component
         if (textStatus != null) textStatus.text = AllLanguages.Get(fill >= 1f ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait);
     }
 
+    public void CallStart() => ShowMessageBox();
+    public void CallLeave() => CancelInvoke(nameof(UpdateTime));
+
     public void ShowMessageBox()
     {
         ChangeAllLanguage();
@@ -64,14 +68,11 @@ public abstract class CooldownReward : Component
         if (textStatus != null) textStatus.text = AllLanguages.Get(ratio >= 1f ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait);
     }
 
+    /// <summary>The close button (and the back key): the box leaves, its refresh stopped, and shrinks away.</summary>
     public void ButtonCloseClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        CancelInvoke(nameof(UpdateTime));
-        var box = messageBox ?? gameObject;
-        var animator = box.GetComponent<Animator>();
-        if (animator != null) animator.SetTrigger("TriClose");
-        else box.SetActive(false);
+        ScreenFlow.CloseBox(messageBox ?? gameObject);
     }
 
     public void ButtonViewAdsClick()

@@ -37,14 +37,12 @@ public static class FreeRewardBoxLayout
         return box;
     }
 
-    /// <summary>Opens a reward box over the menu.</summary>
+    /// <summary>Opens a reward box over the menu (its refresh starts as it enters).</summary>
     public static void Open(GameObject? box)
     {
         if (box == null || Modules.statusGame != StatusGame.menu) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        box.SetActive(true);
-        box.GetComponent<CooldownReward>()?.ShowMessageBox();
-        box.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        ScreenFlow.OpenBox(box);
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public static class Hud
         RunningScreenLayout.Build(root, page);
         page.mesSetting = SettingsBox.Build(root, page);
         Boxes.Build(root, page);
-        MissionsHudLayout.Boxes(root, page);
+        MissionsBoxLayout.Build(root, page);
         OnlineBoxesLayout.Build(root, page);
         FrameRateReadoutLayout.Build(root);
         return canvasObj;

@@ -22,6 +22,9 @@ public sealed class AdCardView
 /// puts back the time scale it found. The interstitial can be closed after a short moment; the rewarded
 /// card counts down and is watched through when the count ends (it then closes by itself a moment later),
 /// or skipped when closed before. Timers run on real time. The back key closes a card when it may close.
+/// A card is shown and hidden through <see cref="ScreenFlow"/> like a box, but what it does while up (the
+/// time scale, the timers, the hooks of the advert asked for) stays here: it is an overlay above every page
+/// and box, opened by the advert front whatever is on screen, not one of the page's boxes.
 /// </summary>
 public sealed class AdCardHost : Component
 {
@@ -84,8 +87,7 @@ public sealed class AdCardHost : Component
         FillTexts(view);
         if (view.progress != null) view.progress.fillAmount = 0f;
         view.close?.gameObject.SetActive(view == rewarded);
-        view.card.SetActive(true);
-        view.card.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        ScreenFlow.OpenBox(view.card);
         Refresh();
         var hook = onStarted;
         onStarted = null;
@@ -190,9 +192,7 @@ public sealed class AdCardHost : Component
         var view = showing;
         if (view == null) return;
         showing = null;
-        var animator = view.card?.GetComponent<Animator>();
-        if (animator != null) animator.SetTrigger("TriClose");
-        else view.card?.SetActive(false);
+        ScreenFlow.CloseBox(view.card);
         Time.timeScale = previousTimeScale;
         var hook = onClosed;
         onClosed = null;

@@ -43,9 +43,9 @@ public sealed class InAppReviewManager : Component
         if (reviewBox == null || answered || Modules.statusGame != StatusGame.menu) return;
         var page = Modules.mainCamera?.GetComponent<PageMainGame>();
         if (page != null && !page.CheckNoMessageShow()) return;
-        UpdateLanguage();
-        reviewBox.SetActive(true);
-        reviewBox.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        // The box is filled in the language in use before it shows.
+        if (reviewBox.GetComponent<ReviewBoxEntry>() == null) reviewBox.AddComponent(new ReviewBoxEntry { review = this });
+        ScreenFlow.OpenBox(reviewBox);
     }
 
     public bool isOpen => reviewBox != null && reviewBox.activeInHierarchy;
@@ -70,7 +70,7 @@ public sealed class InAppReviewManager : Component
         Close();
     }
 
-    private void Close() => reviewBox?.SetActive(false);
+    private void Close() => ScreenFlow.HideBox(reviewBox);
 
     protected override void Update()
     {
@@ -92,4 +92,12 @@ public sealed class InAppReviewManager : Component
         if (buttonRate != null) buttonRate.anchoredPosition = buttonRate.anchoredPosition with { X = side * Math.Abs(buttonRate.anchoredPosition.X) };
         if (buttonDecline != null) buttonDecline.anchoredPosition = buttonDecline.anchoredPosition with { X = -side * Math.Abs(buttonDecline.anchoredPosition.X) };
     }
+}
+
+/// <summary>The rate box's entering, for <see cref="ScreenFlow"/>: its words and button sides, filled before it shows.</summary>
+public sealed class ReviewBoxEntry : Component, IBox
+{
+    public InAppReviewManager? review;
+    public void CallStart() => review?.UpdateLanguage();
+    public bool FillsBeforeShowing => true;
 }
