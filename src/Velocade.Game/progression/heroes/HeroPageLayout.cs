@@ -80,12 +80,10 @@ public static class HeroPageLayout
         places.Add(card.gameObject, Ui.Bottom, new Vector2(0, 290), new Vector2(660, 150));
 
         var (button, caption) = PageKit.TextButton(p, buyName, "0", Ui.Bottom, new Vector2(0, 206), new Vector2(300, 76), Theme.AccentDeep, buy, 34);
-        Ui.LeadingIcon(button.transform, "IconCoin", IconLibrary.Get("coin"), 14, 44, Theme.Gold);
-        var captionRect = caption.GetComponent<RectTransform>()!;
-        captionRect.anchoredPosition = new Vector2(24, 0);
-        captionRect.sizeDelta = new Vector2(220, 64);
+        Ui.LeadIn(button, caption, "IconCoin", IconLibrary.Get("coin"), 14, 44, 6, new Vector2(220, 64), Theme.Gold);
         value = caption;
-        badge = Ui.Image(button.transform, "IconSale", null, Ui.TopRight, new Vector2(14, 14), new Vector2(48, 48), Color.clear);
+        // The sale badge hangs over the button's corner, out of its row.
+        badge = Ui.Image(button.transform, "IconSale", null, Ui.TopRight, new Vector2(14, 14), new Vector2(48, 48), Color.clear).OutOfLayout();
         places.Add(button.gameObject, Ui.Bottom, new Vector2(-100, 206), new Vector2(300, 76));
 
         var strip = PageKit.StretchRow(p, "ScrollList", 20, 172);

@@ -69,8 +69,7 @@ public static class FreeRewardBoxLayout
     /// <summary>The entry's icon at the button's left end, its caption moved over to the right of it.</summary>
     private static void EntryIcon(UIButton button, UIText caption, string icon)
     {
-        Ui.LeadingIcon(button.transform, "Icon", IconLibrary.Get(icon), 10, 44, Theme.TextLight);
-        caption.GetComponent<RectTransform>()!.Place(Ui.Center, new Vector2(24, 0), new Vector2(140, 60));
+        Ui.LeadIn(button, caption, "Icon", IconLibrary.Get(icon), 10, 44, 5, new Vector2(140, 60), Theme.TextLight);
     }
 
     /// <summary>A "+" badge hung on the counter pill's lower right corner (or, without the pill, near the top left).</summary>

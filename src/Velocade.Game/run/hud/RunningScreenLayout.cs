@@ -31,7 +31,8 @@ public static class RunningScreenLayout
         page.textXPointPlay = Ui.Text(xPanel.transform, "TextXPoint", "x1", Ui.Center, Vector2.Zero, new Vector2(64, 60), 30, Theme.TextLight);
 
         var pause = Ui.Button(r, "ButtonPause", UiStyle.Circle, Ui.TopLeft, new Vector2(24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonPauseGameClick);
-        Ui.Image(pause.transform, "Icon", IconLibrary.Get("pause"), Ui.Center, Vector2.Zero, new Vector2(40, 40), Theme.TextLight);
+        Ui.FaceRow(pause.gameObject);
+        Ui.Image(pause.transform, "Icon", IconLibrary.Get("pause"), new Vector2(40, 40), Theme.TextLight);
         page.buttonPause = pause.gameObject;
 
         // The boost buttons, made from the template at the start of a run, take the column's full width.
