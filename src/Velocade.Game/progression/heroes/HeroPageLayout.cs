@@ -111,9 +111,10 @@ public static class HeroPageLayout
         var frame = Ui.Image(content, name, UiStyle.Panel, new Vector2(150, 150), Color.clear).Pivot(Ui.Left);
         var button = frame.gameObject.AddComponent<UIButton>();
         button.transition = ButtonTransition.Scale;
-        var badge = Ui.Image(frame.transform, "IconSale", sale, Ui.TopRight, new Vector2(-4, -4), new Vector2(40, 40), sale != null ? Color.white : Color.clear);
-        _ = badge;
-        var tag = Ui.Image(frame.transform, "PanelPrice", UiStyle.Pill, Ui.Bottom, new Vector2(0, 4), new Vector2(128, 34), Theme.PanelDark);
+        // The frame is a column for the price tag at its foot; the sale badge keeps its own place in the corner.
+        Ui.ColumnOn(frame.gameObject, padding: new RectPadding { bottom = 4 }, childAlignment: TextAlign.LowerCenter);
+        Ui.Image(frame.transform, "IconSale", sale, Ui.TopRight, new Vector2(-4, -4), new Vector2(40, 40), sale != null ? Color.white : Color.clear).OutOfLayout();
+        var tag = Ui.Image(frame.transform, "PanelPrice", UiStyle.Pill, new Vector2(128, 34), Theme.PanelDark);
         Ui.RowOn(tag.gameObject, padding: new RectPadding { left = 6, right = 8 }, childAlignment: TextAlign.MiddleLeft);
         Ui.Image(tag.transform, "IconCoin", IconLibrary.Get(owned ? "check" : "coin"), new Vector2(26, 26), owned ? Theme.ButtonGreen : Theme.Gold);
         Ui.Text(tag.transform, "TextPrice", owned ? "" : price.ToString(CultureInfo.InvariantCulture), new Vector2(88, 30), 22, Theme.TextLight, TextAlign.MiddleRight);

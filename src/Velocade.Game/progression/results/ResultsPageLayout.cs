@@ -120,7 +120,8 @@ public static class ResultsPageLayout
     private static UIButton Tab(Transform tabs, string name, int index, Sprite? icon, Action onClick)
     {
         var tab = Ui.Button(tabs, name, UiStyle.Pill, Ui.Left, new Vector2(index * 110f, 0), new Vector2(100, 52), Theme.PanelDark, onClick);
-        Ui.Image(tab.transform, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(36, 36), Theme.TextLight);
+        Ui.FaceRow(tab.gameObject);
+        Ui.Image(tab.transform, "Icon", icon, new Vector2(36, 36), Theme.TextLight);
         return tab;
     }
 

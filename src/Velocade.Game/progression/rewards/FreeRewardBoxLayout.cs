@@ -79,6 +79,7 @@ public static class FreeRewardBoxLayout
         var b = pill != null
             ? Ui.Button(pill, name, UiStyle.Circle, Ui.BottomRight, new Vector2(16, -12), new Vector2(36, 36), Theme.ButtonGreen, open)
             : Ui.Button(menu, name, UiStyle.Circle, Ui.TopLeft, fallback, new Vector2(44, 44), Theme.ButtonGreen, open);
+        // The "+" stands 2 px above the middle of a button no taller than itself, which no row can do: it keeps its own place.
         Ui.Text(b.transform, "Text", "+", Ui.Center, new Vector2(0, 2), new Vector2(36, 36), 30, Theme.TextLight);
     }
 }
