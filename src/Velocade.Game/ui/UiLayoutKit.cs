@@ -150,7 +150,8 @@ public static partial class Ui
     public static (UIButton button, UIText text) TextButton(Transform group, string name, string caption, Vector2 size, Color colour, Action onClick, float fontSize = 30)
     {
         var (b, t) = PageKit.TextButton(group, name, caption, Center, Vector2.Zero, size, colour, onClick, fontSize);
-        var e = b.gameObject.AddComponent<LayoutElement>();
+        // The face's row gave the button its element already.
+        var e = b.GetComponent<LayoutElement>()!;
         e.preferredWidth = size.X; e.preferredHeight = size.Y;
         return (b, t);
     }
@@ -159,7 +160,7 @@ public static partial class Ui
     public static UIButton IconButton(Transform group, string name, string icon, Color colour, Action onClick)
     {
         var b = PageKit.IconButton(group, name, icon, Center, Vector2.Zero, colour, onClick);
-        var e = b.gameObject.AddComponent<LayoutElement>();
+        var e = b.GetComponent<LayoutElement>()!;
         e.preferredWidth = e.preferredHeight = 72;
         return b;
     }
