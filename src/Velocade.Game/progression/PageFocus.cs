@@ -104,6 +104,8 @@ public sealed class PageFocus : Component
         if (glow == null)
         {
             glow = Ui.Fill(focused.transform, "FocusGlow");
+            // The glow keeps its own place over the button, so a button that lays out its icon and caption in a row is not moved by it.
+            glow.AddComponent<LayoutElement>().ignoreLayout = true;
             var image = glow.AddComponent<UIImage>();
             image.sprite = UiStyle.Pill;
             image.color = Theme.PageFocusGlow;

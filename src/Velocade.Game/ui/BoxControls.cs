@@ -131,6 +131,9 @@ public sealed class BoxControls : Component
         {
             marker = new GameObject("FocusGlow", parent);
             marker.AddComponent<RectTransform>();
+            // The halo copies the button's own placement and is never one of a layout group's children; a button
+            // placed by a group therefore sits in a slot of its own (Ui.Slot), where the halo can copy its fill.
+            marker.AddComponent<LayoutElement>().ignoreLayout = true;
             var image = marker.AddComponent<UIImage>();
             image.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
             image.color = Theme.Gold;

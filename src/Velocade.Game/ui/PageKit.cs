@@ -32,7 +32,8 @@ public static class PageKit
     public static UIButton IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, Color colour, Action onClick)
     {
         var b = Ui.Button(parent, name, UiStyle.Circle, anchor, position, new Vector2(72, 72), colour, onClick);
-        Ui.Image(b.transform, "Icon", IconLibrary.Get(icon), Ui.Center, Vector2.Zero, new Vector2(42, 42), Theme.TextLight);
+        Ui.FaceRow(b.gameObject);
+        Ui.Image(b.transform, "Icon", IconLibrary.Get(icon), new Vector2(42, 42), Theme.TextLight);
         return b;
     }
 
@@ -40,10 +41,9 @@ public static class PageKit
         Color colour, Action onClick, float fontSize = 30)
     {
         var b = Ui.Button(parent, name, UiStyle.Pill, anchor, position, size, colour, onClick);
-        var t = Ui.Text(b.transform, "Text", caption, Ui.Center, Vector2.Zero, size - new Vector2(24, 8), fontSize, Theme.TextLight);
-        t.bestFit = true;
-        t.minFontSize = 12;
-        t.maxFontSize = fontSize;
+        // The face is a row: the caption in its middle, and an icon before it where one is led in (Ui.LeadIn).
+        Ui.FaceRow(b.gameObject);
+        var t = Ui.Text(b.transform, "Text", caption, size - new Vector2(24, 8), fontSize, Theme.TextLight).Fit(12);
         return (b, t);
     }
 
@@ -51,8 +51,9 @@ public static class PageKit
     public static UIText Total(Transform parent, string name, string icon, Vector2 position, Color iconColour, float width = 190)
     {
         var pill = Ui.Image(parent, "Panel" + name, UiStyle.Pill, Ui.TopRight, position, new Vector2(width, 60), Theme.PanelDark);
-        Ui.Image(pill.transform, "Icon", IconLibrary.Get(icon), Ui.Left, new Vector2(10, 0), new Vector2(42, 42), iconColour);
-        return Ui.Text(pill.transform, "Text" + name, "0", Ui.Right, new Vector2(-16, 0), new Vector2(width - 70, 52), 32, Theme.TextLight, TextAlign.MiddleRight);
+        Ui.FaceRow(pill.gameObject, spacing: 2, padding: new RectPadding(10, 16, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        Ui.Image(pill.transform, "Icon", IconLibrary.Get(icon), new Vector2(42, 42), iconColour);
+        return Ui.Text(pill.transform, "Text" + name, "0", new Vector2(width - 70, 52), 32, Theme.TextLight, TextAlign.MiddleRight);
     }
 
     /// <summary>The page's own camera: full-window, drawing only the page's stage, its clear colour the page's backdrop.</summary>

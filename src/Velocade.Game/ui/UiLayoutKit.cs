@@ -150,7 +150,8 @@ public static partial class Ui
     public static (UIButton button, UIText text) TextButton(Transform group, string name, string caption, Vector2 size, Color colour, Action onClick, float fontSize = 30)
     {
         var (b, t) = PageKit.TextButton(group, name, caption, Center, Vector2.Zero, size, colour, onClick, fontSize);
-        var e = b.gameObject.AddComponent<LayoutElement>();
+        // The face's row gave the button its element already.
+        var e = b.GetComponent<LayoutElement>()!;
         e.preferredWidth = size.X; e.preferredHeight = size.Y;
         return (b, t);
     }
@@ -159,7 +160,7 @@ public static partial class Ui
     public static UIButton IconButton(Transform group, string name, string icon, Color colour, Action onClick)
     {
         var b = PageKit.IconButton(group, name, icon, Center, Vector2.Zero, colour, onClick);
-        var e = b.gameObject.AddComponent<LayoutElement>();
+        var e = b.GetComponent<LayoutElement>()!;
         e.preferredWidth = e.preferredHeight = 72;
         return b;
     }
@@ -170,6 +171,22 @@ public static partial class Ui
         var shelf = Rect(parent, name, anchor ?? Center, Vector2.Zero, Vector2.Zero);
         shelf.SetActive(false);
         return shelf;
+    }
+
+    /// <summary>
+    /// Lays the children of a button or a pill (its icon, its caption) in a row; the widget keeps its own size in
+    /// any group it sits in, rather than taking its row's. The key focus's glow inside it stays out of the row.
+    /// </summary>
+    public static HorizontalLayout FaceRow(GameObject widget, float spacing = 0f, RectPadding padding = default,
+        TextAlign childAlignment = TextAlign.MiddleCenter)
+    {
+        if (widget.GetComponent<LayoutElement>() == null)
+        {
+            var size = widget.GetComponent<RectTransform>()!.sizeDelta;
+            var e = widget.AddComponent<LayoutElement>();
+            e.preferredWidth = size.X; e.preferredHeight = size.Y;
+        }
+        return RowOn(widget, spacing, padding, childAlignment);
     }
 
     /// <summary>Lays out an existing widget's own children as a column (a panel's rows).</summary>
@@ -188,9 +205,32 @@ public static partial class Ui
         return t;
     }
 
-    /// <summary>An icon at a button's left end, <paramref name="inset"/> in from its edge, before the button's caption.</summary>
+    /// <summary>
+    /// An icon at a button's left end, <paramref name="inset"/> in from its edge, laid over the margin of a caption
+    /// that keeps the button's whole width (so it stays out of the face's row).
+    /// </summary>
     public static UIImage LeadingIcon(Transform button, string name, Sprite? sprite, float inset, float size, Color color)
-        => Image(button, name, sprite, Left, new Vector2(inset, 0), new Vector2(size, size), color);
+        => Image(button, name, sprite, Left, new Vector2(inset, 0), new Vector2(size, size), color).OutOfLayout();
+
+    /// <summary>
+    /// Leads a text button's caption with an icon in the face's row: the icon <paramref name="inset"/> in from the
+    /// left end, then, <paramref name="spacing"/> on, the caption narrowed to <paramref name="captionSize"/>.
+    /// </summary>
+    public static UIImage LeadIn(UIButton button, UIText caption, string name, Sprite? sprite, float inset, float iconSize, float spacing,
+        Vector2 captionSize, Color color)
+    {
+        var row = button.GetComponent<HorizontalLayout>()!;
+        row.padding = new RectPadding(inset, 0, 0, 0);
+        row.spacing = spacing;
+        row.childAlignment = TextAlign.MiddleLeft;
+        // The caption was made first and stays first in the draw order: the row runs from its last child.
+        row.reverseArrangement = true;
+        var icon = Image(button.transform, name, sprite, new Vector2(iconSize, iconSize), color);
+        caption.GetComponent<RectTransform>()!.sizeDelta = captionSize;
+        var e = caption.GetComponent<LayoutElement>()!;
+        e.preferredWidth = captionSize.X; e.preferredHeight = captionSize.Y;
+        return icon;
+    }
 
     /// <summary>An empty gap in a group that takes whatever room the group has left on its axis.</summary>
     public static GameObject Stretch(Transform group, string name)

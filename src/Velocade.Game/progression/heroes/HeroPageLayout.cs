@@ -80,12 +80,10 @@ public static class HeroPageLayout
         places.Add(card.gameObject, Ui.Bottom, new Vector2(0, 290), new Vector2(660, 150));
 
         var (button, caption) = PageKit.TextButton(p, buyName, "0", Ui.Bottom, new Vector2(0, 206), new Vector2(300, 76), Theme.AccentDeep, buy, 34);
-        Ui.LeadingIcon(button.transform, "IconCoin", IconLibrary.Get("coin"), 14, 44, Theme.Gold);
-        var captionRect = caption.GetComponent<RectTransform>()!;
-        captionRect.anchoredPosition = new Vector2(24, 0);
-        captionRect.sizeDelta = new Vector2(220, 64);
+        Ui.LeadIn(button, caption, "IconCoin", IconLibrary.Get("coin"), 14, 44, 6, new Vector2(220, 64), Theme.Gold);
         value = caption;
-        badge = Ui.Image(button.transform, "IconSale", null, Ui.TopRight, new Vector2(14, 14), new Vector2(48, 48), Color.clear);
+        // The sale badge hangs over the button's corner, out of its row.
+        badge = Ui.Image(button.transform, "IconSale", null, Ui.TopRight, new Vector2(14, 14), new Vector2(48, 48), Color.clear).OutOfLayout();
         places.Add(button.gameObject, Ui.Bottom, new Vector2(-100, 206), new Vector2(300, 76));
 
         var strip = PageKit.StretchRow(p, "ScrollList", 20, 172);
@@ -113,9 +111,10 @@ public static class HeroPageLayout
         var frame = Ui.Image(content, name, UiStyle.Panel, new Vector2(150, 150), Color.clear).Pivot(Ui.Left);
         var button = frame.gameObject.AddComponent<UIButton>();
         button.transition = ButtonTransition.Scale;
-        var badge = Ui.Image(frame.transform, "IconSale", sale, Ui.TopRight, new Vector2(-4, -4), new Vector2(40, 40), sale != null ? Color.white : Color.clear);
-        _ = badge;
-        var tag = Ui.Image(frame.transform, "PanelPrice", UiStyle.Pill, Ui.Bottom, new Vector2(0, 4), new Vector2(128, 34), Theme.PanelDark);
+        // The frame is a column for the price tag at its foot; the sale badge keeps its own place in the corner.
+        Ui.ColumnOn(frame.gameObject, padding: new RectPadding { bottom = 4 }, childAlignment: TextAlign.LowerCenter);
+        Ui.Image(frame.transform, "IconSale", sale, Ui.TopRight, new Vector2(-4, -4), new Vector2(40, 40), sale != null ? Color.white : Color.clear).OutOfLayout();
+        var tag = Ui.Image(frame.transform, "PanelPrice", UiStyle.Pill, new Vector2(128, 34), Theme.PanelDark);
         Ui.RowOn(tag.gameObject, padding: new RectPadding { left = 6, right = 8 }, childAlignment: TextAlign.MiddleLeft);
         Ui.Image(tag.transform, "IconCoin", IconLibrary.Get(owned ? "check" : "coin"), new Vector2(26, 26), owned ? Theme.ButtonGreen : Theme.Gold);
         Ui.Text(tag.transform, "TextPrice", owned ? "" : price.ToString(CultureInfo.InvariantCulture), new Vector2(88, 30), 22, Theme.TextLight, TextAlign.MiddleRight);

@@ -37,10 +37,12 @@ public static class MainMenuLayout
         page.textTotalSkis = Counter(counters.transform, "Skis", IconLibrary.Get("skis"));
 
         var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
-        Ui.Image(settings.transform, "Icon", IconLibrary.Get("settings"), Ui.Center, Vector2.Zero, new Vector2(44, 44), Theme.TextLight);
+        Ui.FaceRow(settings.gameObject);
+        Ui.Image(settings.transform, "Icon", IconLibrary.Get("settings"), new Vector2(44, 44), Theme.TextLight);
         var quit = Ui.Button(m, "ButtonQuit", UiStyle.Pill, Ui.BottomRight, new Vector2(-24, 24), new Vector2(210, 56), Theme.PanelDark, page.Btn_Quit);
         // Longer words in other languages shrink to fit the pill.
-        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), Ui.Center, Vector2.Zero, new Vector2(190, 50), 26, Theme.TextLight).Fit(14);
+        Ui.FaceRow(quit.gameObject);
+        page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), new Vector2(190, 50), 26, Theme.TextLight).Fit(14);
         FreeRewardBoxLayout.MenuEntries(m, page);
         MissionEntries(m, page);
         ShareRow(m, page);
@@ -55,7 +57,8 @@ public static class MainMenuLayout
     }
 
     // The pickup icons carry their own colours: they are drawn untinted, large on the pill. The pill is no
-    // group: the free-reward builder hangs its plus button on its corner, so the icon and the number keep to its two ends.
+    // group: the free-reward builder hangs its plus button on its corner and the missions menu its gain effect
+    // in it, so the icon and the number keep to its two ends.
     private static UIText Counter(Transform row, string name, Sprite? icon)
     {
         var pill = Ui.Image(row, "Panel" + name, UiStyle.Pill, new Vector2(180, 60), Theme.PanelDark);
@@ -70,12 +73,10 @@ public static class MainMenuLayout
         var column = Ui.Column(menu, "ColumnMissions", Ui.Left, new Vector2(24, -228), new Vector2(210, 144), spacing: 16).transform;
         var (m, mText) = Ui.TextButton(column, "ButtonMissions", AllLanguages.Get(AllLanguages.menuMissions), new Vector2(210, 64),
             Theme.ButtonGreen, page.ButtonMissionsClick, 26);
-        EntryIcon(m, "star");
-        Indent(mText);
+        Ui.LeadIn(m, mText, "Icon", IconLibrary.Get("star"), 10, 40, 4, new Vector2(146, 54), Theme.TextLight);
         var (c, cText) = Ui.TextButton(column, "ButtonChallenge", AllLanguages.Get(AllLanguages.menuChallenge), new Vector2(210, 64),
             Theme.ButtonPurple, page.ButtonChallengeClick, 26);
-        EntryIcon(c, "gift");
-        Indent(cText);
+        Ui.LeadIn(c, cText, "Icon", IconLibrary.Get("gift"), 10, 40, 4, new Vector2(146, 54), Theme.TextLight);
         page.textButMission = mText;
         page.textButChallenge = cText;
     }
@@ -94,23 +95,11 @@ public static class MainMenuLayout
         page.butShareVideo = videoButton.gameObject;
     }
 
-    // A button's face is no layout group (the focus glow is hung inside the focused button): the icon and
-    // the caption keep their places in it.
-    private static void EntryIcon(UIButton button, string icon)
-        => Ui.Image(button.transform, "Icon", IconLibrary.Get(icon), Ui.Left, new Vector2(10, 0), new Vector2(40, 40), Theme.TextLight);
-
-    // The caption makes room for the icon on its left.
-    private static void Indent(UIText text)
-    {
-        var rt = text.GetComponent<RectTransform>()!;
-        rt.anchoredPosition = new Vector2(22, 0);
-        rt.sizeDelta = new Vector2(146, 54);
-    }
-
     private static UIButton SmallButton(Transform row, string name, Sprite icon, Action onClick)
     {
         var b = Ui.Button(row, name, UiStyle.Circle, new Vector2(72, 72), Theme.PanelDark, onClick);
-        Ui.Image(b.transform, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(42, 42), Theme.TextLight);
+        Ui.FaceRow(b.gameObject);
+        Ui.Image(b.transform, "Icon", icon, new Vector2(42, 42), Theme.TextLight);
         return b;
     }
 

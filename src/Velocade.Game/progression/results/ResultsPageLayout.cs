@@ -27,8 +27,9 @@ public static class ResultsPageLayout
         var doubleButton = Stats(canvas, reflow, page);
         Rankings(canvas, reflow, page);
 
-        // The foot: home, shop and play again. The page's key focus puts its halo beside the focused button, among
-        // these buttons, so they keep their own places rather than a row's (the halo would take a place in the row).
+        // The foot: home, shop and play again. The page's key focus puts its halo beside the focused button and
+        // copies the button's own placement, so these buttons keep their own places rather than a row's (slots
+        // like the boxes' would change which of them the halo draws under).
         var row = Ui.Rect(canvas, "RowButtons", Ui.Bottom, new Vector2(0, 24), new Vector2(700, 90)).transform;
         var (homeButton, homeText) = Boxes.PillButton(row, "ButtonHomeResults", Ui.Left, Vector2.Zero, new Vector2(200, 78), Theme.ButtonBlue,
             Boxes.home, AllLanguages.playGoHome, page.ButtonGoHomeClick, 28);
@@ -120,7 +121,8 @@ public static class ResultsPageLayout
     private static UIButton Tab(Transform tabs, string name, int index, Sprite? icon, Action onClick)
     {
         var tab = Ui.Button(tabs, name, UiStyle.Pill, Ui.Left, new Vector2(index * 110f, 0), new Vector2(100, 52), Theme.PanelDark, onClick);
-        Ui.Image(tab.transform, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(36, 36), Theme.TextLight);
+        Ui.FaceRow(tab.gameObject);
+        Ui.Image(tab.transform, "Icon", icon, new Vector2(36, 36), Theme.TextLight);
         return tab;
     }
 
@@ -147,8 +149,7 @@ public static class ResultsPageLayout
     /// <summary>One ranking row: place, score, coins and date; the date's box reaches under the coins'.</summary>
     private static GameObject RowTemplate(Transform parent)
     {
-        var shelf = Ui.Rect(parent, "TemplatesRow", Ui.Center, Vector2.Zero, Vector2.Zero);
-        shelf.SetActive(false);
+        var shelf = Ui.Shelf(parent, "TemplatesRow");
         var row = Ui.Image(shelf.transform, "Row", UiStyle.Pill, Ui.Top, Vector2.Zero, new Vector2(420, 34), Theme.ResultsRankingRow).gameObject;
         Ui.RowOn(row, spacing: -2, padding: new RectPadding { left = 8 }, childAlignment: TextAlign.MiddleLeft);
         var cells = Ui.CellRow(row.transform, "Cells", new Vector2(288, 32), spacing: 4, childAlignment: TextAlign.MiddleLeft).transform;

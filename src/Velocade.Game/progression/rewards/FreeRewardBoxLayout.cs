@@ -67,8 +67,7 @@ public static class FreeRewardBoxLayout
     /// <summary>The entry's icon at the button's left end, its caption moved over to the right of it.</summary>
     private static void EntryIcon(UIButton button, UIText caption, string icon)
     {
-        Ui.LeadingIcon(button.transform, "Icon", IconLibrary.Get(icon), 10, 44, Theme.TextLight);
-        caption.GetComponent<RectTransform>()!.Place(Ui.Center, new Vector2(24, 0), new Vector2(140, 60));
+        Ui.LeadIn(button, caption, "Icon", IconLibrary.Get(icon), 10, 44, 5, new Vector2(140, 60), Theme.TextLight);
     }
 
     /// <summary>A "+" badge hung on the counter pill's lower right corner (or, without the pill, near the top left).</summary>
@@ -78,6 +77,7 @@ public static class FreeRewardBoxLayout
         var b = pill != null
             ? Ui.Button(pill, name, UiStyle.Circle, Ui.BottomRight, new Vector2(16, -12), new Vector2(36, 36), Theme.ButtonGreen, open)
             : Ui.Button(menu, name, UiStyle.Circle, Ui.TopLeft, fallback, new Vector2(44, 44), Theme.ButtonGreen, open);
+        // The "+" stands 2 px above the middle of a button no taller than itself, which no row can do: it keeps its own place.
         Ui.Text(b.transform, "Text", "+", Ui.Center, new Vector2(0, 2), new Vector2(36, 36), 30, Theme.TextLight);
     }
 }

@@ -203,7 +203,8 @@ public static class ShopPageLayout
         var (button, text) = PageKit.TextButton(row, name, price.ToString(System.Globalization.CultureInfo.InvariantCulture), Ui.Right, Vector2.Zero,
             new Vector2(220, 70), Theme.AccentDeep, () => { }, 30);
         Ui.LeadingIcon(button.transform, "IconCoin", IconLibrary.Get("coin"), 12, 40, Theme.Gold);
-        text.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(18, 0);
+        // The price runs under the coin's right half and past the button's right end: no row can hold that, so it keeps its own place.
+        text.OutOfLayout().GetComponent<RectTransform>()!.anchoredPosition = new Vector2(18, 0);
         cost = text;
         return button;
     }

@@ -24,8 +24,7 @@ public static class CountdownBoxLayout
     public static GameObject CountEffectTemplate(Transform root)
     {
         // A hidden shelf for the template; the box puts each copy at its own point when it counts.
-        var shelf = Ui.Rect(root, "TemplatesCount", Ui.Center, Vector2.Zero, Vector2.Zero);
-        shelf.SetActive(false);
+        var shelf = Ui.Shelf(root, "TemplatesCount");
         var effect = Ui.Rect(shelf.transform, "EffectCount", Ui.Center, Vector2.Zero, new Vector2(400, 300));
         effect.AddComponent<CanvasGroup>();
         var number = Ui.FillText(effect.transform, "Number", "3", 240, Theme.TextLight);

@@ -31,7 +31,8 @@ public static class RunningScreenLayout
         page.textXPointPlay = Ui.Text(xPanel.transform, "TextXPoint", "x1", Ui.Center, Vector2.Zero, new Vector2(64, 60), 30, Theme.TextLight);
 
         var pause = Ui.Button(r, "ButtonPause", UiStyle.Circle, Ui.TopLeft, new Vector2(24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonPauseGameClick);
-        Ui.Image(pause.transform, "Icon", IconLibrary.Get("pause"), Ui.Center, Vector2.Zero, new Vector2(40, 40), Theme.TextLight);
+        Ui.FaceRow(pause.gameObject);
+        Ui.Image(pause.transform, "Icon", IconLibrary.Get("pause"), new Vector2(40, 40), Theme.TextLight);
         page.buttonPause = pause.gameObject;
 
         // The boost buttons, made from the template at the start of a run, take the column's full width.
@@ -125,9 +126,9 @@ public static class RunningScreenLayout
     }
 
     /// <summary>
-    /// The template of one run-start boost button: icon, count and the hoverbike's lock. Its face is no layout
-    /// group (the focus glow is hung inside the focused button): the icon, the lock's cover and the badge keep
-    /// their places on it; the lock and the count are centred by their own holders.
+    /// The template of one run-start boost button: icon, count and the hoverbike's lock. Its face's row places
+    /// the icon (the focus glow hung inside the focused button stays out of it); the lock's cover and the badge
+    /// keep their places on it; the lock and the count are centred by their own holders.
     /// </summary>
     private static GameObject BoostButtonTemplate(Transform root)
     {
@@ -137,13 +138,15 @@ public static class RunningScreenLayout
         var button = Ui.Button(shelf.transform, "ButtonItemBuy", UiStyle.Circle, new Vector2(110, 110), Theme.PanelDark, () => { });
         button.gameObject.AddComponent(item);
         button.onClick = item.ClickButton;
-        Ui.Image(button.transform, "Icon", null, Ui.Center, new Vector2(0, 6), new Vector2(66, 66), Theme.TextLight);
-        var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Theme.BoostLockShade);
+        // The face is a row for the boost's icon, 6 px above the middle; the lock's cover and the badge keep their own places on it.
+        Ui.FaceRow(button.gameObject, padding: new RectPadding(0, 0, 0, 12));
+        Ui.Image(button.transform, "Icon", null, new Vector2(66, 66), Theme.TextLight);
+        var lockImage = Ui.Image(button.transform, "IconLock", UiStyle.Circle, Ui.Center, Vector2.Zero, new Vector2(110, 110), Theme.BoostLockShade).OutOfLayout();
         // The lock stands 6 px above the middle, like the boost's icon.
         Ui.RowOn(lockImage.gameObject, padding: new RectPadding(0, 0, 0, 12));
         Ui.Image(lockImage.transform, "Lock", IconLibrary.Get("lock"), new Vector2(48, 48), Theme.TextLight);
         // The count stays readable over the lock: a white ring round a solid badge, drawn last.
-        var ring = Ui.Image(button.transform, "BadgeRing", UiStyle.Circle, Ui.BottomRight, new Vector2(4, -4), new Vector2(52, 52), Theme.TextLight);
+        var ring = Ui.Image(button.transform, "BadgeRing", UiStyle.Circle, Ui.BottomRight, new Vector2(4, -4), new Vector2(52, 52), Theme.TextLight).OutOfLayout();
         Ui.RowOn(ring.gameObject);
         var badge = Ui.Image(ring.transform, "Badge", UiStyle.Circle, new Vector2(44, 44), Theme.AccentDeep);
         Ui.RowOn(badge.gameObject);
