@@ -49,6 +49,8 @@ foreach (var sceneText in o["--scenes"].Split(','))
     bare.StandardInput.Close();
     bare.WaitForExit();
     game.StandardInput.WriteLine("end");
+    // What the game prints after its last chunk (the allocation trace and the sampler's list).
+    Console.Write(game.StandardOutput.ReadToEnd());
     game.WaitForExit();
     if (!File.Exists(gameOut) || !File.Exists(refOut)) { Console.WriteLine($"  scene {scene}: no figures ({game.ExitCode}, {bare.ExitCode})"); continue; }
     var g = RunFigures.Load(gameOut);

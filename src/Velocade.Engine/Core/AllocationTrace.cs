@@ -49,6 +49,8 @@ public static class AllocationTrace
 
     public static void KeepFrame()
     {
+        // Nothing noted on this thread yet: no list is made, so the frame's own bookkeeping allocates nothing.
+        if (frameHere == null || frameHere.Count == 0) return;
         foreach (var (type, what, bytes) in frame)
         {
             if (log.Count < 300) log.Add($"frame {World.Current?.time.frameCount}: {bytes} B {type?.Name ?? "-"}.{what}");
@@ -58,7 +60,7 @@ public static class AllocationTrace
         frame.Clear();
     }
 
-    public static void DropFrame() => frame.Clear();
+    public static void DropFrame() => frameHere?.Clear();
 
     /// <summary>The callers that allocated in the frames kept, the most bytes first.</summary>
     public static IReadOnlyList<(string caller, long bytes, int calls)> Top(int count)
