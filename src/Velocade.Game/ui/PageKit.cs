@@ -6,8 +6,6 @@ namespace Velocade.Game;
 /// <summary>Shared pieces of the full-screen pages: their canvas, top bar, totals, tabs and the 3D backdrop camera.</summary>
 public static class PageKit
 {
-    public static readonly Color Backdrop = Color.Hex("#2B3A67");
-
     public static Transform Canvas(GameObject container, string name)
     {
         var canvasObj = new GameObject(name, container.transform);
@@ -66,7 +64,7 @@ public static class PageKit
         cam.depth = 1;
         cam.ownSubtreeOnly = true;
         cam.subtreeRoot = stage;
-        cam.clearColor = Backdrop;
+        cam.clearColor = Theme.PageBackdrop;
         cam.farClip = 60f;
         return cam;
     }

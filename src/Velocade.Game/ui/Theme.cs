@@ -19,4 +19,6 @@ public static partial class Theme
     public static readonly Color Gold = Color.Hex("#FFD23F");
     public static readonly Color ButtonBlue = Color.Hex("#3A86FF");
     public static readonly Color ButtonGreen = Color.Hex("#2EC4B6");
+    /// <summary>The sky behind the full-screen pages' 3D models.</summary>
+    public static readonly Color PageBackdrop = Color.Hex("#2B3A67");
 }
