@@ -109,6 +109,8 @@ internal static class GameRun
             events.Before();
             Frame();
             events.After();
+            // The trace's per-thread lists are first reached here, not in the first measured frame.
+            AllocationTrace.DropFrame();
         }
         capture.Restart();
         meter.Start();
