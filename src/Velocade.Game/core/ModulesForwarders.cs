@@ -31,7 +31,7 @@ public static partial class Modules
     // src/Velocade.Game/scene/DebugController.cs
     public static ref UIText? textDebug => ref State.textDebug;
 
-    // src/Velocade.Game/run/HeroControllerItemBars.cs
+    // src/Velocade.Game/run/hero/HeroControllerItemBars.cs
     public static ref Vector2 timeUsePower => ref State.timeUsePower;
     public static ref Vector2 timeUseMagnet => ref State.timeUseMagnet;
     public static ref Vector2 timeUseRocket => ref State.timeUseRocket;
