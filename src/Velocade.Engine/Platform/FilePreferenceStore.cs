@@ -10,16 +10,18 @@ namespace Velocade.Engine;
 /// ({"SaveCoin":{"s":"120"},"bright":{"f":0}}). Saving writes a temporary file, forces it to disk
 /// and renames it over the old one, so a crash at any point leaves either the old or the new state.
 /// Values set but not yet saved are lost on a crash. A damaged file is kept aside under a time-stamped
-/// name: an entry that cannot be read costs only itself, a file that is no document or is larger than
-/// <see cref="MaxFileBytes"/> (far above any real save) is not loaded at all.
+/// name: an entry that cannot be read (a wrong type, invalid UTF-8, a lone surrogate, a bare NaN) costs only
+/// itself, a file that is no document or is larger than <see cref="MaxFileBytes"/> (far above any real save)
+/// is not loaded at all. A byte-order mark an editor added is skipped. Reading never throws past the store.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.json";
-    private const string TempSuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt-";
     /// <summary>The largest store file that is read; a real save is a few kilobytes.</summary>
     public const long MaxFileBytes = 1024 * 1024;
+    // Far deeper than any entry the game writes (two levels), so that one deeply nested entry costs only itself.
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 1024 };
 
     private enum Kind { Text, Integer, Real }
 
@@ -49,12 +51,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         Directory.CreateDirectory(folder);
         path = Path.Combine(folder, FileName);
-        tempPath = path + TempSuffix;
+        tempPath = DurableFile.TemporaryPath(path);
         this.log = log;
         foreach (var place in new[] { path, tempPath })
             if (Directory.Exists(place))
                 throw new DataFolderException($"The saved progress cannot be kept: {place} is a folder; move it away.");
-        RemoveLeftoverTemporaryFile();
+        DurableFile.RemoveLeftover(path);
         Load();
     }
 
@@ -74,13 +76,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            beforeReplace?.Invoke();
-            File.Move(tempPath, path, overwrite: true);
+            DurableFile.Replace(path, Write, beforeReplace);
             lastSaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -89,15 +85,6 @@ public sealed class FilePreferenceStore : IPreferenceStore
             if (!lastSaveFailed) log?.Error("Could not save preferences to " + path, e);
             lastSaveFailed = true;
         }
-    }
-
-    private void RemoveLeftoverTemporaryFile()
-    {
-        try
-        {
-            if (File.Exists(tempPath)) File.Delete(tempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void Load()
@@ -114,7 +101,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
             }
             unreadable = Parse(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        // InvalidOperationException and ArgumentException: text that parses but cannot be read as a string
+        // (invalid UTF-8, a lone surrogate escape) outside any one entry.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException
+                                      or IOException or UnauthorizedAccessException)
         {
             entries.Clear();
             MoveAside(e.Message);
@@ -126,22 +116,58 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (MoveAside(UnreadableEntries(unreadable), entries.Count.ToString(CultureInfo.InvariantCulture) + (entries.Count == 1 ? " other entry" : " other entries") + " loaded")) Save();
     }
 
-    /// <summary>Reads the document's entries; returns the names of those that are not a typed value the store writes.</summary>
+    /// <summary>Reads the document's entries; returns those that are not a typed value the store writes, named as the log shows them.</summary>
     private List<string> Parse(byte[] bytes)
     {
-        using var document = JsonDocument.Parse(bytes);
+        using var document = JsonDocument.Parse(SaveFileText.Readable(bytes), ReadOptions);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the document is not an object");
         var unreadable = new List<string>();
+        int index = 0;
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (TryRead(property.Value, out var entry)) entries[property.Name] = entry;
+            index++;
+            if (!TryName(property, out string name))
+            {
+                unreadable.Add("#" + index.ToString(CultureInfo.InvariantCulture) + " (a name that is not text)");
+                continue;
+            }
+            if (TryReadGuarded(property.Value, out var entry)) entries[name] = entry;
             else
             {
-                entries.Remove(property.Name);
-                unreadable.Add(property.Name);
+                entries.Remove(name);
+                unreadable.Add(Quoted(name));
             }
         }
         return unreadable;
+    }
+
+    // Invalid UTF-8 or a lone surrogate escape in a name parses but cannot become a string.
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryReadGuarded(JsonElement value, out Entry entry)
+    {
+        try
+        {
+            return TryRead(value, out entry);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // A value that is not readable text (invalid UTF-8, a lone surrogate escape).
+            entry = default;
+            return false;
+        }
     }
 
     private static bool TryRead(JsonElement value, out Entry entry)
@@ -171,7 +197,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private static string UnreadableEntries(List<string> names)
     {
         const int Named = 5;
-        string list = string.Join(", ", names.Take(Named).Select(Quoted));
+        string list = string.Join(", ", names.Take(Named));
         if (names.Count > Named) list += " and " + (names.Count - Named).ToString(CultureInfo.InvariantCulture) + " more";
         return (names.Count == 1 ? "the entry " : names.Count.ToString(CultureInfo.InvariantCulture) + " entries ") + list
             + (names.Count == 1 ? " is" : " are") + " not a value the game writes";

@@ -42,17 +42,16 @@ public sealed class MemoryRankingService : IRankingService
 }
 
 /// <summary>
-/// The installation's best runs in "rankings.json" in the data folder. Each write goes to a temporary file
-/// that is flushed and renamed over the old one; a file that cannot be read is moved aside with a time
-/// stamp in its name and the list starts empty.
+/// The installation's best runs in "rankings.json" in the data folder, written through <see cref="DurableFile"/>
+/// (a temporary file forced to disk, renamed over the old one, the folder synced). A damaged file is moved
+/// aside once with a time stamp in its name: a row that cannot be read costs only itself and the readable rest
+/// is written back; a file that is no list at all leaves the list empty. Reading never throws past the service.
 /// </summary>
 public sealed class FileRankingService : IRankingService
 {
     public const string FileName = "rankings.json";
-    private const string TempSuffix = ".tmp";
 
     public readonly string path;
-    private readonly string tempPath;
     private readonly ILog? log;
     private readonly List<RankingEntry> entries = new();
 
@@ -60,8 +59,8 @@ public sealed class FileRankingService : IRankingService
     {
         Directory.CreateDirectory(folder);
         path = Path.Combine(folder, FileName);
-        tempPath = path + TempSuffix;
         this.log = log;
+        DurableFile.RemoveLeftover(path);
         Load();
     }
 
@@ -75,47 +74,78 @@ public sealed class FileRankingService : IRankingService
     private void Load()
     {
         if (!File.Exists(path)) return;
+        var read = new List<RankingEntry>();
+        int unreadable;
         try
         {
-            var read = Parse(File.ReadAllBytes(path));
-            read.Sort((a, b) => b.score.CompareTo(a.score));
-            foreach (var e in read) RankingList.Insert(entries, e);
+            unreadable = Parse(File.ReadAllBytes(path), read);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException
+                                      or IOException or UnauthorizedAccessException)
         {
-            entries.Clear();
-            MoveAside(e.Message);
+            MoveAside(e.Message, "started an empty list");
+            return;
         }
+        read.Sort((a, b) => b.score.CompareTo(a.score));
+        foreach (var e in read) RankingList.Insert(entries, e);
+        if (unreadable == 0) return;
+        string rows = unreadable == 1 ? "a run is" : unreadable.ToString(CultureInfo.InvariantCulture) + " runs are";
+        string kept = entries.Count == 1 ? "1 other run" : entries.Count.ToString(CultureInfo.InvariantCulture) + " other runs";
+        // Write the readable rest back once it is kept aside, so the next launch loads it cleanly.
+        if (MoveAside(rows + " not readable", "kept " + kept)) Save();
     }
 
-    private static List<RankingEntry> Parse(byte[] bytes)
+    /// <summary>Adds the readable runs to <paramref name="list"/>; returns how many rows could not be read.</summary>
+    /// <exception cref="JsonException">The file is no JSON document.</exception>
+    /// <exception cref="FormatException">The document is not a list.</exception>
+    private static int Parse(byte[] bytes, List<RankingEntry> list)
     {
-        using var document = JsonDocument.Parse(bytes);
+        using var document = JsonDocument.Parse(SaveFileText.Readable(bytes));
         if (document.RootElement.ValueKind != JsonValueKind.Array) throw new FormatException("the document is not a list");
-        var list = new List<RankingEntry>();
+        int unreadable = 0;
         foreach (var row in document.RootElement.EnumerateArray())
         {
-            long score = row.GetProperty("score").GetInt64();
-            int coins = row.GetProperty("coins").GetInt32();
-            string hero = row.GetProperty("hero").GetString() ?? throw new FormatException("a run without a hero");
-            var date = DateTime.Parse(row.GetProperty("date").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            if (score < 0 || coins < 0) throw new FormatException("a run with a negative score or coin count");
-            list.Add(new RankingEntry(score, coins, hero, date));
+            if (TryRead(row, out var entry)) list.Add(entry);
+            else unreadable++;
         }
-        return list;
+        return unreadable;
     }
 
-    private void MoveAside(string reason)
+    private static bool TryRead(JsonElement row, out RankingEntry entry)
+    {
+        entry = null!;
+        try
+        {
+            if (row.ValueKind != JsonValueKind.Object) return false;
+            if (!row.TryGetProperty("score", out var scoreValue) || !scoreValue.TryGetInt64(out long score) || score < 0) return false;
+            if (!row.TryGetProperty("coins", out var coinsValue) || !coinsValue.TryGetInt32(out int coins) || coins < 0) return false;
+            if (!row.TryGetProperty("hero", out var heroValue) || heroValue.ValueKind != JsonValueKind.String) return false;
+            if (!row.TryGetProperty("date", out var dateValue) || dateValue.ValueKind != JsonValueKind.String
+                || !DateTime.TryParse(dateValue.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)) return false;
+            entry = new RankingEntry(score, coins, heroValue.GetString()!, date);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // Text that parses but cannot become a string: invalid UTF-8, a lone surrogate escape.
+            return false;
+        }
+    }
+
+    /// <returns>Whether the file was moved.</returns>
+    private bool MoveAside(string reason, string outcome)
     {
         string aside = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, aside, overwrite: true);
-            log?.Warning($"The rankings could not be read ({reason}); kept the file as {aside} and started an empty list.");
+            log?.Warning($"The rankings could not be read ({reason}); kept the file as {aside} and {outcome}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Error("The unreadable rankings file could not be moved aside: " + path, e);
+            return false;
         }
     }
 
@@ -123,30 +153,28 @@ public sealed class FileRankingService : IRankingService
     {
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartArray();
-                    foreach (var e in entries)
-                    {
-                        writer.WriteStartObject();
-                        writer.WriteNumber("score", e.score);
-                        writer.WriteNumber("coins", e.coins);
-                        writer.WriteString("hero", e.hero);
-                        writer.WriteString("date", e.date.ToString("o", CultureInfo.InvariantCulture));
-                        writer.WriteEndObject();
-                    }
-                    writer.WriteEndArray();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tempPath, path, overwrite: true);
+            DurableFile.Replace(path, Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Error("Could not save the rankings to " + path, e);
         }
+    }
+
+    private void Write(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartArray();
+        foreach (var e in entries)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("score", e.score);
+            writer.WriteNumber("coins", e.coins);
+            writer.WriteString("hero", e.hero);
+            writer.WriteString("date", e.date.ToString("o", CultureInfo.InvariantCulture));
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
     }
 }
 
