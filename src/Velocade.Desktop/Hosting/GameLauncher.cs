@@ -58,6 +58,8 @@ public static class GameLauncher
         if (options.language is int language) services.device = new LanguageDevice(services.device, ScreenLanguages.SystemLanguageOf(language));
         if (options.size is var (width, height)) services.input.screenSize = new System.Numerics.Vector2(width, height);
         var log = services.log;
+        // A headless run starts no outside program: a link it reaches is only noted in the log.
+        if (options.headless) services.urls = new HeadlessUrlOpener(log);
         if (CultureFallback.Note is { } cultureNote) log.Warning(cultureNote);
         var world = new World(services);
         worldRef = world;

@@ -136,6 +136,16 @@ public sealed class HostileInputTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessRunThatReachesALinkOpensNothingAndNotesIt()
+    {
+        File.WriteAllText(At("s.txt"), "0.2 press ButtonPrivacyPolicy\n");
+        var (code, error) = Launch("--headless", "--data-dir", At("data"), "--screen", "settings", "--script", At("s.txt"), "--until", "1");
+        Assert.True(code == 0, error);
+        string log = File.ReadAllText(Path.Combine(At("data"), "velocade.log"));
+        Assert.Contains("headless run: would open https://", log);
+    }
+
+    [Fact]
     public void ATextFileWithAByteOrderMarkIsRead()
     {
         File.WriteAllText(At("s.txt"), "1 back\n", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
