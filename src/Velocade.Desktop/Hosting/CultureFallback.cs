@@ -20,21 +20,20 @@ public static class CultureFallback
     internal static void Apply(Func<string, string?> environment)
     {
         var invariant = CultureInfo.InvariantCulture;
-        CultureInfo.CurrentUICulture = invariant;
+        // For the moment of the read only: the runtime can then word its own error about the system's locale.
+        CultureInfo.DefaultThreadCurrentUICulture = invariant;
         // The system's culture, or the invariant one when the runtime could not make it.
         var system = CultureInfo.CurrentCulture;
         string? asked = AskedLocale(environment);
         if (system.Name.Length == 0 && asked != null && MachineLocaleName(asked) != null)
         {
-            // Other threads would make the system's culture again, each crashing as the first would have.
+            // Every thread: another would make the system's culture again, and crash as the first would have.
             CultureInfo.DefaultThreadCurrentCulture = invariant;
-            CultureInfo.DefaultThreadCurrentUICulture = invariant;
-            CultureInfo.CurrentCulture = invariant;
             Note = $"the system's locale '{asked}' cannot be used; running with the invariant culture";
             return;
         }
-        // On Unix the interface culture is the system's culture itself.
-        CultureInfo.CurrentUICulture = system;
+        // The interface culture goes back to the system's own.
+        CultureInfo.DefaultThreadCurrentUICulture = null;
         Note = null;
     }
 
