@@ -6,6 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything reads a culture or the local time.
+        CultureFallback.Apply();
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null)
         {

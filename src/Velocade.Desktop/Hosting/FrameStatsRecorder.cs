@@ -83,11 +83,6 @@ public sealed class FrameStatsRecorder
         return sb.ToString();
     }
 
-    public void Save()
-    {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        File.WriteAllText(full, ToCsv());
-    }
+    /// <summary>Writes the table; the launch has checked that the file's folder exists and that it can be written.</summary>
+    public void Save() => File.WriteAllText(Path.GetFullPath(path), ToCsv());
 }

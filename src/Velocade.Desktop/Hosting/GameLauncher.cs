@@ -14,17 +14,19 @@ public static class GameLauncher
         if (options.screen == LaunchOptions.List) { foreach (var name in ScreenCatalogue.Names) Console.WriteLine(name); return 0; }
         if (options.model == LaunchOptions.List) { foreach (var name in ModelStageModels.Names) Console.WriteLine(name); return 0; }
         ScriptPlayer? script = null;
+        float scriptLength = 0f;
         if (options.scriptPath != null)
         {
-            if (!File.Exists(options.scriptPath)) { Console.Error.WriteLine($"script not found: {options.scriptPath}"); return 2; }
-            var steps = ScriptParser.Parse(File.ReadAllText(options.scriptPath), out var scriptError);
+            var text = InputFile.ReadText("--script", options.scriptPath, out var readError);
+            if (text == null) { Console.Error.WriteLine(readError); return 2; }
+            var steps = ScriptParser.Parse(text, out var scriptError);
             if (scriptError != null) { Console.Error.WriteLine(scriptError); return 2; }
             script = new ScriptPlayer(steps);
+            scriptLength = steps.Count == 0 ? 0f : steps[^1].time;
         }
         InputRecording? replay = null;
         if (options.replayPath != null)
         {
-            if (!File.Exists(options.replayPath)) { Console.Error.WriteLine($"recording not found: {options.replayPath}"); return 2; }
             replay = InputRecording.Load(options.replayPath, out var replayError);
             if (replay == null) { Console.Error.WriteLine(replayError); return 2; }
         }
@@ -56,11 +58,14 @@ public static class GameLauncher
         if (options.language is int language) services.device = new LanguageDevice(services.device, ScreenLanguages.SystemLanguageOf(language));
         if (options.size is var (width, height)) services.input.screenSize = new System.Numerics.Vector2(width, height);
         var log = services.log;
+        // A headless run starts no outside program: a link it reaches is only noted in the log.
+        if (options.headless) services.urls = new HeadlessUrlOpener(log);
+        if (CultureFallback.Note is { } cultureNote) log.Warning(cultureNote);
         var world = new World(services);
         worldRef = world;
         World.Current = world;
         if (options.headless && options.untilSeconds == null && replay == null)
-            options.untilSeconds = script != null ? ScriptLength(options.scriptPath!) + 2f : look ? 1f : 60f;
+            options.untilSeconds = script != null ? scriptLength + 2f : look ? 1f : 60f;
         try
         {
             var window = options.headless ? null : WindowedLoop.Open(options, log, dataFolder);
@@ -140,11 +145,5 @@ public static class GameLauncher
         if (!library.bonusSceneIndexes.Contains(scene)) return null;
         return $"--start-scene {scene} is a bonus scene: a bonus road is reached from a run, not from the menu; "
             + $"choose one of the normal scenes {string.Join(", ", library.normalSceneIndexes)}";
-    }
-
-    private static float ScriptLength(string path)
-    {
-        var steps = ScriptParser.Parse(File.ReadAllText(path), out _);
-        return steps.Count == 0 ? 0f : steps[^1].time;
     }
 }

@@ -30,6 +30,11 @@ public readonly record struct InputEvent(string kind, float x, float y, string? 
         _ => string.Create(CultureInfo.InvariantCulture, $"{kind} {x:R} {y:R}"),
     };
 
+    /// <summary>Pixels of a position or a window size: finite and within a million of the origin.</summary>
+    private static bool IsCoordinate(float v) => v >= -LargestCoordinate && v <= LargestCoordinate;
+
+    public const float LargestCoordinate = 1_000_000f;
+
     public static bool TryParse(string text, out InputEvent e)
     {
         e = default;
@@ -38,11 +43,13 @@ public readonly record struct InputEvent(string kind, float x, float y, string? 
         {
             case "action" or "press" when p.Length == 2:
                 e = new InputEvent(p[0], 0, 0, p[1]);
-                return p[0] == "press" || Enum.TryParse<InputAction>(p[1], out _);
+                // By name only: a number or a list of names would reach an action the game does not have.
+                return p[0] == "press" || (Enum.TryParse<InputAction>(p[1], out var action) && Enum.IsDefined(action) && action.ToString() == p[1]);
             case "down" or "move" or "up" or "size" when p.Length == 2:
                 var xy = p[1].Split(' ');
                 if (xy.Length != 2 || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-                    || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return false;
+                    || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                    || !IsCoordinate(x) || !IsCoordinate(y)) return false;
                 e = new InputEvent(p[0], x, y, null);
                 return true;
             default:

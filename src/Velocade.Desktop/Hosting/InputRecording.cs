@@ -43,23 +43,43 @@ public sealed class InputRecording
 
     public static InputRecording? Load(string path, out string error)
     {
+        var text = InputFile.ReadText("--replay", path, out error);
+        return text == null ? null : Parse(text, out error);
+    }
+
+    /// <summary>
+    /// Reads a recording's text. Every figure must keep the replay finite: frame times within the
+    /// engine's frame clamp, frame numbers within a day at the headless step, a start inside the calendar.
+    /// </summary>
+    public static InputRecording? Parse(string text, out string error)
+    {
         error = "";
         var rec = new InputRecording();
-        var lines = File.ReadAllLines(path);
-        if (lines.Length == 0) { error = "recording is empty"; return null; }
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        if (lines.All(l => l.Length == 0)) { error = "recording is empty"; return null; }
         var head = lines[0].Split(' ');
-        if (head.Length < 8 || head[0] != "velocade-recording" || !int.TryParse(head[3], out rec.seed)
+        if (head.Length < 8 || head[0] != "velocade-recording" || head[2] != "seed" || head[4] != "start" || head[6] != "frames"
+            || !int.TryParse(head[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out rec.seed)
             || !DateTime.TryParse(head[5], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out rec.start)
-            || !int.TryParse(head[7], out rec.lastFrame))
+            || !int.TryParse(head[7], NumberStyles.Integer, CultureInfo.InvariantCulture, out rec.lastFrame))
         { error = "recording line 1: not a recording header"; return null; }
+        if (!RunBounds.IsStart(rec.start))
+        { error = string.Create(CultureInfo.InvariantCulture, $"recording line 1: the start must lie between {RunBounds.EarliestStart:yyyy-MM-dd} and {RunBounds.LatestStart:yyyy-MM-dd}"); return null; }
+        if (rec.lastFrame < 0 || rec.lastFrame > RunBounds.MostFrames)
+        { error = string.Create(CultureInfo.InvariantCulture, $"recording line 1: frames must be 0 to {RunBounds.MostFrames} (a day of 1/60 s frames)"); return null; }
         for (int i = 1; i < lines.Length; i++)
         {
             if (lines[i].Length == 0) continue;
             var parts = lines[i].Split(" | ");
             var fd = parts[0].Split(' ');
-            if (fd.Length != 2 || !int.TryParse(fd[0], out var frame)
+            if (fd.Length != 2 || !int.TryParse(fd[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frame)
                 || !float.TryParse(fd[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dt))
             { error = $"recording line {i + 1}: bad frame"; return null; }
+            if (frame < 1 || frame > rec.lastFrame)
+            { error = string.Create(CultureInfo.InvariantCulture, $"recording line {i + 1}: frame {frame} is outside 1 to {rec.lastFrame} (the header's frames)"); return null; }
+            // Written so that NaN, which fails every comparison, is refused too.
+            if (!RunBounds.IsFrameTime(dt))
+            { error = string.Create(CultureInfo.InvariantCulture, $"recording line {i + 1}: a frame time is seconds from 0 to {RunBounds.LongestFrame:0.###}"); return null; }
             var events = new List<InputEvent>();
             for (int k = 1; k < parts.Length; k++)
             {

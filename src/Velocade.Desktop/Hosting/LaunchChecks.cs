@@ -5,7 +5,7 @@ namespace Velocade.Desktop.Hosting;
 
 /// <summary>
 /// What the launcher checks before anything starts, so a run that cannot finish well is refused at
-/// once with one line: output files whose folder is missing or whose place is a folder, a start scene
+/// once with one line: output files whose folder is missing, whose place is a folder or that cannot be written, a start scene
 /// past the street's scenes, and a windowed run without a display to open the window on.
 /// </summary>
 public static class LaunchChecks
@@ -22,12 +22,16 @@ public static class LaunchChecks
     {
         if (options.reportPath != null && OutputFileProblem("--report", options.reportPath) is { } report) return report;
         if (options.recordPath != null && OutputFileProblem("--record", options.recordPath) is { } record) return record;
+        if (options.frameStatsPath != null && OutputFileProblem("--frame-stats", options.frameStatsPath) is { } stats) return stats;
         foreach (var (_, path) in options.screenshots)
             if (OutputFileProblem("--screenshot", path) is { } shot) return shot;
         return null;
     }
 
-    /// <summary>A file the run will write: its folder must exist and its own place must not be a folder.</summary>
+    /// <summary>
+    /// A file the run will write: its folder must exist, its own place must not be a folder, and it
+    /// must be writable now (a run that fails to keep what it made only at its end is worse than none).
+    /// </summary>
     internal static string? OutputFileProblem(string option, string path)
     {
         string full;
@@ -37,7 +41,25 @@ public static class LaunchChecks
         if (Directory.Exists(full)) return $"{option} {path}: that is a folder, not a file";
         string? folder = Path.GetDirectoryName(full);
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return $"{option} {path}: the folder {folder} does not exist";
-        return null;
+        return WriteProblem(full) is { } reason ? $"{option} {path}: the file cannot be written ({reason})" : null;
+    }
+
+    /// <summary>
+    /// Opens the file for writing as the run will: an existing file is left as it is (not emptied), a
+    /// new one is made and removed again at once.
+    /// </summary>
+    private static string? WriteProblem(string full)
+    {
+        try
+        {
+            if (File.Exists(full))
+                using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+            else
+                using (new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (UnauthorizedAccessException) { return "permission denied"; }
+        catch (IOException e) { return e.Message.TrimEnd('.'); }
     }
 
     // ---- Start scene ----

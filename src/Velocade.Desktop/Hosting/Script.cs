@@ -30,6 +30,9 @@ public static class ScriptParser
             int lineNo = n + 1;
             if (parts.Length < 2 || !LaunchOptions.TryReadSeconds(parts[0], out var t))
             { error = $"script line {lineNo}: expected 'TIME ACTION [ARGS]'"; return steps; }
+            // A later line would keep a headless run (which stops after the last line) going for ever.
+            if (t > RunBounds.LongestRun)
+            { error = $"script line {lineNo}: times are seconds from 0 to {RunBounds.LongestRun:0} (a day of game time)"; return steps; }
             var action = parts[1].ToLowerInvariant();
             if (!argCounts.TryGetValue(action, out var count))
             { error = $"script line {lineNo}: unknown action '{parts[1]}'"; return steps; }

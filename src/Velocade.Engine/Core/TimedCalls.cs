@@ -83,6 +83,9 @@ public sealed class TimedCalls
     /// <summary>Runs every call due at or before the new game time, earliest first.</summary>
     internal void Advance(double gameTime)
     {
+        // A NaN time is "not later" than every due, and an infinite one would run a repeating call
+        // for ever: the calls wait at the last finite time instead.
+        if (!double.IsFinite(gameTime)) return;
         now = gameTime;
         while (true)
         {

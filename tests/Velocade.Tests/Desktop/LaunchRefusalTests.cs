@@ -47,12 +47,20 @@ public sealed class LaunchRefusalTests : IDisposable
         { "--record", "folder", "is a folder" },
         { "--screenshot", "missing/a.png", "does not exist" },
         { "--screenshot", "folder", "is a folder" },
+        { "--frame-stats", "missing/f.csv", "does not exist" },
+        { "--frame-stats", "folder", "is a folder" },
+        // A folder where even root may not make a file.
+        { "--report", "/sys/velocade-r.json", "cannot be written" },
+        { "--record", "/sys/velocade-a.rec", "cannot be written" },
+        { "--screenshot", "/sys/velocade-a.png", "cannot be written" },
+        { "--frame-stats", "/sys/velocade-f.csv", "cannot be written" },
     };
 
     [Theory]
     [MemberData(nameof(OutputFiles))]
     public void AnOutputFileThatCannotBeWrittenStopsTheRunBeforeItStarts(string option, string file, string reason)
     {
+        if (file.StartsWith('/') && !OperatingSystem.IsLinux()) return;
         Directory.CreateDirectory(At("folder"));
         string value = option == "--screenshot" ? "1:" + At(file) : At(file);
         var (code, error) = Launch("--headless", "--data-dir", At("data"), "--until", "1", option, value);
@@ -60,6 +68,29 @@ public sealed class LaunchRefusalTests : IDisposable
         AssertOneLine(error, option);
         Assert.Contains(reason, error);
         Assert.False(Directory.Exists(At("data")));
+    }
+
+    [Fact]
+    public void AReadOnlyOutputFileIsRefusedAndLeftAsItWas()
+    {
+        // Root writes whatever the permissions say.
+        if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess) return;
+        File.WriteAllText(At("r.json"), "kept");
+        File.SetUnixFileMode(At("r.json"), UnixFileMode.UserRead);
+        var (code, error) = Launch("--headless", "--data-dir", At("data"), "--until", "1", "--report", At("r.json"));
+        Assert.Equal(2, code);
+        AssertOneLine(error, "cannot be written (permission denied)");
+        Assert.Equal("kept", File.ReadAllText(At("r.json")));
+    }
+
+    [Fact]
+    public void TheCheckOfAnOutputFileLeavesAnExistingOneAsItWasAndMakesNoNewOne()
+    {
+        File.WriteAllText(At("r.json"), "kept");
+        Assert.Null(LaunchChecks.OutputFileProblem("--report", At("r.json")));
+        Assert.Null(LaunchChecks.OutputFileProblem("--report", At("new.json")));
+        Assert.Equal("kept", File.ReadAllText(At("r.json")));
+        Assert.False(File.Exists(At("new.json")));
     }
 
     [Fact]

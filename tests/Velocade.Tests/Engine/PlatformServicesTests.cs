@@ -318,6 +318,16 @@ public sealed class PlatformServicesTests : IDisposable
         Assert.Single(log.lines);
     }
 
+    [Fact]
+    public void TheHeadlessOpenerNotesTheAddressItWouldHaveOpenedAndRefusesTheRest()
+    {
+        var log = new MemoryLog();
+        var opener = new HeadlessUrlOpener(log);
+        Assert.True(opener.Open("https://example.com/privacy"));
+        Assert.False(opener.Open("file:///etc/passwd"));
+        Assert.Equal("headless run: would open https://example.com/privacy", Assert.Single(log.lines));
+    }
+
     // ---- Application control ----
 
     [Fact]

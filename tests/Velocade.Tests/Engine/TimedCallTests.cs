@@ -47,6 +47,32 @@ public class TimedCallTests
         Assert.Equal(1, c.hits);
     }
 
+    private sealed class Runaway : Component
+    {
+        public int hits;
+        // A call that repeated without end would pass this at once; the exception ends the frame instead of hanging the test.
+        public void Hit() { if (++hits > 1000) throw new InvalidOperationException("the timed call ran without end"); }
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(1 / 60f, float.PositiveInfinity)]
+    public void ANonFiniteGameTimeRunsNoCallsRatherThanRepeatingOneForEver(float dt, float timeScale)
+    {
+        var world = new World();
+        World.Current = world;
+        var r = new GameObject("r", null, world).AddComponent<Runaway>();
+        world.Tick(0f);
+        r.InvokeRepeating(nameof(Runaway.Hit), 0.1f, 0.1f);
+        r.Invoke(nameof(Runaway.Hit), 0.05f);
+        world.time.timeScale = timeScale;
+        world.Tick(dt);
+        world.Tick(dt);
+        Assert.False(double.IsFinite(world.time.time));
+        Assert.Equal(0, r.hits);
+        Assert.True(r.IsInvoking(nameof(Runaway.Hit)));
+    }
+
     [Fact]
     public void ALongFrameRunsEveryRepetitionThatCameDue()
     {
