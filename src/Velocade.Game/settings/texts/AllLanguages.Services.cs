@@ -69,8 +69,8 @@ public static partial class AllLanguages
     public static readonly string[] saveNotWritable = L(
         "Progress cannot be saved: the data folder is not writable.",
         "Прогресс не сохраняется: папка с данными недоступна для записи.",
-        "La progression ne peut pas être enregistrée : le dossier de données est protégé en écriture.",
-        "Der Fortschritt kann nicht gespeichert werden: Der Datenordner ist schreibgeschützt.",
+        "Impossible d'enregistrer la progression : dossier de données en lecture seule.",
+        "Fortschritt kann nicht gespeichert werden: Datenordner ist schreibgeschützt.",
         "No se puede guardar el progreso: la carpeta de datos no permite escribir.",
         "Não é possível salvar o progresso: a pasta de dados não permite gravação.",
         "لا يمكن حفظ التقدم: لا يمكن الكتابة في مجلد البيانات.",
