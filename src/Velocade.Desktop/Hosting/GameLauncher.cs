@@ -71,7 +71,7 @@ public static class GameLauncher
             var window = options.headless ? null : WindowedLoop.Open(options, log, dataFolder);
             // Text is measured with the window's fonts from the first frame, recipes included.
             if (window != null) world.services.text = window.Text;
-            Rankings.service = new FileRankingService(dataFolder, log);
+            Rankings.service = new FileRankingService(dataFolder, log, services.storeHealth);
             if (options.model != null)
             {
                 ModelStageScene.Open(world, options.model);

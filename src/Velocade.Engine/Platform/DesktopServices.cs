@@ -32,7 +32,7 @@ public static class DesktopServices
             var log = new FileLog(dataFolder, names.logFile);
             var services = Services.CreateHeadless();
             services.log = log;
-            services.prefs = new FilePreferenceStore(dataFolder, log);
+            services.prefs = new FilePreferenceStore(dataFolder, log, services.storeHealth);
             services.device = new MachineDeviceInfo(dataFolder, stateFolder ?? StateFolder.Default(names, Environment.GetEnvironmentVariable), log);
             services.clock = new SystemClock();
             services.random = new SeededRandom(Random.Shared.Next());

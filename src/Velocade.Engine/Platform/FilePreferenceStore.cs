@@ -41,14 +41,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly string tempPath;
     private readonly ILog? log;
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
-    private bool lastSaveFailed;
+    /// <summary>Where this launch's kept-aside files and failed saves are recorded.</summary>
+    public readonly StoreHealth health;
 
     /// <summary>Runs between writing the temporary file and renaming it (lets tests stop a save halfway).</summary>
     internal Action? beforeReplace;
 
     /// <exception cref="DataFolderException">The file's place (or its temporary file's) is taken by a folder: no save could ever work.</exception>
-    public FilePreferenceStore(string folder, ILog? log = null)
+    public FilePreferenceStore(string folder, ILog? log = null, StoreHealth? health = null)
     {
+        this.health = health ?? new StoreHealth();
         Directory.CreateDirectory(folder);
         path = Path.Combine(folder, FileName);
         tempPath = DurableFile.TemporaryPath(path);
@@ -77,13 +79,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         try
         {
             DurableFile.Replace(path, Write, beforeReplace);
-            lastSaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full or read-only disk: keep playing and report once until a save works again.
-            if (!lastSaveFailed) log?.Error("Could not save preferences to " + path, e);
-            lastSaveFailed = true;
+            // A full or read-only disk: keep playing; the first failure of the launch is logged and told.
+            if (health.SaveFailed()) log?.Error("Could not save preferences to " + path + " (later failures this launch are not logged)", e);
         }
     }
 
@@ -260,6 +260,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         try
         {
             File.Move(path, aside);
+            health.KeptAside(aside);
             log?.Warning($"Preferences in {path} could not be read ({reason}); kept as {aside}, {outcome}.");
             return true;
         }

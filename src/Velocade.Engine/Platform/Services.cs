@@ -20,6 +20,8 @@ public sealed class Services
     public INotificationService notifications = new NoNotifications();
     public IInAppUpdateService updates = new NoUpdateService();
     public IWindowState window = new ForegroundWindow();
+    /// <summary>Shared by the file stores of a launch; the headless one stays writable with nothing kept aside.</summary>
+    public StoreHealth storeHealth = new();
     public readonly InputState input = new();
 
     public static Services CreateHeadless() => new();

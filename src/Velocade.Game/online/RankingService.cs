@@ -54,9 +54,12 @@ public sealed class FileRankingService : IRankingService
     public readonly string path;
     private readonly ILog? log;
     private readonly List<RankingEntry> entries = new();
+    /// <summary>Where this launch's kept-aside files and failed saves are recorded (shared with the preference store).</summary>
+    public readonly StoreHealth health;
 
-    public FileRankingService(string folder, ILog? log = null)
+    public FileRankingService(string folder, ILog? log = null, StoreHealth? health = null)
     {
+        this.health = health ?? new StoreHealth();
         Directory.CreateDirectory(folder);
         path = Path.Combine(folder, FileName);
         this.log = log;
@@ -139,6 +142,7 @@ public sealed class FileRankingService : IRankingService
         try
         {
             File.Move(path, aside, overwrite: true);
+            health.KeptAside(aside);
             log?.Warning($"The rankings could not be read ({reason}); kept the file as {aside} and {outcome}.");
             return true;
         }
@@ -157,7 +161,8 @@ public sealed class FileRankingService : IRankingService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error("Could not save the rankings to " + path, e);
+            // Keep playing; the first failure of the launch is logged and told to the player.
+            if (health.SaveFailed()) log?.Error("Could not save the rankings to " + path + " (later failures this launch are not logged)", e);
         }
     }
 

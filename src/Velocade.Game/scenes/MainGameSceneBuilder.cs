@@ -113,6 +113,7 @@ public static class MainGameSceneBuilder
         services.AddComponent<NotificationManager>();
         services.AddComponent<InAppUpdateManager>();
         services.AddComponent<GetCountryPlayer>();
+        services.AddComponent<SaveFailureNotice>();
         var review = (InAppReviewManager)services.AddComponent(new InAppReviewManager { links = links });
         page.rateBox = ReviewBoxLayout.Build(hud.transform, review);
         Toast.Build(scene.transform);

@@ -63,6 +63,7 @@ public static partial class GameReport
         AddChaser(report, world);
         AddMissions(report, world);
         AddStartup(report, world);
+        AddStoreHealth(report, world);
         return report;
     }
 
@@ -76,6 +77,7 @@ public static partial class GameReport
     static partial void AddChaser(Dictionary<string, object?> report, World world);
     static partial void AddMissions(Dictionary<string, object?> report, World world);
     static partial void AddStartup(Dictionary<string, object?> report, World world);
+    static partial void AddStoreHealth(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()
     {

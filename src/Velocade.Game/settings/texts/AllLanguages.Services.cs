@@ -1,6 +1,6 @@
 namespace Velocade.Game;
 
-// Reminders, the review box and the share toast.
+// Reminders, the review box, the share toast and the notice that progress cannot be saved.
 public static partial class AllLanguages
 {
     public static readonly string[] reminderPlayTitle = L(
@@ -66,4 +66,16 @@ public static partial class AllLanguages
         "Copied to the clipboard", "Скопировано в буфер обмена", "Copié dans le presse-papiers", "In die Zwischenablage kopiert",
         "Copiado al portapapeles", "Copiado para a área de transferência", "تم النسخ إلى الحافظة", "クリップボードにコピーしました",
         "클립보드에 복사했어요", "已复制到剪贴板", "Đã sao chép vào bộ nhớ tạm");
+    public static readonly string[] saveNotWritable = L(
+        "Progress cannot be saved: the data folder is not writable.",
+        "Прогресс не сохраняется: папка с данными недоступна для записи.",
+        "Impossible d'enregistrer la progression : dossier de données en lecture seule.",
+        "Fortschritt kann nicht gespeichert werden: Datenordner ist schreibgeschützt.",
+        "No se puede guardar el progreso: la carpeta de datos no permite escribir.",
+        "Não é possível salvar o progresso: a pasta de dados não permite gravação.",
+        "لا يمكن حفظ التقدم: لا يمكن الكتابة في مجلد البيانات.",
+        "進行状況を保存できません：データフォルダーに書き込めません。",
+        "진행 상황을 저장할 수 없어요: 데이터 폴더에 쓸 수 없어요.",
+        "无法保存进度：数据文件夹无法写入。",
+        "Không thể lưu tiến trình: không ghi được vào thư mục dữ liệu.");
 }
