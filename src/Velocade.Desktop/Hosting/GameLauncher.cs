@@ -66,9 +66,17 @@ public static class GameLauncher
         World.Current = world;
         if (options.headless && options.untilSeconds == null && replay == null)
             options.untilSeconds = script != null ? scriptLength + 2f : look ? 1f : 60f;
+        // The launcher owns the window so that after a crash it can still show why it is closing.
+        WindowHost? window = null;
         try
         {
-            var window = options.headless ? null : WindowedLoop.Open(options, log, dataFolder);
+            return CrashReport.Guard(() => Play(), log, dataFolder, line => { if (window != null) WindowedLoop.ShowCrashMessage(window, line); });
+        }
+        finally { window?.Dispose(); }
+
+        int Play()
+        {
+            window = options.headless ? null : WindowedLoop.Open(options, log, dataFolder);
             // Text is measured with the window's fonts from the first frame, recipes included.
             if (window != null) world.services.text = window.Text;
             Rankings.service = new FileRankingService(dataFolder, log, services.storeHealth);
@@ -104,12 +112,6 @@ public static class GameLauncher
                 return 1;
             }
             return RunSession(new GameSession(world, options, script, replay, seed, start), window, log);
-        }
-        catch (Exception ex)
-        {
-            log.Error("The game stopped after an unexpected error.", ex);
-            Console.Error.WriteLine("Velocade stopped after an unexpected error; the details are in the log.");
-            return 1;
         }
     }
 

@@ -35,7 +35,9 @@ public static class WindowedLoop
     {
         var world = session.world;
         var options = session.options;
-        using var host = opened ?? Open(options, log);
+        // A window handed in belongs to the caller, which closes it (after a crash, once its message is shown).
+        using var owned = opened == null ? Open(options, log) : null;
+        var host = opened ?? owned!;
         world.services.text = host.Text;
         var audio = new RaylibAudioDevice(log);
         world.services.audio = audio;
@@ -88,6 +90,29 @@ public static class WindowedLoop
         }
         stats?.Save();
         audio.Dispose();
+    }
+
+    /// <summary>
+    /// Shows why the game is closing, in plain default-font text, for a few seconds or until a key or the
+    /// close button. Kept to the simplest drawing calls, since the error may have come from drawing.
+    /// </summary>
+    public static void ShowCrashMessage(WindowHost host, string line)
+    {
+        const double seconds = 8;
+        string[] lines = line.StartsWith(CrashReport.Headline, StringComparison.Ordinal)
+            ? new[] { CrashReport.Headline, line[CrashReport.Headline.Length..].Trim() }
+            : new[] { line };
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds && !Raylib_cs.Raylib.WindowShouldClose())
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color((byte)0x1B, (byte)0x22, (byte)0x35, (byte)255));
+            for (int i = 0; i < lines.Length; i++)
+                Raylib_cs.Raylib.DrawText(lines[i], 24, 24 + i * 32, 20, Raylib_cs.Color.White);
+            Raylib_cs.Raylib.DrawText("Press any key to close.", 24, 24 + lines.Length * 32 + 16, 20, Raylib_cs.Color.LightGray);
+            Raylib_cs.Raylib.EndDrawing();
+            if (Raylib_cs.Raylib.GetKeyPressed() != 0 || Raylib_cs.Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)) break;
+        }
     }
 
     private static void LogLaunchTime(ILog log)

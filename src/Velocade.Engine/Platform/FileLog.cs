@@ -10,12 +10,17 @@ namespace Velocade.Engine;
 public sealed class FileLog : ILog
 {
     public const long DefaultMaxBytes = 2 * 1024 * 1024;
+    /// <summary>How many of the latest entries are kept in memory for a crash report.</summary>
+    public const int RecentCount = 200;
 
     public readonly string path;
     private readonly bool writeToConsole;
     private readonly long maxBytes;
     private readonly object gate = new();
     private long size = -1;
+    // The latest entries, oldest overwritten first: one slot array for the log's life, so an entry costs only its string.
+    private readonly string[] recent = new string[RecentCount];
+    private int recentNext, recentCount;
 
     public FileLog(string folder, string fileName, bool writeToConsole = true, long maxBytes = DefaultMaxBytes)
     {
@@ -47,6 +52,9 @@ public sealed class FileLog : ILog
         }
         lock (gate)
         {
+            recent[recentNext] = line;
+            recentNext = (recentNext + 1) % recent.Length;
+            if (recentCount < recent.Length) recentCount++;
             if (writeToConsole)
             {
                 try { Console.Out.Write(head); }
@@ -54,6 +62,18 @@ public sealed class FileLog : ILog
             }
             try { Append(line); }
             catch (Exception) { }
+        }
+    }
+
+    /// <summary>The latest entries (at most <see cref="RecentCount"/>), oldest first, as written to the file.</summary>
+    public string[] RecentEntries()
+    {
+        lock (gate)
+        {
+            var copy = new string[recentCount];
+            int first = (recentNext - recentCount + recent.Length) % recent.Length;
+            for (int i = 0; i < recentCount; i++) copy[i] = recent[(first + i) % recent.Length];
+            return copy;
         }
     }
 
