@@ -21,16 +21,7 @@ public sealed class HostileInputTests : IDisposable
 
     private string At(string name) => Path.Combine(dir, name);
 
-    private static (int code, string error) Launch(params string[] args)
-    {
-        var options = LaunchOptions.Parse(args, out var parseError);
-        Assert.True(options != null, parseError);
-        var saved = Console.Error;
-        var captured = new StringWriter();
-        Console.SetError(captured);
-        try { return (GameLauncher.Run(options!), captured.ToString()); }
-        finally { Console.SetError(saved); }
-    }
+    private static (int code, string error) Launch(params string[] args) => LauncherRun.Launch(args);
 
     private void AssertRefused((int code, string error) result, string expected)
     {

@@ -19,17 +19,7 @@ public sealed class LaunchRefusalTests : IDisposable
 
     private string At(string name) => Path.Combine(dir, name);
 
-    /// <summary>Runs the launcher and returns its exit code and what it wrote to the error stream.</summary>
-    private static (int code, string error) Launch(params string[] args)
-    {
-        var options = LaunchOptions.Parse(args, out var parseError);
-        Assert.True(options != null, parseError);
-        var saved = Console.Error;
-        var captured = new StringWriter();
-        Console.SetError(captured);
-        try { return (GameLauncher.Run(options!), captured.ToString()); }
-        finally { Console.SetError(saved); }
-    }
+    private static (int code, string error) Launch(params string[] args) => LauncherRun.Launch(args);
 
     private static void AssertOneLine(string text, string expected)
     {
