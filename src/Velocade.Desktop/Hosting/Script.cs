@@ -1,3 +1,4 @@
+using Velocade.Game;
 using System.Globalization;
 using Velocade.Engine;
 

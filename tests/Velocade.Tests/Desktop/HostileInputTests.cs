@@ -1,3 +1,4 @@
+using Velocade.Game;
 using System.Text;
 using Velocade.Desktop.Hosting;
 using Xunit;

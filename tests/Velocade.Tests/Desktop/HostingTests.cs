@@ -1,3 +1,4 @@
+using Velocade.Game;
 using Velocade.Desktop.Hosting;
 using Xunit;
 

@@ -84,8 +84,8 @@ public sealed class InputOrderTests
         var input = new InputState();
         input.PointerDownAt(at);
         input.PointerUpAt(at);
-        var events = new List<Velocade.Desktop.Hosting.InputEvent>();
-        Velocade.Desktop.Hosting.InputApplier.Diff(input, input.screenSize, at, events);
+        var events = new List<Velocade.Game.InputEvent>();
+        Velocade.Game.InputApplier.Diff(input, input.screenSize, at, events);
         Assert.Equal("down up", string.Join(" ", events.Select(e => e.kind)));
     }
 

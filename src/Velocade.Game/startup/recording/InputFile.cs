@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Velocade.Desktop.Hosting;
+namespace Velocade.Game;
 
 /// <summary>
 /// Reads a file the launch takes in (a script, a recording): whole, as UTF-8 text, and no larger than

@@ -3,7 +3,7 @@ using System.Numerics;
 using Velocade.Engine;
 using Velocade.Game;
 
-namespace Velocade.Desktop.Hosting;
+namespace Velocade.Game;
 
 /// <summary>One input event of a frame, as scripts make them and recordings store them.</summary>
 public readonly record struct InputEvent(string kind, float x, float y, string? name)

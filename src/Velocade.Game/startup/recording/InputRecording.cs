@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velocade.Desktop.Hosting;
+namespace Velocade.Game;
 
 /// <summary>
 /// A recording: a header line (seed, start time) then one line per frame that had input or a frame time

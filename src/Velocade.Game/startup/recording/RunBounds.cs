@@ -1,6 +1,6 @@
 using Velocade.Engine;
 
-namespace Velocade.Desktop.Hosting;
+namespace Velocade.Game;
 
 /// <summary>
 /// How far scripts and recordings may reach, so that no file can make a run that never ends or a
