@@ -27,6 +27,7 @@ public static class WindowedLoop
         var (width, height) = options.size ?? (placedAsSaved ? WindowPlacementKeeper.SavedSize(folder) : null) ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
         var host = new WindowHost(AllLanguages.gameName, width, height, log, multisample, vsync: !uncapped);
         if (placedAsSaved) host.Placement = WindowPlacementKeeper.Restore(folder, log);
+        Platform.WindowIcon.Apply();
         if (Multisampling.CurrentRenderer() is { } renderer) Multisampling.Save(folder, renderer);
         if (uncapped) host.SetTargetFps(0);
         host.ShowBlank(LoadingColor);
