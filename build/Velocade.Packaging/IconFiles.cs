@@ -33,12 +33,28 @@ public static class IconFiles
         return bytes;
     }
 
-    /// <summary>Writes velocade-256.png, velocade-512.png and velocade.icns into the folder.</summary>
+    /// <summary>A Windows icon file holding the 256 pixel PNG (the size the shell scales down from).</summary>
+    public static byte[] Ico(byte[] png256)
+    {
+        using var s = new MemoryStream();
+        using var w = new BinaryWriter(s);
+        w.Write((ushort)0); w.Write((ushort)1); w.Write((ushort)1);      // reserved, type icon, one image
+        w.Write((byte)0); w.Write((byte)0);                                // 0 means 256 wide and high
+        w.Write((byte)0); w.Write((byte)0);                                // no palette, reserved
+        w.Write((ushort)1); w.Write((ushort)32);                           // planes, bits per pixel
+        w.Write(png256.Length); w.Write(6 + 16);                           // the image's size and where it starts
+        w.Write(png256);
+        w.Flush();
+        return s.ToArray();
+    }
+
+    /// <summary>Writes velocade-256.png, velocade-512.png, velocade.icns and velocade.ico into the folder.</summary>
     public static void WriteAll(string folder)
     {
         Directory.CreateDirectory(folder);
         var png = Sizes.ToDictionary(size => size, Png);
         foreach (var (size, bytes) in png) File.WriteAllBytes(Path.Combine(folder, $"velocade-{size}.png"), bytes);
         File.WriteAllBytes(Path.Combine(folder, "velocade.icns"), Icns(png[256], png[512]));
+        File.WriteAllBytes(Path.Combine(folder, "velocade.ico"), Ico(png[256]));
     }
 }

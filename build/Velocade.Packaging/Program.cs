@@ -2,7 +2,7 @@ using Velocade.Game;
 
 namespace Velocade.Packaging;
 
-/// <summary>Release helpers the release script calls: the icon files and the version.</summary>
+/// <summary>Release helpers the release script calls: the icon files, archives that keep file modes, the version.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -12,11 +12,14 @@ public static class Program
             case ["icons", var folder]:
                 IconFiles.WriteAll(folder);
                 return 0;
+            case ["zip", var folder, var archive]:
+                ZipMaker.Make(folder, archive);
+                return 0;
             case ["version"]:
                 Console.WriteLine(GameVersion.number);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Velocade.Packaging icons FOLDER | version");
+                Console.Error.WriteLine("usage: Velocade.Packaging icons FOLDER | zip FOLDER ARCHIVE | version");
                 return 2;
         }
     }
