@@ -36,6 +36,11 @@ public static partial class Program
         string played = Path.Combine(root, "played");
         var made = Launch(game, played, "--autopilot", "--until", "400", "--seed", "11");
         if (made.code != 0) { Console.Error.WriteLine("could not play a store: " + made.output); return 1; }
+        // A long history of runs, written by the game's own rankings service beside the run just played.
+        var history = new FileRankingService(played);
+        var heroes = new[] { "hero-001", "hero-002", "hero-003", "hero-004", "hero-005", "hero-006", "hero-007" };
+        for (int r = 0; r < RankingList.MaxEntries - 1; r++)
+            history.Record(new RankingEntry(1000 + r * 7919 % 50000, r * 37 % 900, heroes[r % heroes.Length], new DateTime(2026, 12, 1 + r, 12, r, 0, DateTimeKind.Local)));
         byte[] prefs = File.ReadAllBytes(Path.Combine(played, FilePreferenceStore.FileName));
         byte[] rankings = File.ReadAllBytes(Path.Combine(played, FileRankingService.FileName));
         var playedEntries = Judge.PrefsEntries(prefs)!;
