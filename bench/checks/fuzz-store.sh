@@ -7,7 +7,10 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 count=${1:-5000}
-dotnet build -c Release src/Velocade.Desktop -v quiet -nologo >/dev/null
+# Compiled ahead of time, so that thousands of launches do not each compile the game again.
+game=artifacts/fuzz-game
+dotnet publish src/Velocade.Desktop -c Release -p:PublishReadyToRun=true -r "$(dotnet --info | awk '/RID:/ {print $2; exit}')" \
+  --self-contained false -o "$game" -v quiet -nologo >/dev/null
 dotnet build -c Release bench/Velocade.StoreFuzz -v quiet -nologo >/dev/null
-VELOCADE_DLL=$(pwd)/src/Velocade.Desktop/bin/Release/net10.0/Velocade.dll \
+VELOCADE_DLL=$(pwd)/$game/Velocade.dll \
   dotnet bench/Velocade.StoreFuzz/bin/Release/net10.0/Velocade.StoreFuzz.dll "$count"
