@@ -68,7 +68,7 @@ public static class WindowedLoop
                 languageShown = Modules.indexLanguage;
                 host.Text.HanLanguage = ScreenLanguages.HanLookOf(languageShown);
             }
-            float dt = session.FrameTime(Math.Clamp(host.FrameTime, 0f, 0.25f));
+            float dt = session.FrameTime(Math.Clamp(host.FrameTime, RunBounds.ShortestFrame, 0.25f));
             long start = Stopwatch.GetTimestamp();
             inputTicks = 0;
             session.RunFrame(dt, poll);
