@@ -1,5 +1,5 @@
+using Velocade.Game;
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 using Velocade.Engine;
 
@@ -14,16 +14,8 @@ public static class CrashReport
 {
     public const string Headline = "Velocade stopped after an unexpected error.";
 
-    /// <summary>The executable's version, as its assembly carries it.</summary>
-    public static string Version
-    {
-        get
-        {
-            var assembly = typeof(CrashReport).Assembly;
-            return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                ?? assembly.GetName().Version?.ToString() ?? "unknown";
-        }
-    }
+    /// <summary>The build's version.</summary>
+    public static string Version => GameVersion.number;
 
     /// <summary>The file name of a report made at <paramref name="time"/>.</summary>
     public static string FileName(DateTime time) =>

@@ -11,6 +11,7 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         if (options.help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.version) { Console.WriteLine(GameVersion.text); return 0; }
         if (options.screen == LaunchOptions.List) { foreach (var name in ScreenCatalogue.Names) Console.WriteLine(name); return 0; }
         if (options.model == LaunchOptions.List) { foreach (var name in ModelStageModels.Names) Console.WriteLine(name); return 0; }
         ScriptPlayer? script = null;

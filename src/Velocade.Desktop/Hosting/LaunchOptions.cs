@@ -34,6 +34,8 @@ public sealed class LaunchOptions
     public (int width, int height)? size;
     /// <summary>--help: print the usage and stop.</summary>
     public bool help;
+    /// <summary>--version: print the version and stop.</summary>
+    public bool version;
 
     public const string List = "list";
     public const int DefaultWidth = 1280, DefaultHeight = 720;
@@ -42,7 +44,7 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
         "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE] [--autopilot] " +
-        "[--screen NAME|list] [--model NAME|list] [--language EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN] [--size WIDTHxHEIGHT] [--help]";
+        "[--screen NAME|list] [--model NAME|list] [--language EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN] [--size WIDTHxHEIGHT] [--version] [--help]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -106,6 +108,7 @@ public sealed class LaunchOptions
                     if (o.ads is not ("on" or "off" or "fallback" or "empty")) { error = "--ads needs on, off, fallback or empty"; return null; }
                     break;
                 case "--help" or "-h": o.help = true; break;
+                case "--version": o.version = true; break;
                 case "--screen":
                     o.screen = Next();
                     if (o.screen == null || (o.screen != List && ScreenCatalogue.Find(o.screen) == null))

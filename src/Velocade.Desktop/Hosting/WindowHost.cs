@@ -48,6 +48,9 @@ public sealed class WindowHost : IDisposable
         ui = new UiRenderer(Text);
     }
 
+    /// <summary>Remembers the window's place when it closes; null when the command line chose the size.</summary>
+    public WindowPlacementKeeper? Placement { get; set; }
+
     /// <summary>The window was opened with 4× multisampling.</summary>
     public bool Multisampled { get; }
 
@@ -76,7 +79,12 @@ public sealed class WindowHost : IDisposable
     public void PollInput(InputState state)
     {
         input.Poll(state);
-        if (input.fullScreenToggleRequested) Raylib.ToggleBorderlessWindowed();
+        if (input.fullScreenToggleRequested)
+        {
+            // The windowed place is noted first: leaving full screen, or the next launch, returns to it.
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Placement?.Remember();
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     /// <summary>Milliseconds the last frame spent handing the 3D view to the graphics driver (CPU side).</summary>
@@ -160,6 +168,7 @@ public sealed class WindowHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        Placement?.Remember();
         scene.Dispose();
         Text.Dispose();
         input.Dispose();

@@ -22,8 +22,12 @@ public static class WindowedLoop
         bool multisample = Multisampling.Wanted(Multisampling.ReadSaved(folder), SavedEffectsLevel(), Multisampling.SoftwareForcedByEnvironment());
         // Measuring runs draw as fast as they can: no vsync, no frame cap.
         bool uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";
-        var (width, height) = options.size ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
+        // A size on the command line, a screen or a model to look at: the window is placed as asked, and not remembered.
+        bool placedAsSaved = options.size == null && options.screen == null && options.model == null;
+        var (width, height) = options.size ?? (placedAsSaved ? WindowPlacementKeeper.SavedSize(folder) : null) ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
         var host = new WindowHost(AllLanguages.gameName, width, height, log, multisample, vsync: !uncapped);
+        if (placedAsSaved) host.Placement = WindowPlacementKeeper.Restore(folder, log);
+        Platform.WindowIcon.Apply();
         if (Multisampling.CurrentRenderer() is { } renderer) Multisampling.Save(folder, renderer);
         if (uncapped) host.SetTargetFps(0);
         host.ShowBlank(LoadingColor);
@@ -64,7 +68,7 @@ public static class WindowedLoop
                 languageShown = Modules.indexLanguage;
                 host.Text.HanLanguage = ScreenLanguages.HanLookOf(languageShown);
             }
-            float dt = session.FrameTime(Math.Clamp(host.FrameTime, 0f, 0.25f));
+            float dt = session.FrameTime(Math.Clamp(host.FrameTime, RunBounds.ShortestFrame, 0.25f));
             long start = Stopwatch.GetTimestamp();
             inputTicks = 0;
             session.RunFrame(dt, poll);

@@ -14,6 +14,7 @@ internal sealed class FontCatalog : IDisposable
     private readonly ILog log;
     private readonly FontChoice choice;
     private readonly SKFontManager manager = SKFontManager.Default;
+    private readonly BundledFonts bundled = BundledFonts.BesideExecutable();
     private readonly List<FontFace> faces = new();
     private readonly Dictionary<FallbackSlot, int> slotFaces = new();
     private readonly Dictionary<int, int> characterFaces = new();
@@ -136,9 +137,9 @@ internal sealed class FontCatalog : IDisposable
     private SKTypeface? MatchFamily(string family)
     {
         var typeface = manager.MatchFamily(family, SKFontStyle.Bold);
-        if (typeface == null) return null;
         // Some platforms answer with a substitute; only the family asked for counts.
-        return string.Equals(typeface.FamilyName, family, StringComparison.OrdinalIgnoreCase) ? typeface : null;
+        if (typeface != null && string.Equals(typeface.FamilyName, family, StringComparison.OrdinalIgnoreCase)) return typeface;
+        return bundled.Match(family);
     }
 
     private int Add(SKTypeface typeface)

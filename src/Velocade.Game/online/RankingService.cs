@@ -50,6 +50,8 @@ public sealed class MemoryRankingService : IRankingService
 public sealed class FileRankingService : IRankingService
 {
     public const string FileName = "rankings.json";
+    // As deep as the preference store reads: a row nested deeper than the default costs only itself.
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 1024 };
 
     public readonly string path;
     private readonly ILog? log;
@@ -103,7 +105,7 @@ public sealed class FileRankingService : IRankingService
     /// <exception cref="FormatException">The document is not a list.</exception>
     private static int Parse(byte[] bytes, List<RankingEntry> list)
     {
-        using var document = JsonDocument.Parse(SaveFileText.Readable(bytes));
+        using var document = JsonDocument.Parse(SaveFileText.Readable(bytes), ReadOptions);
         if (document.RootElement.ValueKind != JsonValueKind.Array) throw new FormatException("the document is not a list");
         int unreadable = 0;
         foreach (var row in document.RootElement.EnumerateArray())

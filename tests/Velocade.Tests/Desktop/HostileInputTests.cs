@@ -42,6 +42,7 @@ public sealed class HostileInputTests : IDisposable
         { Header + "\n3 1e30", "line 2: a frame time" },
         { Header + "\n3 Infinity", "line 2: a frame time" },
         { Header + "\n3 -1", "line 2: a frame time" },
+        { Header + "\n3 0", "line 2: a frame time" },
         { Header + "\n3 0.5", "line 2: a frame time" },
         { Header + "\n101 0.016", "line 2: frame 101 is outside" },
         { Header + "\n0 0.016", "line 2: frame 0 is outside" },
@@ -67,7 +68,8 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void ARecordingAtTheBoundsReplays()
     {
-        File.WriteAllText(At("r.rec"), "velocade-recording 1 seed 7 start 9998-12-31T00:00:00 frames 3\n1 0\n2 " +
+        File.WriteAllText(At("r.rec"), "velocade-recording 1 seed 7 start 9998-12-31T00:00:00 frames 3\n1 " +
+            RunBounds.ShortestFrame.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "\n2 " +
             RunBounds.LongestFrame.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "\n3 0.016 | action Back");
         var (code, error) = Launch("--headless", "--data-dir", At("data"), "--replay", At("r.rec"));
         Assert.True(code == 0, error);
@@ -135,6 +137,18 @@ public sealed class HostileInputTests : IDisposable
         Assert.True(code == 0, error);
         string log = File.ReadAllText(Path.Combine(At("data"), "velocade.log"));
         Assert.Contains("headless run: would open https://", log);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public void APipeNobodyWritesToIsRefusedInsteadOfWaitedOn()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal(0, mkfifo(At("pipe"), 0b110_000_000));
+        Assert.Null(InputFile.ReadText("--script", At("pipe"), out var error));
+        Assert.Contains("nothing could be read from it within", error);
     }
 
     [Fact]

@@ -38,6 +38,10 @@ public sealed class DamagedPreferenceFileTests : IDisposable
     [InlineData("huge-number.json", Rest, true)]
     [InlineData("huge-exponent.json", Rest, true)]
     [InlineData("wrong-type.json", Rest, true)]
+    // A flipped bit in a value's type letter ("s" read as "r"), a line written twice, a piece lost mid-value.
+    [InlineData("bit-flip.json", Rest, true)]
+    [InlineData("splice-repeated.json", Rest + " SaveKey", false)]
+    [InlineData("splice-lost-piece.json", "", true)]
     // No document at all: kept aside and the store starts fresh.
     [InlineData("truncated.json", "", true)]
     [InlineData("too-deep.json", "", true)]
@@ -67,6 +71,17 @@ public sealed class DamagedPreferenceFileTests : IDisposable
         AssertHolds(relaunched, survivors.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(aside.Length, Directory.GetFiles(folder.path, FilePreferenceStore.FileName + ".corrupt-*").Length);
         Assert.Equal(keptAside ? 1 : 0, log.lines.Count);
+    }
+
+    [Fact]
+    public void AFileLargerThanASaveMayBeIsKeptAsideWhole()
+    {
+        var big = "{\n  \"SaveCoin\": {\"s\": \"120\"},\n  \"pad\": {\"s\": \"" + new string('x', (int)FilePreferenceStore.MaxFileBytes) + "\"}\n}\n";
+        File.WriteAllText(folder.File(FilePreferenceStore.FileName), big);
+        var store = new FilePreferenceStore(folder.path, log);
+        Assert.False(store.HasKey("SaveCoin"));
+        Assert.Single(Directory.GetFiles(folder.path, FilePreferenceStore.FileName + ".corrupt-*"));
+        Assert.Contains("more than", Assert.Single(log.lines));
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public sealed class DamagedRankingsFileTests : IDisposable
     [InlineData("invalid-utf8-hero.json", new long[] { 900, 400, 120 }, true)]
     [InlineData("nan-score.json", new long[] { 900, 400, 120 }, true)]
     [InlineData("not-a-run.json", new long[] { 900, 400, 120 }, true)]
+    [InlineData("deep-row.json", new long[] { 900, 400, 120 }, true)]
     [InlineData("byte-order-mark.json", new long[] { 900, 700, 400, 120 }, false)]
     // No document at all: kept aside and the list starts empty.
     [InlineData("truncated.json", new long[0], true)]

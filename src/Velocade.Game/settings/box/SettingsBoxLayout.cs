@@ -19,6 +19,8 @@ public static class SettingsBox
     /// <summary>On the language line: the flag's inset from the value button's start, and the code's shift away from it.</summary>
     public const float FlagInset = 14f, ValueShift = 30f;
     public static readonly Vector2 CloseSize = new(60, 60);
+    /// <summary>The version's box, in the corner of the title row that the close button leaves free.</summary>
+    public static readonly Vector2 VersionSize = new(72, 28);
     public const float CloseInset = 18f;
 
     private static readonly Sprite LineShape = new Sprite("settingsLine").RoundRect(0, 0, 1, 1, 0f).WithFixedRadius(16f);
@@ -67,6 +69,9 @@ public static class SettingsBox
 
         setting.textSmoothing = Ui.Text(panel, "TextSmoothing", "", new Vector2(1000, NoteHeight - NoteLift), 20, Theme.SettingsNote).Fit(12);
         layout.note = setting.textSmoothing.GetComponent<RectTransform>();
+        // The build's version, in the title's free corner: what a player quotes when reporting a fault.
+        var version = Ui.Text(panel, "TextVersion", "v" + GameVersion.number, VersionSize, 18, Theme.SettingsNote).Fit(10);
+        layout.version = version.GetComponent<RectTransform>();
 
         setting.listLanguages = LanguageList.Build(root, setting);
         page.listLanguageBox = setting.listLanguages;
@@ -201,7 +206,7 @@ public static class SettingsBox
 /// </summary>
 public sealed class SettingsBoxLayout : Component
 {
-    public RectTransform? panel, title, close, note, lines;
+    public RectTransform? panel, title, close, note, lines, version;
     public List<SettingsBox.Row> rows = new();
     public MessageSetting? setting;
 
@@ -259,6 +264,12 @@ public sealed class SettingsBoxLayout : Component
             var corner = rtl ? Ui.TopLeft : Ui.TopRight;
             close.anchorMin = close.anchorMax = close.pivot = corner;
             close.anchoredPosition = new Vector2(rtl ? SettingsBox.CloseInset : -SettingsBox.CloseInset, -SettingsBox.CloseInset);
+        }
+        if (version != null)
+        {
+            var corner = rtl ? Ui.TopRight : Ui.TopLeft;
+            version.anchorMin = version.anchorMax = version.pivot = corner;
+            version.anchoredPosition = new Vector2(rtl ? -SettingsBox.CloseInset : SettingsBox.CloseInset, -SettingsBox.CloseInset);
         }
         if (note != null)
         {

@@ -13,8 +13,24 @@ public static class InputFile
 
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>How long a read may wait for data: a named pipe with no writer would otherwise block the launch.</summary>
+    public static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
+
     /// <summary>The file's text, or null with the reason in error (naming the option and the file).</summary>
     public static string? ReadText(string option, string path, out string error)
+    {
+        // Opening a pipe blocks until someone writes to it; the read runs aside and is given up after a while.
+        var read = Task.Run(() => (text: ReadTextNow(option, path, out var why), why));
+        if (!read.Wait(LongestWait))
+        {
+            error = $"{option} {path}: nothing could be read from it within {LongestWait.TotalSeconds:0} s (a pipe with no writer?)";
+            return null;
+        }
+        error = read.Result.why;
+        return read.Result.text;
+    }
+
+    private static string? ReadTextNow(string option, string path, out string error)
     {
         error = "";
         try

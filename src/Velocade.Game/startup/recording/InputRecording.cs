@@ -79,7 +79,7 @@ public sealed class InputRecording
             { error = string.Create(CultureInfo.InvariantCulture, $"recording line {i + 1}: frame {frame} is outside 1 to {rec.lastFrame} (the header's frames)"); return null; }
             // Written so that NaN, which fails every comparison, is refused too.
             if (!RunBounds.IsFrameTime(dt))
-            { error = string.Create(CultureInfo.InvariantCulture, $"recording line {i + 1}: a frame time is seconds from 0 to {RunBounds.LongestFrame:0.###}"); return null; }
+            { error = string.Create(CultureInfo.InvariantCulture, $"recording line {i + 1}: a frame time is seconds from {RunBounds.ShortestFrame:0.####} to {RunBounds.LongestFrame:0.###}"); return null; }
             var events = new List<InputEvent>();
             for (int k = 1; k < parts.Length; k++)
             {

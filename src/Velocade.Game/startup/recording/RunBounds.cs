@@ -24,8 +24,14 @@ public static class RunBounds
     public static readonly DateTime EarliestStart = DateTime.MinValue.AddYears(1);
     public static readonly DateTime LatestStart = DateTime.MaxValue.AddYears(-1);
 
-    /// <summary>A recorded frame time: finite, not negative, no longer than the engine lets a frame be.</summary>
-    public static bool IsFrameTime(float dt) => dt >= 0f && dt <= LongestFrame;
+    /// <summary>
+    /// The shortest frame time: a frame always moves time on, so that no input can be given between two moments
+    /// of play (the window's loop never hands a shorter frame to the game).
+    /// </summary>
+    public const float ShortestFrame = 1f / 2000f;
+
+    /// <summary>A recorded frame time: finite, at least the shortest frame, no longer than the engine lets a frame be.</summary>
+    public static bool IsFrameTime(float dt) => dt >= ShortestFrame && dt <= LongestFrame;
 
     public static bool IsStart(DateTime start) => start >= EarliestStart && start <= LatestStart;
 }
