@@ -261,7 +261,8 @@ public static class ScreenFlow
 
     /// <summary>
     /// Shows a box, plays its opening and fills it (its <c>CallStart</c>); a box that
-    /// <see cref="IBox.FillsBeforeShowing"/> is filled first.
+    /// <see cref="IBox.FillsBeforeShowing"/> is filled first. The box is modal: it stacks above any box
+    /// already up, and input outside it goes nowhere (<see cref="ModalBoxes"/>).
     /// </summary>
     public static void OpenBox(GameObject? box)
     {
@@ -269,6 +270,7 @@ public static class ScreenFlow
         var entered = box.GetComponent<IBox>();
         bool fillFirst = entered?.FillsBeforeShowing == true;
         if (fillFirst) entered!.CallStart();
+        ModalBoxes.Opening(box);
         box.SetActive(true);
         box.GetComponent<Animator>()?.SetTrigger("TriOpen");
         if (!fillFirst) entered?.CallStart();

@@ -58,7 +58,7 @@ public sealed class BoxControls : Component
     protected override void Update()
     {
         // An advert card on screen takes the keys itself.
-        if (Top(world) != this || AdsManager.IsShowingCard || coveredBy?.Invoke() == true) return;
+        if (Top(world) != this || AdsManager.IsShowingCard || coveredBy?.Invoke() == true || ModalBoxes.Covers(gameObject)) return;
         var input = world.services.input;
         if (Closing)
         {
@@ -117,13 +117,16 @@ public sealed class BoxControls : Component
         else confirm?.Invoke();
     }
 
-    /// <summary>A gold halo just behind the focused button.</summary>
+    /// <summary>A gold halo just behind the focused button: placed as the button is, and drawn before it.</summary>
     private void ShowMarker()
     {
         var f = Focused;
-        if (f == markedOn) return;
-        markedOn = f;
-        if (f == null) { marker?.SetActive(false); return; }
+        if (f != markedOn)
+        {
+            markedOn = f;
+            if (f == null) marker?.SetActive(false);
+        }
+        if (f == null) return;
         var parent = f.transform.parent;
         var own = f.GetComponent<RectTransform>();
         if (parent == null || own == null) return;
@@ -135,11 +138,11 @@ public sealed class BoxControls : Component
             // placed by a group therefore sits in a slot of its own (Ui.Slot), where the halo can copy its fill.
             marker.AddComponent<LayoutElement>().ignoreLayout = true;
             var image = marker.AddComponent<UIImage>();
-            image.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
             image.color = Theme.Gold;
             image.raycastTarget = false;
         }
         marker.transform.SetParent(parent, false);
+        // Copied every frame, so a button that moves (a window that reflows) keeps its halo around it.
         var r = marker.GetComponent<RectTransform>()!;
         r.anchorMin = own.anchorMin;
         r.anchorMax = own.anchorMax;
@@ -148,8 +151,21 @@ public sealed class BoxControls : Component
         r.sizeDelta = own.sizeDelta + new Vector2(12, 12);
         var glowImage = marker.GetComponent<UIImage>();
         if (glowImage != null) glowImage.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
-        marker.transform.SetSiblingIndex(f.transform.GetSiblingIndex());
+        PutJustBefore(marker.transform, f.transform);
         marker.SetActive(true);
+    }
+
+    /// <summary>
+    /// Moves <paramref name="halo"/> to the sibling place just before <paramref name="button"/>, whichever side
+    /// it comes from. Setting a sibling index takes the halo out first, so when the halo stands before the
+    /// button the button's index is one less by the time the halo goes back in.
+    /// </summary>
+    public static void PutJustBefore(Transform halo, Transform button)
+    {
+        int at = button.GetSiblingIndex();
+        int from = halo.GetSiblingIndex();
+        if (from == at - 1) return;
+        halo.SetSiblingIndex(from < at ? at - 1 : at);
     }
 }
 
