@@ -234,6 +234,7 @@ public static class ScreenFlow
     /// <summary>
     /// Shows one page in place of the others: each page left gets its leaving hook and hides, then the
     /// target shows and (when <paramref name="enter"/>) gets its <c>CallStart</c>, even when it was shown.
+    /// The menu's music goes on there.
     /// </summary>
     public static void ShowPage(GameObject? target, bool playAudio = true, bool enter = true)
     {
@@ -247,6 +248,7 @@ public static class ScreenFlow
         }
         target.SetActive(true);
         if (enter) PageSwitcher.PageOf(target)?.CallStart();
+        PageMusic.Follow(target);
     }
 
     // ---- Boxes ----

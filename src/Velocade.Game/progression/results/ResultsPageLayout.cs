@@ -84,6 +84,7 @@ public static class ResultsPageLayout
         var doubleIcon = Modules.GetChildObject(doubleButton.gameObject, "Icon")?.GetComponent<UIImage>();
         if (doubleIcon != null) doubleIcon.color = Theme.ButtonBlue;
         page.doubleCoin = doubleButton;
+        RewardedOfferGate.On(doubleButton, () => page.doubleOffered, () => { if (page.doubleOffered) page.ChangeAllLanguage(); });
         page.textDoubleCoin = doubleText;
         page.colorBlinkCoinA = Color.white;
         page.colorBlinkCoinB = Theme.ResultsDoubleCoinBlink;

@@ -32,6 +32,7 @@ public static class FreeRewardBoxLayout
         var (watch, status) = PageKit.TextButton(buttons, "ButtonWatch" + suffix, "", Ui.Bottom, Vector2.Zero, new Vector2(260, 72), Theme.ButtonGreen, reward.ButtonViewAdsClick, 30);
         Ui.LeadingIcon(watch.transform, "IconPlay", IconLibrary.Get("play"), 12, 36, Theme.TextLight);
         reward.textStatus = status;
+        RewardedOfferGate.On(watch, null, reward.ChangeAllLanguage);
         PageKit.IconButton(buttons, "ButtonClose" + suffix, "close", Ui.Bottom, Vector2.Zero, Theme.ButtonBlue, reward.ButtonCloseClick);
         box.AddComponent<PageFocus>().onBack = reward.ButtonCloseClick;
         return box;
