@@ -37,12 +37,15 @@ public sealed class FocusHaloOrderTests
             g.Frames(1);
             var halo = siblings[at - 1].gameObject.GetComponent<RectTransform>()!.screenRect;
             var button = focused.GetComponent<RectTransform>()!.screenRect;
-            Assert.True(halo.x < button.x && halo.xMax > button.xMax && halo.y < button.y && halo.yMax > button.yMax,
-                $"{focused.gameObject.name}: the halo does not surround it");
+            // Six units larger all round the place the row gives the button (one pixel a unit in the reference window).
+            Assert.True(Near(halo.x, button.x - 6) && Near(halo.y, button.y - 6) && Near(halo.width, button.width + 12) && Near(halo.height, button.height + 12),
+                $"{focused.gameObject.name}: the halo {halo} does not wrap it {button}");
             keys.MoveFocus(way);
         }
         Assert.Superset(new HashSet<string> { "ButtonPlayAgain", "ButtonHomeResults", "ButtonShopResults", "ButtonTopWorld" }, seen);
     }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) < 0.6f;
 
     [Theory]
     [InlineData(0, 3)]
