@@ -75,4 +75,25 @@ public sealed class ModalBoxTests
         Assert.True(rate.activeInHierarchy);
         Assert.Same(rate, ModalBoxes.Top(g.world));
     }
+
+    [Fact]
+    public void TheRateBoxOverAnotherBoxTakesTheBackKeyAlone()
+    {
+        var g = FourthLaunch(answeredBefore: true);
+        var keys = g.page.getKeysBox!;
+        var rate = g.page.rateBox!;
+        FreeRewardBoxLayout.Open(keys);
+        g.Frames(2);
+        ScreenFlow.OpenBox(rate);
+        g.Frames(2);
+        Assert.Same(rate, ModalBoxes.Top(g.world));
+        Assert.True(rate.transform.GetSiblingIndex() > keys.transform.GetSiblingIndex());
+        g.Act(InputAction.Back);
+        g.Seconds(1f);
+        Assert.False(rate.activeInHierarchy);
+        Assert.True(keys.activeInHierarchy, "the back key closed the box beneath as well");
+        g.Act(InputAction.Back);
+        g.Seconds(1f);
+        Assert.False(keys.activeInHierarchy);
+    }
 }

@@ -102,7 +102,8 @@ public abstract class CooldownReward : Component, IBox
 
     protected override void Update()
     {
-        if (world.services.input.Consume(InputAction.Back)) ButtonCloseClick();
+        // The back key is for the box on top: not this one while another box stands over it.
+        if (!ModalBoxes.Covers(gameObject) && world.services.input.Consume(InputAction.Back)) ButtonCloseClick();
     }
 }
 
