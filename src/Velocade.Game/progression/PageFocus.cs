@@ -25,7 +25,7 @@ public sealed class PageFocus : Component
 
     protected override void Update()
     {
-        if (AdsManager.OpenCardNames().Any()) return;
+        if (AdsManager.OpenCardNames().Any() || ModalBoxes.Covers(gameObject)) return;
         foreach (var b in boxesAbove) if (b != null && b.activeInHierarchy) return;
         var input = world.services.input;
         if (input.Consume(InputAction.Back)) { onBack?.Invoke(); return; }

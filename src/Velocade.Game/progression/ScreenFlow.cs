@@ -234,6 +234,7 @@ public static class ScreenFlow
     /// <summary>
     /// Shows one page in place of the others: each page left gets its leaving hook and hides, then the
     /// target shows and (when <paramref name="enter"/>) gets its <c>CallStart</c>, even when it was shown.
+    /// The menu's music goes on there.
     /// </summary>
     public static void ShowPage(GameObject? target, bool playAudio = true, bool enter = true)
     {
@@ -247,6 +248,7 @@ public static class ScreenFlow
         }
         target.SetActive(true);
         if (enter) PageSwitcher.PageOf(target)?.CallStart();
+        PageMusic.Follow(target);
     }
 
     // ---- Boxes ----
@@ -261,7 +263,8 @@ public static class ScreenFlow
 
     /// <summary>
     /// Shows a box, plays its opening and fills it (its <c>CallStart</c>); a box that
-    /// <see cref="IBox.FillsBeforeShowing"/> is filled first.
+    /// <see cref="IBox.FillsBeforeShowing"/> is filled first. The box is modal: it stacks above any box
+    /// already up, and input outside it goes nowhere (<see cref="ModalBoxes"/>).
     /// </summary>
     public static void OpenBox(GameObject? box)
     {
@@ -269,6 +272,7 @@ public static class ScreenFlow
         var entered = box.GetComponent<IBox>();
         bool fillFirst = entered?.FillsBeforeShowing == true;
         if (fillFirst) entered!.CallStart();
+        ModalBoxes.Opening(box);
         box.SetActive(true);
         box.GetComponent<Animator>()?.SetTrigger("TriOpen");
         if (!fillFirst) entered?.CallStart();

@@ -319,7 +319,7 @@ public sealed partial class PageMainGame : Component
         if (Time.timeScale == 0f) return;
         if (Modules.statusGame == StatusGame.play) BoostKeys(world.services.input);
         if (CheckNoMessageShow() && world.services.input.Consume(InputAction.Back)) BackKey();
-        if (world.services.input.Has(InputAction.Pause) && Modules.statusGame == StatusGame.play && CheckNoMessageShow())
+        if (world.services.input.Has(InputAction.Pause) && CanPause(Modules.statusGame) && CheckNoMessageShow())
             ButtonPauseGameClick();
         // In the menu, Enter, Space or the gamepad's A button is the tap on play.
         if ((world.services.input.Has(InputAction.Confirm) || world.services.input.Has(InputAction.DoubleTap))
@@ -418,7 +418,7 @@ public sealed partial class PageMainGame : Component
     private void BackKey()
     {
         if (!CheckNoMessageShow()) return;
-        if (Modules.statusGame == StatusGame.play) ButtonPauseGameClick();
+        if (CanPause(Modules.statusGame)) ButtonPauseGameClick();
         else if (Modules.statusGame == StatusGame.menu) ButtonSettingClick();
     }
 

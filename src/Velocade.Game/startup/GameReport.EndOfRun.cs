@@ -12,6 +12,8 @@ public static partial class GameReport
             foreach (var r in front.requests)
                 ads.Add(new Dictionary<string, object> { ["kind"] = r.kind, ["network"] = r.network, ["outcome"] = r.outcome });
         report["adRequests"] = ads;
+        // Whether interstitials may show in this launch: the networks are there and the Adverts line is on.
+        report["adsInterstitialsEnabled"] = AdsManager.Instance is { isDestroyed: false } shown && shown.world == world && shown.interstitialsEnabled;
 
         var rankings = new List<Dictionary<string, object>>();
         foreach (var e in Rankings.service.Best)

@@ -58,7 +58,7 @@ public sealed class BoxControls : Component
     protected override void Update()
     {
         // An advert card on screen takes the keys itself.
-        if (Top(world) != this || AdsManager.IsShowingCard || coveredBy?.Invoke() == true) return;
+        if (Top(world) != this || AdsManager.IsShowingCard || coveredBy?.Invoke() == true || ModalBoxes.Covers(gameObject)) return;
         var input = world.services.input;
         if (Closing)
         {
@@ -117,13 +117,16 @@ public sealed class BoxControls : Component
         else confirm?.Invoke();
     }
 
-    /// <summary>A gold halo just behind the focused button.</summary>
+    /// <summary>A gold halo just behind the focused button: placed as the button is, and drawn before it.</summary>
     private void ShowMarker()
     {
         var f = Focused;
-        if (f == markedOn) return;
-        markedOn = f;
-        if (f == null) { marker?.SetActive(false); return; }
+        if (f != markedOn)
+        {
+            markedOn = f;
+            if (f == null) marker?.SetActive(false);
+        }
+        if (f == null) return;
         var parent = f.transform.parent;
         var own = f.GetComponent<RectTransform>();
         if (parent == null || own == null) return;
@@ -135,21 +138,67 @@ public sealed class BoxControls : Component
             // placed by a group therefore sits in a slot of its own (Ui.Slot), where the halo can copy its fill.
             marker.AddComponent<LayoutElement>().ignoreLayout = true;
             var image = marker.AddComponent<UIImage>();
-            image.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
             image.color = Theme.Gold;
             image.raycastTarget = false;
         }
         marker.transform.SetParent(parent, false);
+        // Placed every frame, so a button that moves (a window that reflows) keeps its halo around it.
         var r = marker.GetComponent<RectTransform>()!;
-        r.anchorMin = own.anchorMin;
-        r.anchorMax = own.anchorMax;
-        r.pivot = own.pivot;
-        r.anchoredPosition = own.anchoredPosition + (new Vector2(0.5f, 0.5f) - own.pivot) * -12f;
-        r.sizeDelta = own.sizeDelta + new Vector2(12, 12);
+        if (PlacedByGroup(parent, own)) WrapLaidOut(r, own, parent.gameObject.GetComponent<RectTransform>());
+        else
+        {
+            r.anchorMin = own.anchorMin;
+            r.anchorMax = own.anchorMax;
+            r.pivot = own.pivot;
+            r.anchoredPosition = own.anchoredPosition + (new Vector2(0.5f, 0.5f) - own.pivot) * -HaloMargin;
+            r.sizeDelta = own.sizeDelta + new Vector2(HaloMargin, HaloMargin);
+        }
         var glowImage = marker.GetComponent<UIImage>();
         if (glowImage != null) glowImage.sprite = f.GetComponent<UIImage>()?.sprite ?? Sprite.pill;
-        marker.transform.SetSiblingIndex(f.transform.GetSiblingIndex());
+        PutJustBefore(marker.transform, f.transform);
         marker.SetActive(true);
+    }
+
+    /// <summary>How much larger than its button the halo is, in canvas units (half on each side).</summary>
+    private const float HaloMargin = 12f;
+
+    private static bool PlacedByGroup(Transform parent, RectTransform button)
+    {
+        var group = parent.gameObject.GetComponent<LayoutGroup>();
+        if (group == null || !group.enabled) return false;
+        var element = button.gameObject.GetComponent<LayoutElement>();
+        return element == null || !element.enabled || !element.ignoreLayout;
+    }
+
+    /// <summary>
+    /// A button placed by its row or column has the place the group gave it, not its own anchors: the halo
+    /// takes that laid-out rectangle (from the latest layout pass), measured from the parent's top-left corner.
+    /// </summary>
+    private static void WrapLaidOut(RectTransform halo, RectTransform button, RectTransform? parent)
+    {
+        if (parent == null || !button.isLaidOut || !parent.isLaidOut || parent.pixelsPerUnit <= 0f) return;
+        float unit = parent.pixelsPerUnit;
+        var b = button.screenRect;
+        var p = parent.screenRect;
+        // The centre as drawn, the size as laid out (a pressed button's bounce does not shrink its halo).
+        var centre = new Vector2((b.x + b.width / 2 - p.x) / unit, (b.y + b.height / 2 - p.y) / unit);
+        halo.anchorMin = halo.anchorMax = new Vector2(0, 1);
+        halo.pivot = new Vector2(0.5f, 0.5f);
+        halo.anchoredPosition = new Vector2(centre.X, -centre.Y);
+        halo.sizeDelta = new Vector2(button.rect.width + HaloMargin, button.rect.height + HaloMargin);
+    }
+
+    /// <summary>
+    /// Moves <paramref name="halo"/> to the sibling place just before <paramref name="button"/>, whichever side
+    /// it comes from. Setting a sibling index takes the halo out first, so when the halo stands before the
+    /// button the button's index is one less by the time the halo goes back in.
+    /// </summary>
+    public static void PutJustBefore(Transform halo, Transform button)
+    {
+        int at = button.GetSiblingIndex();
+        int from = halo.GetSiblingIndex();
+        if (from == at - 1) return;
+        halo.SetSiblingIndex(from < at ? at - 1 : at);
     }
 }
 

@@ -35,6 +35,17 @@ public static class BoxKit
         return (button, Dress(button, size, icon, caption, fontSize));
     }
 
+    /// <summary>
+    /// A pill button that is itself one of its row's children (no slot): the box keys' halo takes the place the
+    /// row gives it.
+    /// </summary>
+    public static (UIButton button, UIText caption) RowPillButton(Transform row, string name, Vector2 size,
+        Color colour, Sprite? icon, string[] caption, Action onClick, float fontSize = 32)
+    {
+        var button = Ui.Button(row, name, UiStyle.Pill, size, colour, onClick);
+        return (button, Dress(button, size, icon, caption, fontSize));
+    }
+
     /// <summary>A round button with an icon, placed by its group in a slot of its own (see <see cref="PillButton(Transform, string, Vector2, Color, Sprite?, string[], Action, float)"/>).</summary>
     public static UIButton RoundButton(Transform group, string name, Vector2 size, Color colour, Sprite? icon, Vector2 iconSize, Action onClick)
     {

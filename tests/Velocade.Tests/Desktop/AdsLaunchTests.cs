@@ -40,9 +40,25 @@ public class AdsLaunchTests : IDisposable
     }
 
     [Fact]
-    public void WithAdvertsOnTheRunStartShowsTheHouseCardWhichAScriptCanClose()
+    public void WithAdvertsOnAFreshInstallationShowsNoInterstitialAtTheRunStart()
     {
+        var report = Launch("7 tap 0.5 0.6\n", 9f, "--ads", "on");
+        Assert.Equal("interstitial/none/off", Requests(report));
+        Assert.False(report.GetProperty("adsInterstitialsEnabled").GetBoolean());
+        Assert.Empty(report.GetProperty("messageBoxes").EnumerateArray());
+        Assert.Contains(report.GetProperty("statusGame").GetString(), new[] { "start", "play" });
+    }
+
+    [Fact]
+    public void WithAdvertsOnAndTheLineTurnedOnTheRunStartShowsTheHouseCardWhichAScriptCanClose()
+    {
+        // An installation that has played a run and turned the Adverts line on.
+        var store = new Velocade.Engine.FilePreferenceStore(Path.Combine(dir, "data"));
+        store.SetString(Velocade.Game.AdsManager.AdsOffKey, "0");
+        store.SetInt(Velocade.Game.AdsManager.FirstRunPlayedKey, 1);
+        store.Save();
         var shown = Launch("7 tap 0.5 0.6\n", 8f, "--ads", "on");
+        Assert.True(shown.GetProperty("adsInterstitialsEnabled").GetBoolean());
         Assert.Equal("interstitial/primary/shown", Requests(shown));
         Assert.Contains("adInterstitialCard", shown.GetProperty("messageBoxes").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(0f, shown.GetProperty("timeScale").GetSingle());

@@ -18,6 +18,9 @@ public class AdCardTests
         World.Current = world;
         ads = AdCardsLayout.Build(world);
         ads.launchAdsOn = true;
+        // Interstitials turned on by the player, after a first run.
+        AdsManager.SaveAdsOff(false);
+        AdsManager.MarkFirstRunPlayed();
         host = ads.GetComponent<AdCardHost>()!;
         Seconds(6.5f);
     }

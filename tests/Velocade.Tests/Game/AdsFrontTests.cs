@@ -160,16 +160,16 @@ public class AdsFrontTests
     }
 
     [Fact]
-    public void TheSavedSettingTurnsEveryAdvertOff()
+    public void TheSavedLineTurnsInterstitialsOffAndLeavesTheVideosThePlayerAsksFor()
     {
         var f = new AdsFixture().Ready();
         AdsManager.SaveAdsOff(true);
         f.ads.Showinterstitial();
         Assert.Equal(0, f.primary.interstitialsShown);
+        Assert.Equal("off", f.ads.requests[^1].outcome);
+        Assert.True(f.ads.CanShowRewarded);
         f.Rewarded();
-        Assert.Equal(0, f.primary.lastRewarded!.shown);
-        f.Frames(1);
-        Assert.Equal(new[] { "unknown" }, f.calls);
+        Assert.Equal(1, f.primary.lastRewarded!.shown);
         AdsManager.SaveAdsOff(false);
         f.ads.Showinterstitial();
         Assert.Equal(1, f.primary.interstitialsShown);

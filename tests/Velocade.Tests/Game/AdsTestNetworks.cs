@@ -123,6 +123,9 @@ internal sealed class AdsFixture
             testSecondaryApplicationId = "test-app",
             launchAdsOn = true,
         });
+        // An installation that has played a run and turned the Adverts line on: interstitials may show.
+        AdsManager.SaveAdsOff(false);
+        AdsManager.MarkFirstRunPlayed();
     }
 
     public void Frames(int n)

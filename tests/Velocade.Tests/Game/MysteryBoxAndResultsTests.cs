@@ -167,6 +167,8 @@ public class ResultsPageTests
     public void DoubleCoinsPaysTheRunsCoinsOnceAndSavesThemAtOnce()
     {
         var g = EndOfRun.Running();
+        // The advert networks are there, as in a window: a video can be shown.
+        AdsManager.Instance!.launchAdsOn = true;
         Modules.coinPlayer = 120;
         Modules.scorePlayer = 10f;
         int before = Modules.totalCoin;

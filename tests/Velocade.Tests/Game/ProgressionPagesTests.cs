@@ -388,6 +388,8 @@ public class FreeRewardTests
     public void WatchingRestartsTheBarWhateverItShowed()
     {
         var g = new TestGame();
+        // The advert networks are there, as in a window: a video can be shown.
+        AdsManager.Instance!.launchAdsOn = true;
         var clock = Clock(g);
         FreeRewardBoxLayout.Open(g.page.getKeysBox);
         var key = g.page.getKeysBox!.GetComponent<CooldownKey>()!;

@@ -45,7 +45,8 @@ public class SettingsBoxTests
 
     [Theory]
     [InlineData("ButtonSkyEffect", "skyEffects", "Sky", "off:1,on:0")]
-    [InlineData("ButtonAdverts", "adverts", AdsManager.AdsOffKey, "off:1,on:0")]
+    // Interstitials are off on a fresh installation: the first press turns them on.
+    [InlineData("ButtonAdverts", "adverts", AdsManager.AdsOffKey, "on:0,off:1")]
     public void PlainPreferenceLinesStepAndSave(string buttonName, string line, string key, string steps)
     {
         OpenSettings();

@@ -40,12 +40,12 @@ public sealed class PageAchievement : Component, IPage
 
     public void CallStart()
     {
-        ChangeAllLanguage();
         bool afterRun = Modules.showScorePlay;
         double score = afterRun ? Modules.scorePlayer : Modules.totalScore;
         double coins = afterRun ? Modules.coinPlayer : Modules.totalCoin;
         doubleOffered = afterRun && Modules.coinPlayer > 0;
-        if (doubleCoin != null) doubleCoin.interactable = doubleOffered;
+        ChangeAllLanguage();
+        if (doubleCoin != null) doubleCoin.interactable = doubleOffered && AdsManager.RewardedAvailable;
         SetNumber(textKey, Modules.totalKey);
         SetNumber(textCoin, Modules.totalCoin);
         CountUp(textHighScore, MathX.RoundToInt(score));
@@ -71,7 +71,7 @@ public sealed class PageAchievement : Component, IPage
         Set(textTitle, AllLanguages.pageResults);
         Set(textPlay, AllLanguages.menuPlay);
         Set(textScore, AllLanguages.topScore);
-        Set(textDoubleCoin, AllLanguages.topDoubleCoin);
+        if (textDoubleCoin != null) textDoubleCoin.text = doubleOffered ? RewardedOfferGate.Caption(AllLanguages.topDoubleCoin) : AllLanguages.Get(AllLanguages.topDoubleCoin);
         Set(textHome, AllLanguages.playGoHome);
         Set(textShop, AllLanguages.menuShop);
         Set(textCoinCaption, AllLanguages.playCoins);
@@ -127,7 +127,7 @@ public sealed class PageAchievement : Component, IPage
 
     public void DoubleCoins()
     {
-        if (!doubleOffered) return;
+        if (!doubleOffered || !AdsManager.RewardedAvailable) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         AdsManager.Instance?.ShowRewarded(completeDC, skipedDC, clickedDC, unknownDC);
     }

@@ -27,15 +27,16 @@ public static class ResultsPageLayout
         var doubleButton = Stats(canvas, reflow, page);
         Rankings(canvas, reflow, page);
 
-        // The foot: home, shop and play again. The page's key focus puts its halo beside the focused button and
-        // copies the button's own placement, so these buttons keep their own places rather than a row's (slots
-        // like the boxes' would change which of them the halo draws under).
-        var row = Ui.Rect(canvas, "RowButtons", Ui.Bottom, new Vector2(0, 24), new Vector2(700, 90)).transform;
-        var (homeButton, homeText) = Boxes.PillButton(row, "ButtonHomeResults", Ui.Left, Vector2.Zero, new Vector2(200, 78), Theme.ButtonBlue,
+        // The foot, one row: home and shop at the left, play again at the right end. The page's key focus puts its
+        // halo beside the focused button, around the place the row gives it.
+        var row = Ui.Row(canvas, "RowButtons", Ui.Bottom, new Vector2(0, 24), new Vector2(700, 90)).transform;
+        var (homeButton, homeText) = BoxKit.RowPillButton(row, "ButtonHomeResults", new Vector2(200, 78), Theme.ButtonBlue,
             Boxes.home, AllLanguages.playGoHome, page.ButtonGoHomeClick, 28);
-        var (shopButton, shopText) = Boxes.PillButton(row, "ButtonShopResults", Ui.Left, new Vector2(216, 0), new Vector2(200, 78), Theme.AccentDeep,
+        Ui.Space(row, "GapShop", new Vector2(16, 0));
+        var (shopButton, shopText) = BoxKit.RowPillButton(row, "ButtonShopResults", new Vector2(200, 78), Theme.AccentDeep,
             IconLibrary.Get("cart"), AllLanguages.menuShop, page.ButtonShopClick, 28);
-        var (playButton, playText) = Boxes.PillButton(row, "ButtonPlayAgain", Ui.Right, Vector2.Zero, new Vector2(268, 90), Theme.ButtonGreen,
+        Ui.Stretch(row, "GapPlay");
+        var (playButton, playText) = BoxKit.RowPillButton(row, "ButtonPlayAgain", new Vector2(268, 90), Theme.ButtonGreen,
             IconLibrary.Get("play"), AllLanguages.menuPlay, page.ButtonPlayClick, 40);
         page.textHome = homeText;
         page.textShop = shopText;
@@ -84,6 +85,7 @@ public static class ResultsPageLayout
         var doubleIcon = Modules.GetChildObject(doubleButton.gameObject, "Icon")?.GetComponent<UIImage>();
         if (doubleIcon != null) doubleIcon.color = Theme.ButtonBlue;
         page.doubleCoin = doubleButton;
+        RewardedOfferGate.On(doubleButton, () => page.doubleOffered, () => { if (page.doubleOffered) page.ChangeAllLanguage(); });
         page.textDoubleCoin = doubleText;
         page.colorBlinkCoinA = Color.white;
         page.colorBlinkCoinB = Theme.ResultsDoubleCoinBlink;
@@ -98,12 +100,12 @@ public static class ResultsPageLayout
         var ranks = Ui.Image(canvas, "PanelRankings", UiStyle.Panel, Ui.Right, new Vector2(-30, -10), new Vector2(460, 440), Theme.PanelLight);
         reflow.Add(ranks.gameObject, new(Ui.Right, new Vector2(-30, -10), new Vector2(460, 440)), new(Ui.Top, new Vector2(0, -802), new Vector2(660, 350)));
         var r = ranks.transform;
-        // Like the foot's buttons, the tabs keep their own places beside the key focus's halo.
-        var tabs = Ui.Rect(r, "Tabs", Ui.Top, new Vector2(0, -16), new Vector2(430, 56)).transform;
-        page.tabFriend = Tab(tabs, "ButtonTopFriend", 0, IconLibrary.Get("hero"), page.ButtonTopFacebookClick);
-        page.tabCountry = Tab(tabs, "ButtonTopCountry", 1, IconLibrary.Get("language"), page.ButtonTopCountryClick);
-        page.tabWorld = Tab(tabs, "ButtonTopWorld", 2, IconLibrary.Get("star"), page.ButtonTopWorldClick);
-        page.tabMultiplayer = Tab(tabs, "ButtonTopMultiplayer", 3, IconLibrary.Get("trophy"), page.ButtonTopMultiplayerClick);
+        // The tabs, one row from the left, 10 apart; the key focus's halo goes around the place the row gives each.
+        var tabs = Ui.Row(r, "Tabs", Ui.Top, new Vector2(0, -16), new Vector2(430, 56), spacing: 10, childAlignment: TextAlign.MiddleLeft).transform;
+        page.tabFriend = Tab(tabs, "ButtonTopFriend", IconLibrary.Get("hero"), page.ButtonTopFacebookClick);
+        page.tabCountry = Tab(tabs, "ButtonTopCountry", IconLibrary.Get("language"), page.ButtonTopCountryClick);
+        page.tabWorld = Tab(tabs, "ButtonTopWorld", IconLibrary.Get("star"), page.ButtonTopWorldClick);
+        page.tabMultiplayer = Tab(tabs, "ButtonTopMultiplayer", IconLibrary.Get("trophy"), page.ButtonTopMultiplayerClick);
 
         page.parentListFriend = ListPanel(r, "ListFriend", AllLanguages.pageMyRuns, out page.textTopFriendB);
         page.textNoRuns = Ui.Text(page.parentListFriend.transform, "TextNoRuns", AllLanguages.Get(AllLanguages.pageNoRuns), Ui.Center, new Vector2(0, -20),
@@ -117,10 +119,10 @@ public static class ResultsPageLayout
         page.parentListMultiplayer = OfflineList(r, "ListMultiplayer", AllLanguages.topTopMultiplayer, out page.textTopMultiplayerA, out page.textOfflineMultiplayer);
     }
 
-    /// <summary>The <paramref name="index"/>th tab from the left, 10 apart.</summary>
-    private static UIButton Tab(Transform tabs, string name, int index, Sprite? icon, Action onClick)
+    /// <summary>The next tab of the row.</summary>
+    private static UIButton Tab(Transform tabs, string name, Sprite? icon, Action onClick)
     {
-        var tab = Ui.Button(tabs, name, UiStyle.Pill, Ui.Left, new Vector2(index * 110f, 0), new Vector2(100, 52), Theme.PanelDark, onClick);
+        var tab = Ui.Button(tabs, name, UiStyle.Pill, new Vector2(100, 52), Theme.PanelDark, onClick);
         Ui.FaceRow(tab.gameObject);
         Ui.Image(tab.transform, "Icon", icon, new Vector2(36, 36), Theme.TextLight);
         return tab;

@@ -47,8 +47,11 @@ public abstract class CooldownReward : Component, IBox
     {
         if (textTitle != null) textTitle.text = AllLanguages.Get(TitleKey);
         if (textInfo != null) textInfo.text = AllLanguages.Get(InfoKey);
-        if (textStatus != null) textStatus.text = AllLanguages.Get(fill >= 1f ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait);
+        if (textStatus != null) textStatus.text = Status(fill);
     }
+
+    /// <summary>The status on the watch button: the bar's state, or "No video now" while no video can be shown.</summary>
+    private static string Status(float ratio) => RewardedOfferGate.Caption(ratio >= 1f ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait);
 
     public void CallStart() => ShowMessageBox();
     public void CallLeave() => CancelInvoke(nameof(UpdateTime));
@@ -65,7 +68,7 @@ public abstract class CooldownReward : Component, IBox
     {
         float ratio = Fill(StampName, secondsCooldown);
         if (runProgress != null) runProgress.fillAmount = ratio;
-        if (textStatus != null) textStatus.text = AllLanguages.Get(ratio >= 1f ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait);
+        if (textStatus != null) textStatus.text = Status(ratio);
     }
 
     /// <summary>The close button (and the back key): the box leaves, its refresh stopped, and shrinks away.</summary>
@@ -75,8 +78,10 @@ public abstract class CooldownReward : Component, IBox
         ScreenFlow.CloseBox(messageBox ?? gameObject);
     }
 
+    /// <summary>The watch button: only when a video can be shown, so the bar restarts only for a video really asked for.</summary>
     public void ButtonViewAdsClick()
     {
+        if (!AdsManager.RewardedAvailable) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         Modules.SaveNewDateTime(StampName);
         if (runProgress != null) runProgress.fillAmount = 0f;
@@ -97,7 +102,8 @@ public abstract class CooldownReward : Component, IBox
 
     protected override void Update()
     {
-        if (world.services.input.Consume(InputAction.Back)) ButtonCloseClick();
+        // The back key is for the box on top: not this one while another box stands over it.
+        if (!ModalBoxes.Covers(gameObject) && world.services.input.Consume(InputAction.Back)) ButtonCloseClick();
     }
 }
 

@@ -31,10 +31,21 @@ public static class FreeRewardBoxLayout
         var buttons = Ui.Row(panel, "RowRewardButtons", Ui.Bottom, new Vector2(-7, 26), new Vector2(386, 72), spacing: 54).transform;
         var (watch, status) = PageKit.TextButton(buttons, "ButtonWatch" + suffix, "", Ui.Bottom, Vector2.Zero, new Vector2(260, 72), Theme.ButtonGreen, reward.ButtonViewAdsClick, 30);
         Ui.LeadingIcon(watch.transform, "IconPlay", IconLibrary.Get("play"), 12, 36, Theme.TextLight);
+        // The status stays in the middle of the button, clear of the icon at either end (a long one shrinks).
+        Narrow(status, 260 - 2 * (12 + 36 + 6));
         reward.textStatus = status;
+        RewardedOfferGate.On(watch, null, reward.ChangeAllLanguage);
         PageKit.IconButton(buttons, "ButtonClose" + suffix, "close", Ui.Bottom, Vector2.Zero, Theme.ButtonBlue, reward.ButtonCloseClick);
         box.AddComponent<PageFocus>().onBack = reward.ButtonCloseClick;
         return box;
+    }
+
+    private static void Narrow(UIText text, float width)
+    {
+        var rect = text.GetComponent<RectTransform>()!;
+        rect.sizeDelta = rect.sizeDelta with { X = width };
+        var element = text.GetComponent<LayoutElement>();
+        if (element != null) element.preferredWidth = width;
     }
 
     /// <summary>Opens a reward box over the menu (its refresh starts as it enters).</summary>

@@ -22,10 +22,23 @@ public sealed class MessageSaveMe : Component, IBox
     public int totalTime;
     public int tunTime;
 
+    /// <summary>
+    /// The longest wait, in seconds, for a requested video's outcome once its card has gone (the primary network
+    /// answers half a second of real time after its card closes; a video that never answers stops holding the offer).
+    /// </summary>
+    public const int VideoAnswerWait = 1;
+    /// <summary>A video was asked for and its outcome has not arrived: the countdown holds.</summary>
+    public bool waitingForVideo { get; private set; }
+    private int videoWaitSteps;
+
     public void CallStart() => StartShowMessage();
 
     /// <summary>Leaving the box (closed, or hidden by the menu reset) stops its countdown.</summary>
-    public void CallLeave() => mesShow = false;
+    public void CallLeave()
+    {
+        mesShow = false;
+        waitingForVideo = false;
+    }
 
     // A language chosen while the box exists redraws its words; the countdown goes on untouched.
     protected override void Awake() => LanguageRefresh.Register(this, ChangeAllLanguage);
@@ -33,7 +46,7 @@ public sealed class MessageSaveMe : Component, IBox
     public void ChangeAllLanguage()
     {
         if (textSaveMe != null) textSaveMe.text = AllLanguages.Get(AllLanguages.playSaveMe);
-        if (textButUpVideo != null) textButUpVideo.text = AllLanguages.Get(AllLanguages.pageWatchVideo);
+        if (textButUpVideo != null) textButUpVideo.text = RewardedOfferGate.Caption(AllLanguages.pageWatchVideo);
     }
 
     public void StartShowMessage()
@@ -45,12 +58,13 @@ public sealed class MessageSaveMe : Component, IBox
         totalTime = Modules.SecondsToTimePerFrame(timeCooldown);
         tunTime = 0;
         mesShow = true;
+        waitingForVideo = false;
         ShowTimeLeft();
     }
 
     protected override void FixedUpdate()
     {
-        if (!mesShow || isAdsStart) return;
+        if (!mesShow || isAdsStart || HoldForVideo()) return;
         if (tunTime < totalTime)
         {
             tunTime += 1;
@@ -61,6 +75,19 @@ public sealed class MessageSaveMe : Component, IBox
         mesShow = false;
         Modules.EndRunFromOffer();
         Close();
+    }
+
+    /// <summary>
+    /// True while the offer waits for a video it asked for: while its card is up (time stands still then) and,
+    /// once the card has gone, until the outcome arrives, for at most <see cref="VideoAnswerWait"/>.
+    /// </summary>
+    private bool HoldForVideo()
+    {
+        if (!waitingForVideo) return false;
+        if (AdsManager.IsShowingCard) { videoWaitSteps = 0; return true; }
+        if (videoWaitSteps < Modules.SecondsToTimePerFrame(VideoAnswerWait)) { videoWaitSteps++; return true; }
+        waitingForVideo = false;
+        return false;
     }
 
     private void ShowTimeLeft()
@@ -83,18 +110,26 @@ public sealed class MessageSaveMe : Component, IBox
         Close();
     }
 
-    /// <summary>Asks for a rewarded video; the offer keeps counting down while it is asked for.</summary>
+    /// <summary>Asks for a rewarded video, when one can be shown; the offer waits for its outcome.</summary>
     public void ButtonWatchAd()
     {
-        if (!OfferOpen) return;
+        if (!OfferOpen || waitingForVideo || !AdsManager.RewardedAvailable) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        AdsManager.Instance?.ShowRewarded(complete, skiped, clicked, unknown);
+        waitingForVideo = true;
+        videoWaitSteps = 0;
+        AdsManager.Instance!.ShowRewarded(complete, skiped, clicked, unknown);
     }
 
-    public void complete() => RebornPlayer();
-    public void skiped() { }
+    public void complete()
+    {
+        waitingForVideo = false;
+        RebornPlayer();
+    }
+
+    // A video not watched through lets the countdown go on from where it held.
+    public void skiped() => waitingForVideo = false;
     public void clicked() { }
-    public void unknown() { }
+    public void unknown() => waitingForVideo = false;
 
     /// <summary>The video was watched through: a free second chance, but only while the offer is still open.</summary>
     public void RebornPlayer()

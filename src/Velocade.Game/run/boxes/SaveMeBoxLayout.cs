@@ -30,6 +30,7 @@ public static class SaveMeBoxLayout
         var (videoButton, videoText) = BoxKit.PillButton(buttons, "ButtonSaveMeVideo", new Vector2(250, 86), Theme.ButtonBlue,
             BoxKit.video, AllLanguages.pageWatchVideo, offer.ButtonWatchAd, 26);
         offer.textButUpVideo = videoText;
+        RewardedOfferGate.On(videoButton, () => offer.mesShow, offer.ChangeAllLanguage);
 
         var owned = Ui.CellRow(content, "PanelKeysOwned", new Vector2(220, 54), spacing: 10, padding: new RectPadding(10, 20, 0, 0),
             childAlignment: TextAlign.MiddleLeft).transform;

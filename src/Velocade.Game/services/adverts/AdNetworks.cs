@@ -64,6 +64,8 @@ public interface ISecondaryAdNetwork
     bool isInitialized { get; }
     void Initialize(string applicationId, bool testMode, ISecondaryAdListener listener);
     void Load(string placement);
+    /// <summary>Whether a placement has an advert loaded to show now (a network that cannot tell says so once initialised).</summary>
+    bool IsReady(string placement) => isInitialized;
     /// <summary>Shows a placement; its result comes later through the listener (a show failure reports nothing).</summary>
     void Show(string placement);
     /// <summary>Hides and destroys the network's banner.</summary>

@@ -10,7 +10,8 @@ public sealed class AdRequestRecord
     /// <summary>"primary", "secondary" or "none".</summary>
     public string network = "none";
     /// <summary>
-    /// Interstitial: "shown", "paced", "off", "initialising", "unknown" (nothing to show).
+    /// Interstitial: "shown", "paced", "off" (the Adverts line is off, or no networks), "first-run" (no run has
+    /// been played on this installation yet), "initialising", "unknown" (nothing to show).
     /// Rewarded: "pending" until it ends, then "complete", "skipped", "unknown" or "failed".
     /// </summary>
     public string outcome = "pending";
@@ -21,6 +22,9 @@ public sealed class AdRequestRecord
 /// by side: an interstitial when the 6-second pacing allows it, and a rewarded video that reports how it
 /// ended through one of four hooks, never from inside the request. The primary network is always tried
 /// first; the secondary one is the fallback when the primary has nothing loaded.
+/// Interstitials are the player's choice on the settings line "Adverts" (off on a fresh installation) and
+/// never come before the first run has been played. A rewarded video is the player's own request for a
+/// reward: it shows whatever the line says, whenever the networks have one (<see cref="CanShowRewarded"/>).
 /// </summary>
 public sealed class AdsManager : Component, ISecondaryAdListener
 {
@@ -31,8 +35,13 @@ public sealed class AdsManager : Component, ISecondaryAdListener
 
     /// <summary>The minimum gap between interstitials, in seconds.</summary>
     public const float ad_delay = 6.0f;
-    /// <summary>Saved settings value: "1" turns every advert off.</summary>
+    /// <summary>
+    /// The saved Adverts line: "0" when the player turned interstitials on, "1" when off. An installation with
+    /// nothing saved (a fresh one, or one from before the line governed interstitials alone) has them off.
+    /// </summary>
     public const string AdsOffKey = "SaveAdsOff";
+    /// <summary>Plain saved flag: 1 once a run has been played to its end (or left for home) on this installation.</summary>
+    public const string FirstRunPlayedKey = "SaveAdsFirstRunPlayed";
     public const string UnusedId = "unused";
     public const string InterstitialPlacement = "Interstitial_Android";
     public const string RewardedPlacement = "Rewarded_Android";
@@ -76,8 +85,22 @@ public sealed class AdsManager : Component, ISecondaryAdListener
     private readonly List<(int frame, float due, Action call)> deferred = new();
     private readonly List<Action> dueNow = new();
 
-    /// <summary>Adverts are shown: on at launch and not turned off in the settings.</summary>
-    public bool adsOn => launchAdsOn && !AdsOffSaved;
+    /// <summary>The advert networks are there in this launch (a window, or a headless run with <c>--ads on</c>).</summary>
+    public bool adsOn => launchAdsOn;
+
+    /// <summary>Interstitials may show: the networks are there and the Adverts line is on.</summary>
+    public bool interstitialsEnabled => launchAdsOn && !AdsOffSaved;
+
+    /// <summary>A rewarded video can be shown now: the networks are there, no card is up, and one of them has a video loaded.</summary>
+    public bool CanShowRewarded =>
+        launchAdsOn && GetComponent<AdCardHost>() is not { isShowing: true }
+        && (rewardBasedVideoAd?.IsLoaded() == true || (secondary != null && secondary.IsReady(REWARDED_PLACEMENT)));
+
+    /// <summary>The offers' question: can a video be asked for now? (False without a front.)</summary>
+    public static bool RewardedAvailable => Instance is { isDestroyed: false } ads && ads.CanShowRewarded;
+
+    /// <summary>A run has been played on this installation; until then no interstitial shows.</summary>
+    public static bool FirstRunPlayed => Prefs.store.GetInt(FirstRunPlayedKey, 0) == 1;
 
     /// <summary>The house cards on screen now, by name (they count as open message boxes).</summary>
     public static IEnumerable<string> OpenCardNames()
@@ -89,9 +112,10 @@ public sealed class AdsManager : Component, ISecondaryAdListener
     /// <summary>A house card is on screen.</summary>
     public static bool IsShowingCard => Instance is { isDestroyed: false } ads && ads.GetComponent<AdCardHost>() is { isShowing: true };
 
-    public static bool AdsOffSaved => Prefs.store.GetString(AdsOffKey, "") == "1";
+    /// <summary>The Adverts line is off: anything but a saved "0" (the player's own choice to turn it on).</summary>
+    public static bool AdsOffSaved => Prefs.store.GetString(AdsOffKey, "") != "0";
 
-    /// <summary>The settings switch: saves whether every advert is off.</summary>
+    /// <summary>The settings switch: saves whether interstitials are off.</summary>
     public static void SaveAdsOff(bool off)
     {
         Prefs.store.SetString(AdsOffKey, off ? "1" : "0");
@@ -162,6 +186,7 @@ public sealed class AdsManager : Component, ISecondaryAdListener
 
     protected override void Update()
     {
+        WatchRuns();
         if (deferred.Count == 0) return;
         float now = Time.unscaledTime;
         int frame = Time.frameCount;
@@ -174,6 +199,26 @@ public sealed class AdsManager : Component, ISecondaryAdListener
         }
         foreach (var call in dueNow) call();
         dueNow.Clear();
+    }
+
+    private StatusGame lastStatus = StatusGame.menu;
+
+    /// <summary>Notes, once per installation, that a run has been played: it ended, or the player went home from it.</summary>
+    private void WatchRuns()
+    {
+        var status = Modules.statusGame;
+        if (status == lastStatus) return;
+        bool wasRunning = lastStatus is StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect;
+        lastStatus = status;
+        if (status == StatusGame.over || (status == StatusGame.menu && wasRunning)) MarkFirstRunPlayed();
+    }
+
+    /// <summary>Saves, once, that a run has been played on this installation.</summary>
+    public static void MarkFirstRunPlayed()
+    {
+        if (FirstRunPlayed) return;
+        Prefs.store.SetInt(FirstRunPlayedKey, 1);
+        Prefs.store.Save();
     }
 
     private static bool IsDue((int frame, float due, Action call) d, int frame, float now) => d.frame < frame && d.due <= now;
@@ -190,12 +235,20 @@ public sealed class AdsManager : Component, ISecondaryAdListener
 
     // ---- Interstitials ----
 
-    /// <summary>Shows an interstitial now if the pacing allows it: the primary's when loaded, else the secondary's.</summary>
+    /// <summary>
+    /// Shows an interstitial now if the player has them on, a run has been played and the pacing allows it:
+    /// the primary's when loaded, else the secondary's.
+    /// </summary>
     public void Showinterstitial()
     {
-        if (!adsOn)
+        if (!interstitialsEnabled)
         {
             Record("interstitial", "none", "off");
+            return;
+        }
+        if (!FirstRunPlayed)
+        {
+            Record("interstitial", "none", "first-run");
             return;
         }
         float now = Time.unscaledTime;
@@ -238,9 +291,10 @@ public sealed class AdsManager : Component, ISecondaryAdListener
 
     /// <summary>
     /// Shows a rewarded video. Exactly one of the hooks (or the failure hook, when set) is called later,
-    /// never from inside this call. A new request replaces the hooks of one still in flight.
+    /// never from inside this call. A new request replaces the hooks of one still in flight. The record
+    /// returned follows the request until its outcome is known.
     /// </summary>
-    public void ShowRewarded(Action complete, Action skipped, Action clicked, Action unknown)
+    public AdRequestRecord ShowRewarded(Action complete, Action skipped, Action clicked, Action unknown)
     {
         _Complted = complete;
         _Skipped = skipped;
@@ -254,17 +308,18 @@ public sealed class AdsManager : Component, ISecondaryAdListener
         {
             record.outcome = "unknown";
             Defer(0f, unknown);
-            return;
+            return record;
         }
         if (rewardBasedVideoAd != null && rewardBasedVideoAd.IsLoaded())
         {
             record.network = "primary";
             rewardBasedVideoAd.Show();
-            return;
+            return record;
         }
         record.network = "secondary";
         secondary?.Show(REWARDED_PLACEMENT);
         RequestRewardBasedVideo();
+        return record;
     }
 
     /// <summary>Replaces the primary rewarded ad with a fresh one that starts loading.</summary>

@@ -111,6 +111,8 @@ public sealed class HouseSecondaryAdNetwork : ISecondaryAdNetwork
         if (hasFill && isInitialized) loaded.Add(placement);
     }
 
+    public bool IsReady(string placement) => isInitialized && loaded.Contains(placement);
+
     public void Show(string placement)
     {
         if (!loaded.Remove(placement))

@@ -76,8 +76,8 @@ public sealed class InAppReviewManager : Component
     {
         if (!isOpen) return;
         if (languageShown != Modules.indexLanguage) UpdateLanguage();
-        // The back key closes the box without an answer.
-        if (world.services.input.Consume(InputAction.Back)) Close();
+        // The back key closes the box without an answer (when no other box stands over it).
+        if (!ModalBoxes.Covers(reviewBox!) && world.services.input.Consume(InputAction.Back)) Close();
     }
 
     public void UpdateLanguage()

@@ -165,7 +165,10 @@ public sealed class MessageSetting : Component, IBox
         SavedWithSound();
     }
 
-    /// <summary>Adverts on or off, saved apart from the other settings.</summary>
+    /// <summary>
+    /// Interstitials on or off, saved apart from the other settings (off until the player turns them on). Video
+    /// offers are the player's own request and do not depend on this line.
+    /// </summary>
     public void ButtonAdverts()
     {
         AdsManager.SaveAdsOff(!AdsManager.AdsOffSaved);

@@ -43,7 +43,7 @@ public static class ScreenCatalogue
         new("network box", p => Press(p, "ButtonOnline", "ButtonNetworkOnline"), "networkBox"),
         new("last match box", p => Press(p, "ButtonOnline", "ButtonResultOnline"), "resultOnlineBox"),
         new("review box", p => Once(p, () => p.world.FindObjectOfType<InAppReviewManager>(true)!.RequestReview()), "RateBox"),
-        new("interstitial card", p => Once(p, () => Ads(p).Showinterstitial()), AdCardsLayout.InterstitialCardName),
+        new("interstitial card", p => Once(p, () => { AdsManager.SaveAdsOff(false); AdsManager.MarkFirstRunPlayed(); Ads(p).Showinterstitial(); }), AdCardsLayout.InterstitialCardName),
         new("rewarded card", p => Once(p, () => Ads(p).ShowRewarded(() => { }, () => { }, () => { }, () => { })), AdCardsLayout.RewardedCardName),
     };
 
