@@ -561,6 +561,9 @@ public static partial class AllLanguages
         "SELECTED", "ВЫБРАНО", "SÉLECTIONNÉ", "AUSGEWÄHLT", "SELECCIONADO", "SELECIONADO", "محدد", "選択中", "선택됨", "已选择", "ĐÃ CHỌN");
     public static readonly string[] heroUnlocked = L(
         "UNLOCKED", "ОТКРЫТО", "DÉBLOQUÉ", "FREIGESCHALTET", "DESBLOQUEADO", "DESBLOQUEADO", "مفتوح", "解放済み", "잠금 해제됨", "已解锁", "ĐÃ MỞ KHÓA");
+    /// <summary>The buy button of an owned hero or board not in use: pressing it puts it to use.</summary>
+    public static readonly string[] heroUse = L(
+        "USE", "ВЫБРАТЬ", "UTILISER", "NUTZEN", "USAR", "USAR", "استخدام", "使う", "사용", "使用", "DÙNG");
     // The hero and skis cards and the prize texts are in AllLanguages.Cards.cs.
     public static readonly string[] topScore = L(
         "SCORE", "ОЧКИ", "SCORE", "PUNKTE", "PUNTOS", "PONTOS", "النتيجة", "スコア", "점수", "得分", "ĐIỂM");

@@ -1,0 +1,16 @@
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>The colours of buying: error captions on the orange buy buttons, and the hero page's thumbnails.</summary>
+public static partial class Theme
+{
+    /// <summary>"NOT ENOUGH" on a buy button: a deep red that keeps 4.5:1 against <see cref="AccentDeep"/>.</summary>
+    public static readonly Color BuyError = Color.Hex("#4A0808");
+
+    /// <summary>The hero page's thumbnail strip, light enough for the dark boards to stand out on it.</summary>
+    public static readonly Color HeroStripLit = Color.Hex("#5F77B8C0");
+    /// <summary>Behind a thumbnail at rest, and behind the highlighted one.</summary>
+    public static readonly Color HeroThumbBack = Color.Hex("#8FA6DA");
+    public static readonly Color HeroThumbFront = Color.Hex("#FFC95C");
+}
