@@ -167,6 +167,7 @@ public class ResultsPageTests
     public void DoubleCoinsPaysTheRunsCoinsOnceAndSavesThemAtOnce()
     {
         var g = EndOfRun.Running();
+        Modules.totalScore = 100f;   // a best already made: the run ends on the results page
         Modules.coinPlayer = 120;
         Modules.scorePlayer = 10f;
         int before = Modules.totalCoin;
@@ -225,6 +226,7 @@ public class ResultsPageTests
     {
         var g = EndOfRun.Running();
         Rankings.service.Record(new RankingEntry(800, 9, "001", new DateTime(2026, 12, 1)));
+        Modules.totalScore = 100f;   // a best already made: the run ends on the results page
         Modules.scorePlayer = 10f;
         EndOfRun.Crash().PanelOutsideClick();
         var page = Results;

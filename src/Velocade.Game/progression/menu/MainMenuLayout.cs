@@ -32,9 +32,13 @@ public static class MainMenuLayout
         UiStyle.Shadowed(page.textTapToPlay);
         UiMotion.Pulse(page.textTapToPlay.gameObject);
 
-        var counters = Ui.Row(m, "RowCounters", Ui.TopLeft, new Vector2(24, -24), new Vector2(380, 60), spacing: 20, childAlignment: TextAlign.UpperLeft);
+        var counters = Ui.Row(m, "RowCounters", Ui.TopLeft, new Vector2(24, -24), new Vector2(600, 60), spacing: 20, childAlignment: TextAlign.UpperLeft);
         page.textTotalKeys = Counter(counters.transform, "Keys", IconLibrary.Get("key"));
         page.textTotalSkis = Counter(counters.transform, "Skis", IconLibrary.Get("skis"));
+        // The coins the player holds, beside the keys and the boards: what the shop and the hero page spend.
+        var coins = Counter(counters.transform, "Coins", IconLibrary.Get("coin"), 200);
+        coins.Fit(20);
+        coins.gameObject.AddComponent<CoinBalanceCaption>();
 
         var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
         Ui.FaceRow(settings.gameObject);
@@ -59,11 +63,11 @@ public static class MainMenuLayout
     // The pickup icons carry their own colours: they are drawn untinted, large on the pill. The pill is no
     // group: the free-reward builder hangs its plus button on its corner and the missions menu its gain effect
     // in it, so the icon and the number keep to its two ends.
-    private static UIText Counter(Transform row, string name, Sprite? icon)
+    private static UIText Counter(Transform row, string name, Sprite? icon, float width = 180)
     {
-        var pill = Ui.Image(row, "Panel" + name, UiStyle.Pill, new Vector2(180, 60), Theme.PanelDark);
+        var pill = Ui.Image(row, "Panel" + name, UiStyle.Pill, new Vector2(width, 60), Theme.PanelDark);
         Ui.Image(pill.transform, "Icon", icon, Ui.Left, new Vector2(8, 0), new Vector2(52, 52), Color.white);
-        var text = Ui.Text(pill.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(110, 52), 36, Theme.TextLight, TextAlign.MiddleRight);
+        var text = Ui.Text(pill.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(width - 70, 52), 36, Theme.TextLight, TextAlign.MiddleRight);
         return text;
     }
 
