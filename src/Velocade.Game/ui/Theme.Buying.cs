@@ -8,6 +8,10 @@ public static partial class Theme
     /// <summary>"NOT ENOUGH" on a buy button: a deep red that keeps 4.5:1 against <see cref="AccentDeep"/>.</summary>
     public static readonly Color BuyError = Color.Hex("#4A0808");
 
+    /// <summary>A page's tab: the one shown stands out in the accent, the other sits back on the dark panel.</summary>
+    public static readonly Color TabActive = Color.Hex("#FF9F1C");
+    public static readonly Color TabIdle = Color.Hex("#2F3B63");
+
     /// <summary>The hero page's thumbnail strip, light enough for the dark boards to stand out on it.</summary>
     public static readonly Color HeroStripLit = Color.Hex("#5F77B8C0");
     /// <summary>Behind a thumbnail at rest, and behind the highlighted one.</summary>

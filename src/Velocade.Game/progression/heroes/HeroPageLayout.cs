@@ -56,6 +56,8 @@ public static class HeroPageLayout
         page.textCharactersA = textHero;
         page.textHoverboardA = textSkis;
 
+        // The results page, one press away as from the menu, beside the play button.
+        PageKit.IconButton(root, "ButtonHeroRank", "trophy", Ui.BottomRight, new Vector2(-240, 206), Theme.PanelDark, page.ButtonRankClick);
         PageKit.TextButton(root, "ButtonHeroPlay", AllLanguages.Get(AllLanguages.menuPlay), Ui.BottomRight, new Vector2(-24, 206),
             new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34).Also(t => page.textPlay = t.text);
 

@@ -440,6 +440,7 @@ public sealed class PageConstructHero : Component, IPage
 
     public void ButtonPlayClick() => PageSwitcher.Play();
     public void ButtonGoHomeClick() => PageSwitcher.GoHome();
+    public void ButtonRankClick() => PageAchievement.OpenFromMenu();
 }
 
 /// <summary>Destroys another object together with this one (a list item and its thumbnail stage).</summary>
