@@ -68,3 +68,43 @@ public class MenuTotalsTests
         Assert.Equal(MathX.RoundToInt(50000f - Modules.scorePlayer), int.Parse(Modules.textHighScore!.text));
     }
 }
+
+/// <summary>The menu's top line in a wide, a 4:3 and a tall window: counters, title, best and the round buttons never cover each other.</summary>
+public class MenuTopLineTests
+{
+    [Theory]
+    [InlineData(1280, 720, MenuTopRowFit.Shape.Wide)]
+    [InlineData(960, 720, MenuTopRowFit.Shape.Narrow)]
+    [InlineData(720, 1280, MenuTopRowFit.Shape.Tall)]
+    public void Nothing_on_the_menus_top_line_covers_another(int width, int height, MenuTopRowFit.Shape shape)
+    {
+        var g = new TestGame();
+        Modules.totalScore = 123456f;
+        Modules.totalCoin = 999999;
+        g.input.screenSize = new System.Numerics.Vector2(width, height);
+        g.Frames(3);
+        var menu = Modules.GetChildObject(Modules.containMainGame, "ContainUIMenu")!;
+        Assert.Equal(shape, menu.GetComponent<MenuTopRowFit>()!.shown);
+        var parts = new List<GameObject>();
+        foreach (var name in new[] { "PanelKeys", "PanelSkis", "PanelCoins", "TextTitle", "PanelBest", "ButtonSetting", "ButtonOnline" })
+            parts.Add(Modules.GetChildObject(menu, name)!);
+        parts.AddRange(Modules.GetChildObject(menu, "RowShare")!.transform.Children.Select(c => c.gameObject));
+        // Every other round button at the top right (the results, the language...).
+        parts.AddRange(menu.transform.Children.Select(c => c.gameObject)
+            .Where(o => o.name.StartsWith("Button") && o.GetComponent<RectTransform>()!.anchorMin == Ui.TopRight && !parts.Contains(o)));
+        var rects = parts.Where(p => p.activeInHierarchy).Select(p => (p.name, r: p.GetComponent<RectTransform>()!.screenRect)).ToList();
+        Assert.True(rects.Count >= 10, string.Join(", ", rects.Select(x => x.name)));
+        var faults = new List<string>();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var a = rects[i].r;
+            if (a.x < 0 || a.y < 0 || a.xMax > width || a.yMax > height) faults.Add($"{rects[i].name} leaves the window");
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var b = rects[j].r;
+                if (a.x < b.xMax - 1 && b.x < a.xMax - 1 && a.y < b.yMax - 1 && b.y < a.yMax - 1) faults.Add($"{rects[i].name} covers {rects[j].name}");
+            }
+        }
+        Assert.Empty(faults);
+    }
+}

@@ -49,7 +49,12 @@ public static class MainMenuLayout
         page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), new Vector2(190, 50), 26, Theme.TextLight).Fit(14);
         FreeRewardBoxLayout.MenuEntries(m, page);
         MissionEntries(m, page);
-        ShareRow(m, page);
+        var shareRow = ShareRow(m, page);
+        var fit = menu.AddComponent<MenuTopRowFit>();
+        fit.coins = coins.transform.parent!.gameObject.GetComponent<RectTransform>();
+        fit.shareRow = shareRow.GetComponent<RectTransform>();
+        fit.title = title.GetComponent<RectTransform>();
+        fit.bestPill = bestPill.GetComponent<RectTransform>();
         page.parentKey = page.textTotalKeys?.transform.parent?.gameObject;
         page.parentSkis = page.textTotalSkis?.transform.parent?.gameObject;
         var focus = menu.AddComponent<PageFocus>();
@@ -86,7 +91,7 @@ public static class MainMenuLayout
     }
 
     /// <summary>The small share, invite and video buttons beside the online buttons.</summary>
-    private static void ShareRow(Transform menu, PageMainGame page)
+    private static GameObject ShareRow(Transform menu, PageMainGame page)
     {
         // Leftward from beside the online buttons: the first made, share, stands on the right.
         var row = Ui.Row(menu, "RowShare", Ui.TopRight, new Vector2(-288, -24), new Vector2(248, 72), spacing: 16, childAlignment: TextAlign.MiddleRight);
@@ -97,6 +102,7 @@ public static class MainMenuLayout
         // In a tall window the row beside the settings would reach the counters: it steps down a line.
         row.gameObject.AddComponent<AspectPlacement>().Add(row.gameObject, Ui.TopRight, new Vector2(-24, -112), new Vector2(248, 72));
         page.butShareVideo = videoButton.gameObject;
+        return row.gameObject;
     }
 
     private static UIButton SmallButton(Transform row, string name, Sprite icon, Action onClick)
