@@ -12,8 +12,8 @@ public static partial class Theme
     public static readonly Color TabActive = Color.Hex("#FF9F1C");
     public static readonly Color TabIdle = Color.Hex("#2F3B63");
 
-    /// <summary>The hero page's thumbnail strip, light enough for the dark boards to stand out on it.</summary>
-    public static readonly Color HeroStripLit = Color.Hex("#5F77B8C0");
+    /// <summary>The hero page's thumbnail strip: see-through, as it lies over the thumbnails' pictures.</summary>
+    public static readonly Color HeroStripLit = Color.Hex("#5F77B800");
     /// <summary>Behind a thumbnail at rest, and behind the highlighted one.</summary>
     public static readonly Color HeroThumbBack = Color.Hex("#8FA6DA");
     public static readonly Color HeroThumbFront = Color.Hex("#FFC95C");

@@ -12,6 +12,7 @@ namespace Velocade.Game;
 public static class HeroPageLayout
 {
     private static readonly Vector3 StageAt = new(0, -600f, 0);
+    public static readonly Vector3 PreviewCameraAt = new(0, 1.5f, -10.6f);
 
     public static PageConstructHero Build(GameObject container)
     {
@@ -23,7 +24,8 @@ public static class HeroPageLayout
         var thumbs = Shapes.Node(container.transform, "StageThumbs", StageAt + new Vector3(100, 0, 0));
 
         var camObj = Modules.GetChildObject(container, "MainCamera") ?? Shapes.Node(container.transform, "MainCamera");
-        var stageCamera = PageKit.StageCamera(camObj, stage.transform, StageAt + new Vector3(0, 1.9f, -9.5f), new Vector3(6, 0, 0), 34f);
+        // The camera stands low and a little back, so the hero's feet stand above the buy button.
+        var stageCamera = PageKit.StageCamera(camObj, stage.transform, StageAt + PreviewCameraAt, new Vector3(6, 0, 0), 34f);
         var page = camObj.AddComponent<PageConstructHero>();
         page.pointShowHero = turn.transform;
         page.pointShowThum = thumbs.transform;
@@ -57,7 +59,9 @@ public static class HeroPageLayout
         page.textHoverboardA = textSkis;
 
         // The results page, one press away as from the menu, beside the play button.
-        PageKit.IconButton(root, "ButtonHeroRank", "trophy", Ui.BottomRight, new Vector2(-240, 206), Theme.PanelDark, page.ButtonRankClick);
+        // In a tall window the buy button reaches that far: the results button stands under the totals instead.
+        var rank = PageKit.IconButton(root, "ButtonHeroRank", "trophy", Ui.BottomRight, new Vector2(-240, 206), Theme.PanelDark, page.ButtonRankClick);
+        places.Add(rank.gameObject, Ui.TopRight, new Vector2(-24, -172), new Vector2(72, 72));
         PageKit.TextButton(root, "ButtonHeroPlay", AllLanguages.Get(AllLanguages.menuPlay), Ui.BottomRight, new Vector2(-24, 206),
             new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34).Also(t => page.textPlay = t.text);
 
@@ -92,7 +96,9 @@ public static class HeroPageLayout
         places.Add(button.gameObject, Ui.Bottom, new Vector2(-100, 206), new Vector2(300, 76));
 
         var strip = PageKit.StretchRow(p, "ScrollList", 20, 172);
-        strip.AddComponent<UIImage>().color = Theme.HeroStripShade;
+        // The interface draws over the thumbnails' cameras: a shade here would dim every thumbnail. The strip is
+        // the thumbnails' own light backs, with the page showing between them.
+        strip.AddComponent<UIImage>().color = Theme.HeroStripLit;
         strip.AddComponent<RectMask>();
         var view = strip.AddComponent<UIScrollView>();
         view.horizontal = true;

@@ -187,7 +187,7 @@ public sealed class PageConstructHero : Component, IPage
         var model = world.Instantiate(template);
         model.SetActive(true);
         var item = AddItem(contentSkis, "ItemSkis" + skis.idSkis, skis.idSkis, model, new Vector3(35, -215, 0), scaleShowThumSkis,
-            new Vector3(0, 0.75f, -4.4f), skis.iconSale, Owned(Modules.listSkisUnlock, skis.idSkis), (int)skis.costSkis, 1, index);
+            new Vector3(0, 0.6f, -3.3f), skis.iconSale, Owned(Modules.listSkisUnlock, skis.idSkis), (int)skis.costSkis, 1, index);
         item.onClick = ButtonSkisClick;
         if (skis.idSkis == codeSkisChoose) { item.OpenImageFront(); indexChooseSkis = index; }
         else item.CloseImageFront();
