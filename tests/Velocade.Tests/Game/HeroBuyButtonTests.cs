@@ -114,3 +114,33 @@ public class HeroBuyButtonTests
         }
     }
 }
+
+/// <summary>The preview on the hero page stands whole above its buy button, in a wide and a tall window.</summary>
+public class HeroPreviewPlaceTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_heros_feet_stand_above_the_buy_button(int width, int height)
+    {
+        var g = new TestGame();
+        g.input.screenSize = new System.Numerics.Vector2(width, height);
+        PageSwitcher.Show(Modules.containHeroConstruct);
+        g.Frames(3);
+        var page = (PageConstructHero)PageSwitcher.PageOf(Modules.containHeroConstruct)!;
+        var camera = page.gameObject.GetComponent<Camera>()!;
+        // The feet stand on the stage's floor, under the turning holder.
+        var feet = camera.WorldToScreenPoint(page.pointShowHero!.position);
+        var head = camera.WorldToScreenPoint(page.pointShowHero.position + new System.Numerics.Vector3(0, 2.4f, 0));
+        foreach (var name in new[] { "ButtonHeroBuy", "ButtonBoardBuy" })
+        {
+            var button = Modules.GetChildObject(Modules.containHeroConstruct, name)!;
+            button.transform.parent!.gameObject.SetActive(true);
+            g.Frames(1);
+            var r = button.GetComponent<RectTransform>()!.screenRect;
+            // Screen rows grow downward for both: the feet come before the button's top edge.
+            Assert.True(feet.Y < r.y, $"{name}: feet at {feet.Y:F0}, button from {r.y:F0} to {r.yMax:F0}");
+        }
+        Assert.True(head.Y > 0, $"head at {head.Y:F0}");
+    }
+}
