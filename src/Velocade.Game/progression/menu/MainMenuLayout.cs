@@ -50,6 +50,9 @@ public static class MainMenuLayout
         FreeRewardBoxLayout.MenuEntries(m, page);
         MissionEntries(m, page);
         var shareRow = ShareRow(m, page);
+        // In Arabic each entry's icon stands after its caption, at the button's right end.
+        foreach (var entry in new[] { "ButtonMenuHero", "ButtonMenuShop", "ButtonMissions", "ButtonChallenge" })
+            Modules.GetChildObject(menu, entry)?.AddComponent<MirrorWithLanguage>();
         var fit = menu.AddComponent<MenuTopRowFit>();
         fit.coins = coins.transform.parent!.gameObject.GetComponent<RectTransform>();
         fit.shareRow = shareRow.GetComponent<RectTransform>();

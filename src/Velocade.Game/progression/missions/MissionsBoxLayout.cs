@@ -35,6 +35,9 @@ public static class MissionsBoxLayout
         Ui.Image(cContent.transform, "Arrow", IconLibrary.Get("arrowRight"), new Vector2(40, 40), Theme.Accent);
         challenge.iconResult = Ui.Image(cContent.transform, "IconResult", IconLibrary.Get("gift"), new Vector2(72, 72), Color.white);
         page.challengeBox = cBox;
+        // In Arabic both wells read from the right, the arrow still pointing from what is asked to what is paid.
+        mContent.gameObject.AddComponent<MirrorWithLanguage>();
+        cContent.AddComponent<MirrorWithLanguage>();
     }
 
     private static (GameObject box, Transform panel) BoxFrame(Transform root, string name)

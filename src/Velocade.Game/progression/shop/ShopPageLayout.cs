@@ -65,6 +65,7 @@ public static class ShopPageLayout
         var (itemsPanel, itemsList) = Column(root, "PanelBuyItem", places);
         page.panelBuyItem = itemsPanel;
         page.textSingleUse = Ui.Text(itemsList, "TextSingleUse", "", new Vector2(600, 40), 28, Theme.Accent, TextAlign.MiddleLeft);
+        page.textSingleUse.gameObject.AddComponent<AlignWithLanguage>();
         var folds = new List<ButtonDownItem>();
         foreach (var (code, icon, caption, note, name) in SingleOffers)
         {
@@ -183,6 +184,8 @@ public static class ShopPageLayout
         if (note != null) page.offerTexts.Add((noteText, note));
         buyRow = open.transform;
 
+        // In Arabic the offer reads from the right: icon, caption, then the fold arrow at the left.
+        item.gameObject.AddComponent<MirrorWithLanguage>();
         fold.minHeightItem = 90;
         fold.maxHeightItem = 200;
         fold.layoutEdit = layout;
