@@ -247,9 +247,11 @@ public static class PageModels
     // dark seat, white stripe, a yellow lamp at the nose and two cyan glowing pods underneath.
     private static void HeadStartModel(Transform t)
     {
-        Shapes.Box(t, "Body", Vector3.Zero, new Vector3(0.8f, 0.5f, 2f), Color.Hex("#FF8A3D"));
-        Shapes.Box(t, "Nose", new Vector3(0, -0.05f, 1.1f), new Vector3(0.7f, 0.35f, 0.4f), Color.Hex("#FF8A3D"), new Vector3(-20, 0, 0));
-        Shapes.Box(t, "Stripe", new Vector3(0, 0.02f, 0), new Vector3(0.84f, 0.1f, 1.5f), Color.white);
+        // The body glows in the icon's orange: under the page's dim light a lit orange turns brown.
+        var orange = Color.Hex("#E8520F");
+        Shapes.Glow(t, "Body", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.8f, 0.5f, 2f), orange);
+        Shapes.Glow(t, "Nose", PrimitiveShape.Box, new Vector3(0, -0.05f, 1.1f), new Vector3(0.7f, 0.35f, 0.4f), orange);
+        Shapes.Glow(t, "Stripe", PrimitiveShape.Box, new Vector3(0, 0.02f, 0), new Vector3(0.84f, 0.1f, 1.5f), Color.white);
         Shapes.Box(t, "Seat", new Vector3(0, 0.32f, -0.35f), new Vector3(0.6f, 0.16f, 0.8f), Color.Hex("#2B2D42"));
         Shapes.Box(t, "Windscreen", new Vector3(0, 0.5f, 0.65f), new Vector3(0.6f, 0.5f, 0.08f), Color.Hex("#9FD3FF"), new Vector3(-30, 0, 0));
         Shapes.Glow(t, "Lamp", PrimitiveShape.Sphere, new Vector3(0, 0.05f, 1.32f), new Vector3(0.3f, 0.2f, 0.12f), Color.Hex("#FFE14D"));
