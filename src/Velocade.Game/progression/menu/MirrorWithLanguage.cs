@@ -3,8 +3,8 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>
-/// Mirrors a part of the interface in a right-to-left language: what stood at the left stands at the right,
-/// rows run the other way and texts are set to the other side. The part is mirrored
+/// Mirrors a piece of the interface in a right-to-left language: what stood at the left stands at the right,
+/// rows run the other way and texts are set to the other side. The piece is mirrored
 /// once when the language turns to Arabic and put back when it turns away. Arrows across the line turn round.
 /// </summary>
 public sealed class MirrorWithLanguage : Component
