@@ -16,8 +16,8 @@ public sealed partial class ModulesState
     public int versionCode = 2;
     public int totalKey = 10;
     public int totalCoin = 0;
-    /// <summary>Best score ever.</summary>
-    public float totalScore = 100f;
+    /// <summary>Best score ever: 0 until a run has scored, so a new installation shows no best nobody made.</summary>
+    public float totalScore = 0f;
     /// <summary>Skis (hoverboards) owned, never above <see cref="maxHoverboard"/>.</summary>
     public int totalSkis = 5;
     public int totalScoreBooster = 0;

@@ -410,6 +410,8 @@ public sealed partial class PageMainGame : Component
         {
             if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
             if (name != null) name.text = AllLanguages.Get(AllLanguages.playHighScore);
+            // Before any run has scored there is no best to chase: no panel, rather than one passed at once.
+            if (MathX.RoundToInt(Modules.totalScore) <= 0 && panel == Modules.panelHighScoreNow) panel?.SetActive(false);
         }
     }
 

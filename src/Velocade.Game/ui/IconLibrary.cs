@@ -51,16 +51,9 @@ public static class IconLibrary
         .Rect(0.2f, 0.43f, 0.6f, 0.07f, White)
         .Polygon(Yellow, 0.42f, 0.465f, 0.5f, 0.41f, 0.58f, 0.465f, 0.5f, 0.52f);
 
-    public static readonly Sprite headStart = new Sprite("headStart")
-        .Polygon(Orange, 0.38f, 0.7f, 0.5f, 0.97f, 0.62f, 0.7f)
-        .Polygon(Yellow, 0.44f, 0.7f, 0.5f, 0.86f, 0.56f, 0.7f)
-        .Polygon(RedDark, 0.35f, 0.46f, 0.18f, 0.72f, 0.35f, 0.7f)
-        .Polygon(RedDark, 0.65f, 0.46f, 0.82f, 0.72f, 0.65f, 0.7f)
-        .Polygon(White, 0.5f, 0.05f, 0.66f, 0.28f, 0.66f, 0.72f, 0.34f, 0.72f, 0.34f, 0.28f)
-        .Polygon(Red, 0.5f, 0.05f, 0.66f, 0.28f, 0.34f, 0.28f)
-        .Rect(0.34f, 0.6f, 0.32f, 0.06f, Red)
-        .Circle(0.5f, 0.42f, 0.08f, Blue)
-        .Ring(0.5f, 0.42f, 0.08f, 0.03f, SteelDark);
+    // The head start is a ride on the hoverbike: the shop, the tutorial, the box prize, the run button and
+    // the power-up bar all show this one picture, under either name.
+    public static readonly Sprite headStart = HeadStartRide("headStart");
 
     public static readonly Sprite scoreBooster = new Sprite("scoreBooster")
         .Polygon(GoldDark, Star(0.5f, 0.52f, 0.48f, 0.4f, 12))
@@ -115,15 +108,7 @@ public static class IconLibrary
         .Line(0.05f, Yellow, 0.5f, 0.3f, 0.5f, 0.1f)
         .Line(0.05f, Yellow, 0.38f, 0.18f, 0.5f, 0.08f, 0.62f, 0.18f);
 
-    public static readonly Sprite hoverbike = new Sprite("hoverbike")
-        .Ellipse(0.3f, 0.78f, 0.16f, 0.05f, Cyan.WithAlpha(0.7f))
-        .Ellipse(0.72f, 0.78f, 0.16f, 0.05f, Cyan.WithAlpha(0.7f))
-        .Polygon(SteelDark, 0.16f, 0.66f, 0.86f, 0.66f, 0.8f, 0.74f, 0.22f, 0.74f)
-        .Polygon(Orange, 0.06f, 0.6f, 0.24f, 0.42f, 0.58f, 0.38f, 0.84f, 0.46f, 0.94f, 0.58f, 0.86f, 0.68f, 0.14f, 0.68f)
-        .Polygon(BlueLight, 0.58f, 0.38f, 0.68f, 0.24f, 0.76f, 0.26f, 0.72f, 0.42f)
-        .RoundRect(0.26f, 0.36f, 0.26f, 0.08f, 0.04f, Ink)
-        .Polygon(Yellow, 0.08f, 0.6f, 0.2f, 0.56f, 0.2f, 0.64f)
-        .Rect(0.3f, 0.52f, 0.46f, 0.05f, White);
+    public static readonly Sprite hoverbike = HeadStartRide("hoverbike");
 
     public static readonly Sprite mysteryBox = new Sprite("mysteryBox")
         .RoundRect(0.12f, 0.22f, 0.76f, 0.68f, 0.08f, Purple)
@@ -260,6 +245,17 @@ public static class IconLibrary
 
     /// <summary>Makes sprites that carry only an icon's name draw that icon (call once at start-up).</summary>
     public static void Register() => Sprite.RegisterLibrary(Get);
+
+    /// <summary>An orange hoverbike with a blue windscreen over two glowing pods.</summary>
+    private static Sprite HeadStartRide(string name) => new Sprite(name)
+        .Ellipse(0.3f, 0.78f, 0.16f, 0.05f, Cyan.WithAlpha(0.7f))
+        .Ellipse(0.72f, 0.78f, 0.16f, 0.05f, Cyan.WithAlpha(0.7f))
+        .Polygon(SteelDark, 0.16f, 0.66f, 0.86f, 0.66f, 0.8f, 0.74f, 0.22f, 0.74f)
+        .Polygon(Orange, 0.06f, 0.6f, 0.24f, 0.42f, 0.58f, 0.38f, 0.84f, 0.46f, 0.94f, 0.58f, 0.86f, 0.68f, 0.14f, 0.68f)
+        .Polygon(BlueLight, 0.58f, 0.38f, 0.68f, 0.24f, 0.76f, 0.26f, 0.72f, 0.42f)
+        .RoundRect(0.26f, 0.36f, 0.26f, 0.08f, 0.04f, Ink)
+        .Polygon(Yellow, 0.08f, 0.6f, 0.2f, 0.56f, 0.2f, 0.64f)
+        .Rect(0.3f, 0.52f, 0.46f, 0.05f, White);
 
     // ---- Shape helpers ----
 

@@ -239,6 +239,7 @@ public class GameOverTests
     public void TheFirstRunEndingThroughTheOfferShowsTheBonusBeforeThePages()
     {
         var g = EndOfRun.Running(bonusFirst: 0);
+        Modules.totalScore = 100f;   // a best already made: the run ends on the results page
         Modules.scorePlayer = 10f;
         int coins = Modules.totalCoin;
         Modules.coinPlayer = 5;

@@ -48,6 +48,7 @@ public class LanguageListTests
     [Fact]
     public void ChoiceIsSavedAndEveryRegisteredPageRedrawsAtOnce()
     {
+        Modules.totalScore = 100f;   // a best already made, for the menu's best line to redraw
         var other = new GameObject("OtherPage", null, game.world).AddComponent<CountingPage>();
         OpenList();
         Row("RU").Click();

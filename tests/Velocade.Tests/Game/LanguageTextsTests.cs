@@ -100,7 +100,7 @@ public class LanguageTextsTests
     [InlineData(nameof(AllLanguages.playSwipeLeft), "Swipe left")]
     [InlineData(nameof(AllLanguages.playBeginMove), "Gorgeous moves!\n<color=lime>Let's GO!</color>")]
     [InlineData(nameof(AllLanguages.playWinXTimes), "WIN ? TIMES")]
-    [InlineData(nameof(AllLanguages.playBonusContent), "You get <color=orange>5000</color> coins and unlock the <color=green>Outspace SL</color> for the first time play.")]
+    [InlineData(nameof(AllLanguages.playBonusContent), "You get <color=orange>5000</color> coins and unlock the <color=green>Outspace SL</color> board for your first run.")]
     [InlineData(nameof(AllLanguages.menuCompititor), "COMPETITOR\n(Need to reset)")]
     public void EnglishEntriesAreUnchanged(string key, string english)
     {

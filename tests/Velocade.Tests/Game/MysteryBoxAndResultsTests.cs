@@ -169,6 +169,7 @@ public class ResultsPageTests
         var g = EndOfRun.Running();
         // The advert networks are there, as in a window: a video can be shown.
         AdsManager.Instance!.launchAdsOn = true;
+        Modules.totalScore = 100f;   // a best already made: the run ends on the results page
         Modules.coinPlayer = 120;
         Modules.scorePlayer = 10f;
         int before = Modules.totalCoin;
@@ -227,6 +228,7 @@ public class ResultsPageTests
     {
         var g = EndOfRun.Running();
         Rankings.service.Record(new RankingEntry(800, 9, "001", new DateTime(2026, 12, 1)));
+        Modules.totalScore = 100f;   // a best already made: the run ends on the results page
         Modules.scorePlayer = 10f;
         EndOfRun.Crash().PanelOutsideClick();
         var page = Results;

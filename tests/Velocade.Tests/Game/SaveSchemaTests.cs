@@ -18,7 +18,8 @@ public class SaveSchemaTests
     {
         game.Launch();
 
-        Assert.Equal(100f, Modules.totalScore);
+        // No best score until a run makes one.
+        Assert.Equal(0f, Modules.totalScore);
         Assert.Equal((0, 2, 5, 3, 0), (Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster));
         Assert.Equal(("001", "001"), (Modules.codeHeroUse, Modules.codeSkisUse));
         Assert.Equal(new[] { "001" }, Modules.listHeroUnlock);

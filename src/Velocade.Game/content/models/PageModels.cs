@@ -205,7 +205,7 @@ public static class PageModels
             Prize(shelf, "PrizeCoins", 0, new Vector2(250f, 1500f), CoinStack),
             Prize(shelf, "PrizeKeys", 1, new Vector2(1f, 3f), KeyModel),
             Prize(shelf, "PrizeSkis", 2, new Vector2(1f, 3f), BoardModel),
-            Prize(shelf, "PrizeHeadStart", 3, new Vector2(1f, 2f), RocketModel),
+            Prize(shelf, "PrizeHeadStart", 3, new Vector2(1f, 2f), HeadStartModel),
             Prize(shelf, "PrizeScoreBooster", 4, new Vector2(1f, 2f), BoosterModel),
         };
         return list;
@@ -243,11 +243,20 @@ public static class PageModels
         Shapes.Box(t, "Stripe", new Vector3(0, 0.05f, -0.02f), new Vector3(0.18f, 0.04f, 2f), Color.Hex("#7DF3FF"), new Vector3(70, 0, 0));
     }
 
-    private static void RocketModel(Transform t)
+    // The head start prize is the hoverbike of the head start icon: orange body, pale blue windscreen,
+    // dark seat, white stripe, a yellow lamp at the nose and two cyan glowing pods underneath.
+    private static void HeadStartModel(Transform t)
     {
-        Shapes.Cylinder(t, "Body", Vector3.Zero, new Vector3(0.6f, 1.2f, 0.6f), Color.Hex("#FF8A3D"));
-        Shapes.Sphere(t, "Nose", new Vector3(0, 0.6f, 0), new Vector3(0.6f, 0.7f, 0.6f), Color.white);
-        Shapes.Glow(t, "Flame", PrimitiveShape.Sphere, new Vector3(0, -0.75f, 0), new Vector3(0.4f, 0.6f, 0.4f), Color.Hex("#FFE14D"));
+        // The body glows in the icon's orange: under the page's dim light a lit orange turns brown.
+        var orange = Color.Hex("#E8520F");
+        Shapes.Glow(t, "Body", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.8f, 0.5f, 2f), orange);
+        Shapes.Glow(t, "Nose", PrimitiveShape.Box, new Vector3(0, -0.05f, 1.1f), new Vector3(0.7f, 0.35f, 0.4f), orange);
+        Shapes.Glow(t, "Stripe", PrimitiveShape.Box, new Vector3(0, 0.02f, 0), new Vector3(0.84f, 0.1f, 1.5f), Color.white);
+        Shapes.Box(t, "Seat", new Vector3(0, 0.32f, -0.35f), new Vector3(0.6f, 0.16f, 0.8f), Color.Hex("#2B2D42"));
+        Shapes.Box(t, "Windscreen", new Vector3(0, 0.5f, 0.65f), new Vector3(0.6f, 0.5f, 0.08f), Color.Hex("#9FD3FF"), new Vector3(-30, 0, 0));
+        Shapes.Glow(t, "Lamp", PrimitiveShape.Sphere, new Vector3(0, 0.05f, 1.32f), new Vector3(0.3f, 0.2f, 0.12f), Color.Hex("#FFE14D"));
+        Shapes.Glow(t, "PodFront", PrimitiveShape.Cylinder, new Vector3(0, -0.36f, 0.6f), new Vector3(0.7f, 0.08f, 0.6f), Color.Hex("#7DF3FF"));
+        Shapes.Glow(t, "PodBack", PrimitiveShape.Cylinder, new Vector3(0, -0.36f, -0.6f), new Vector3(0.7f, 0.08f, 0.6f), Color.Hex("#7DF3FF"));
     }
 
     private static void BoosterModel(Transform t)

@@ -12,6 +12,7 @@ namespace Velocade.Game;
 public static class HeroPageLayout
 {
     private static readonly Vector3 StageAt = new(0, -600f, 0);
+    public static readonly Vector3 PreviewCameraAt = new(0, 1.5f, -10.6f);
 
     public static PageConstructHero Build(GameObject container)
     {
@@ -23,7 +24,8 @@ public static class HeroPageLayout
         var thumbs = Shapes.Node(container.transform, "StageThumbs", StageAt + new Vector3(100, 0, 0));
 
         var camObj = Modules.GetChildObject(container, "MainCamera") ?? Shapes.Node(container.transform, "MainCamera");
-        var stageCamera = PageKit.StageCamera(camObj, stage.transform, StageAt + new Vector3(0, 1.9f, -9.5f), new Vector3(6, 0, 0), 34f);
+        // The camera stands low and a little back, so the hero's feet stand above the buy button.
+        var stageCamera = PageKit.StageCamera(camObj, stage.transform, StageAt + PreviewCameraAt, new Vector3(6, 0, 0), 34f);
         var page = camObj.AddComponent<PageConstructHero>();
         page.pointShowHero = turn.transform;
         page.pointShowThum = thumbs.transform;
@@ -56,21 +58,28 @@ public static class HeroPageLayout
         page.textCharactersA = textHero;
         page.textHoverboardA = textSkis;
 
+        // The results page, one press away as from the menu, beside the play button.
+        // In a tall window the buy button reaches that far: the results button stands under the totals instead.
+        var rank = PageKit.IconButton(root, "ButtonHeroRank", "trophy", Ui.BottomRight, new Vector2(-240, 206), Theme.PanelDark, page.ButtonRankClick);
+        places.Add(rank.gameObject, Ui.TopRight, new Vector2(-24, -172), new Vector2(72, 72));
         PageKit.TextButton(root, "ButtonHeroPlay", AllLanguages.Get(AllLanguages.menuPlay), Ui.BottomRight, new Vector2(-24, 206),
             new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34).Also(t => page.textPlay = t.text);
 
         page.panelBuyHero = Tab(root, "PanelBuyHero", places, page.ButtonCoinHeroClick, "ButtonHeroBuy", out page.textValueHero,
-            out page.textNoteHero, out page.iconHeroSale, out page.scrollHero, out page.contentHero);
+            out page.iconCoinHero, out page.textNoteHero, out page.iconHeroSale, out page.scrollHero, out page.contentHero);
         page.panelBuySkis = Tab(root, "PanelBuySkis", places, page.ButtonCoinSkisClick, "ButtonBoardBuy", out page.textValueSkis,
-            out page.textNoteSkis, out page.iconSkisSale, out page.scrollSkis, out page.contentSkis);
+            out page.iconCoinSkis, out page.textNoteSkis, out page.iconSkisSale, out page.scrollSkis, out page.contentSkis);
         page.panelBuySkis.SetActive(false);
+        // The captions' normal colour is the one they are built with, whatever they show later.
+        page.colorOriginButBuyHero = page.textValueHero!.color;
+        page.colorOriginButBuySkis = page.textValueSkis!.color;
         return page;
     }
 
     private static T Also<T>(this T value, Action<T> act) { act(value); return value; }
 
     private static GameObject Tab(Transform root, string name, AspectPlacement places, Action buy, string buyName, out UIText? value,
-        out UIText? note, out UIImage? badge, out UIScrollView? scroll, out Transform? content)
+        out UIImage? coin, out UIText? note, out UIImage? badge, out UIScrollView? scroll, out Transform? content)
     {
         var panel = Ui.Fill(root, name);
         var p = panel.transform;
@@ -80,14 +89,16 @@ public static class HeroPageLayout
         places.Add(card.gameObject, Ui.Bottom, new Vector2(0, 290), new Vector2(660, 150));
 
         var (button, caption) = PageKit.TextButton(p, buyName, "0", Ui.Bottom, new Vector2(0, 206), new Vector2(300, 76), Theme.AccentDeep, buy, 34);
-        Ui.LeadIn(button, caption, "IconCoin", IconLibrary.Get("coin"), 14, 44, 6, new Vector2(220, 64), Theme.Gold);
+        coin = Ui.LeadIn(button, caption, "IconCoin", IconLibrary.Get("coin"), CoinInset, CoinSize, CoinGap, new Vector2(PriceWidth, 64), Theme.Gold);
         value = caption;
         // The sale badge hangs over the button's corner, out of its row.
         badge = Ui.Image(button.transform, "IconSale", null, Ui.TopRight, new Vector2(14, 14), new Vector2(48, 48), Color.clear).OutOfLayout();
         places.Add(button.gameObject, Ui.Bottom, new Vector2(-100, 206), new Vector2(300, 76));
 
         var strip = PageKit.StretchRow(p, "ScrollList", 20, 172);
-        strip.AddComponent<UIImage>().color = Theme.HeroStripShade;
+        // The interface draws over the thumbnails' cameras: a shade here would dim every thumbnail. The strip is
+        // the thumbnails' own light backs, with the page showing between them.
+        strip.AddComponent<UIImage>().color = Theme.HeroStripLit;
         strip.AddComponent<RectMask>();
         var view = strip.AddComponent<UIScrollView>();
         view.horizontal = true;
@@ -102,6 +113,20 @@ public static class HeroPageLayout
         scroll = view;
         content = row.transform;
         return panel;
+    }
+
+    private const float CoinInset = 14, CoinSize = 44, CoinGap = 6, PriceWidth = 220;
+
+    /// <summary>Shows or hides a buy button's coin; without it the caption takes the coin's room too and stays centred.</summary>
+    public static void ShowCoin(UIImage? coin, UIText? caption, bool show)
+    {
+        if (coin == null || caption == null) return;
+        coin.gameObject.SetActive(show);
+        float width = show ? PriceWidth : PriceWidth + CoinSize + CoinGap;
+        var rect = caption.GetComponent<RectTransform>()!;
+        rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
+        var e = caption.GetComponent<LayoutElement>();
+        if (e != null) e.preferredWidth = width;
     }
 
     /// <summary>A list item: a transparent button over the thumbnail camera's rectangle, a frame, the badge and the price or owned mark.</summary>

@@ -17,13 +17,16 @@ public sealed class PageConstructHero : Component, IPage
     public Transform? contentHero, contentSkis;
     public UIScrollView? scrollHero, scrollSkis;
     public UIImage? iconHeroSale, iconSkisSale;
+    /// <summary>The coin before a buy button's caption: shown only while the caption is a price.</summary>
+    public UIImage? iconCoinHero, iconCoinSkis;
     public UIText? textCharactersA, textHoverboardA, textPlay;
     /// <summary>The stage of the large preview, and the turning holder on it.</summary>
     public Transform? pointShowHero;
     /// <summary>Where the thumbnails' little stages are laid out, one beside the next.</summary>
     public Transform? pointShowThum;
     public float scaleShowHero = 1f, scaleShowSkis = 1f, scaleShowThumHero = 1f, scaleShowThumSkis = 0.8f;
-    public Color colorError = new(1f, 0f, 0f, 1f);
+    public Color colorError = Theme.BuyError;
+    /// <summary>The captions' normal colours, fixed when the page is built: an error showing as the page closes is never taken for them.</summary>
     public Color colorOriginButBuyHero = Color.white, colorOriginButBuySkis = Color.white;
     public string valueOriginButBuyHero = "", valueOriginButBuySkis = "";
 
@@ -38,11 +41,12 @@ public sealed class PageConstructHero : Component, IPage
 
     public void CallStart()
     {
-        ChangeAllLanguage();
-        if (textValueHero != null) colorOriginButBuyHero = textValueHero.color;
-        if (textValueSkis != null) colorOriginButBuySkis = textValueSkis.color;
-        showErrorHero = showErrorSkis = false;
+        // An error cut short by leaving the page ends here: the captions take their normal colours again.
         CancelInvoke();
+        showErrorHero = showErrorSkis = false;
+        if (textValueHero != null) textValueHero.color = colorOriginButBuyHero;
+        if (textValueSkis != null) textValueSkis.color = colorOriginButBuySkis;
+        ChangeAllLanguage();
         UpdateTotals();
         // A saved choice without a template falls back to the first hero and board, so no tab opens empty.
         codeHeroChoose = ListCharacterUse.HeroTemplate(Modules.codeHeroUse) != null ? Modules.codeHeroUse : "001";
@@ -67,7 +71,17 @@ public sealed class PageConstructHero : Component, IPage
         FillSkisCard();
         if (showErrorHero && textValueHero != null) textValueHero.text = AllLanguages.Get(AllLanguages.heroNotEnough);
         if (showErrorSkis && textValueSkis != null) textValueSkis.text = AllLanguages.Get(AllLanguages.heroNotEnough);
+        ShowCoins();
     }
+
+    /// <summary>Only a price carries the coin; "SELECTED", "USE" and an error stand alone on the button.</summary>
+    private void ShowCoins()
+    {
+        HeroPageLayout.ShowCoin(iconCoinHero, textValueHero, IsPrice(textValueHero?.text));
+        HeroPageLayout.ShowCoin(iconCoinSkis, textValueSkis, IsPrice(textValueSkis?.text));
+    }
+
+    public static bool IsPrice(string? caption) => !string.IsNullOrEmpty(caption) && caption.All(char.IsAsciiDigit);
 
     private void UpdateTotals()
     {
@@ -173,7 +187,7 @@ public sealed class PageConstructHero : Component, IPage
         var model = world.Instantiate(template);
         model.SetActive(true);
         var item = AddItem(contentSkis, "ItemSkis" + skis.idSkis, skis.idSkis, model, new Vector3(35, -215, 0), scaleShowThumSkis,
-            new Vector3(0, 0.75f, -4.4f), skis.iconSale, Owned(Modules.listSkisUnlock, skis.idSkis), (int)skis.costSkis, 1, index);
+            new Vector3(0, 0.6f, -3.3f), skis.iconSale, Owned(Modules.listSkisUnlock, skis.idSkis), (int)skis.costSkis, 1, index);
         item.onClick = ButtonSkisClick;
         if (skis.idSkis == codeSkisChoose) { item.OpenImageFront(); indexChooseSkis = index; }
         else item.CloseImageFront();
@@ -282,6 +296,7 @@ public sealed class PageConstructHero : Component, IPage
             textValueHero.text = Caption(source.costHero, codeHeroChoose, Modules.codeHeroUse, Modules.listHeroUnlock);
             valueOriginButBuyHero = textValueHero.text;
         }
+        ShowCoins();
     }
 
     public void LoadSkisChoose()
@@ -311,6 +326,7 @@ public sealed class PageConstructHero : Component, IPage
             textValueSkis.text = Caption(source.costSkis, codeSkisChoose, Modules.codeSkisUse, Modules.listSkisUnlock);
             valueOriginButBuySkis = textValueSkis.text;
         }
+        ShowCoins();
     }
 
     private static void ShowBadge(UIImage? badge, Sprite? sale)
@@ -320,11 +336,11 @@ public sealed class PageConstructHero : Component, IPage
         badge.color = sale != null ? Color.white : Color.clear;
     }
 
-    /// <summary>The buy button's caption: the price, or that the item is in use or owned.</summary>
+    /// <summary>The buy button's caption: the price, that the item is in use, or (owned) what pressing does.</summary>
     public static string Caption(float price, string code, string inUse, List<string> owned)
     {
         if (code == inUse) return AllLanguages.Get(AllLanguages.heroSelected);
-        if (owned.Contains(code)) return AllLanguages.Get(AllLanguages.heroUnlocked);
+        if (owned.Contains(code)) return AllLanguages.Get(AllLanguages.heroUse);
         return price.ToString("0", CultureInfo.InvariantCulture);
     }
 
@@ -346,6 +362,7 @@ public sealed class PageConstructHero : Component, IPage
         Modules.codeHeroUse = codeHeroChoose;
         Modules.SaveBodyHero();
         if (textValueHero != null) textValueHero.text = valueOriginButBuyHero = AllLanguages.Get(AllLanguages.heroSelected);
+        ShowCoins();
         MarkOwned(contentHero, codeHeroChoose);
         // The menu rebuilds its hero before the next run.
         Modules.statusGame = StatusGame.over;
@@ -368,6 +385,7 @@ public sealed class PageConstructHero : Component, IPage
         Modules.SaveSkisHero();
         ChangeMeshHoverboard.Apply(Modules.mainCharacter);
         if (textValueSkis != null) textValueSkis.text = valueOriginButBuySkis = AllLanguages.Get(AllLanguages.heroSelected);
+        ShowCoins();
         MarkOwned(contentSkis, codeSkisChoose);
         Modules.statusGame = StatusGame.over;
     }
@@ -392,6 +410,7 @@ public sealed class PageConstructHero : Component, IPage
     {
         showErrorHero = true;
         if (textValueHero != null) { textValueHero.text = textError; textValueHero.color = colorError; }
+        ShowCoins();
         Invoke(nameof(ResetValueOriginHero), 1f);
     }
 
@@ -399,6 +418,7 @@ public sealed class PageConstructHero : Component, IPage
     {
         showErrorSkis = true;
         if (textValueSkis != null) { textValueSkis.text = textError; textValueSkis.color = colorError; }
+        ShowCoins();
         Invoke(nameof(ResetValueOriginSkis), 1f);
     }
 
@@ -406,18 +426,21 @@ public sealed class PageConstructHero : Component, IPage
     {
         if (textValueHero != null) { textValueHero.text = valueOriginButBuyHero; textValueHero.color = colorOriginButBuyHero; }
         showErrorHero = false;
+        ShowCoins();
     }
 
     public void ResetValueOriginSkis()
     {
         if (textValueSkis != null) { textValueSkis.text = valueOriginButBuySkis; textValueSkis.color = colorOriginButBuySkis; }
         showErrorSkis = false;
+        ShowCoins();
     }
 
     // ---- Leaving ----
 
     public void ButtonPlayClick() => PageSwitcher.Play();
     public void ButtonGoHomeClick() => PageSwitcher.GoHome();
+    public void ButtonRankClick() => PageAchievement.OpenFromMenu();
 }
 
 /// <summary>Destroys another object together with this one (a list item and its thumbnail stage).</summary>

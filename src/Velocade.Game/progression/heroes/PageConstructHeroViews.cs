@@ -65,8 +65,8 @@ public sealed class ChangeImageClick : Component
     public string codeObject = "001";
     public Camera? thumbnail;
     public UIImage? frame;
-    public Color colorFront = Color.Hex("#FFB627");
-    public Color colorOrigin = Color.Hex("#2B3A67");
+    public Color colorFront = Theme.HeroThumbFront;
+    public Color colorOrigin = Theme.HeroThumbBack;
     public Action<string>? onClick;
     public bool highlighted { get; private set; }
 

@@ -32,9 +32,13 @@ public static class MainMenuLayout
         UiStyle.Shadowed(page.textTapToPlay);
         UiMotion.Pulse(page.textTapToPlay.gameObject);
 
-        var counters = Ui.Row(m, "RowCounters", Ui.TopLeft, new Vector2(24, -24), new Vector2(380, 60), spacing: 20, childAlignment: TextAlign.UpperLeft);
+        var counters = Ui.Row(m, "RowCounters", Ui.TopLeft, new Vector2(24, -24), new Vector2(600, 60), spacing: 20, childAlignment: TextAlign.UpperLeft);
         page.textTotalKeys = Counter(counters.transform, "Keys", IconLibrary.Get("key"));
         page.textTotalSkis = Counter(counters.transform, "Skis", IconLibrary.Get("skis"));
+        // The coins the player holds, beside the keys and the boards: what the shop and the hero page spend.
+        var coins = Counter(counters.transform, "Coins", IconLibrary.Get("coin"), 200);
+        coins.Fit(20);
+        coins.gameObject.AddComponent<CoinBalanceCaption>();
 
         var settings = Ui.Button(m, "ButtonSetting", UiStyle.Circle, Ui.TopRight, new Vector2(-24, -24), new Vector2(72, 72), Theme.PanelDark, page.ButtonSettingClick);
         Ui.FaceRow(settings.gameObject);
@@ -45,7 +49,15 @@ public static class MainMenuLayout
         page.txt_Btn_Quit = Ui.Text(quit.transform, "Text", AllLanguages.Get(AllLanguages.menuQuitGame), new Vector2(190, 50), 26, Theme.TextLight).Fit(14);
         FreeRewardBoxLayout.MenuEntries(m, page);
         MissionEntries(m, page);
-        ShareRow(m, page);
+        var shareRow = ShareRow(m, page);
+        // In Arabic each entry's icon stands after its caption, at the button's right end.
+        foreach (var entry in new[] { "ButtonMenuHero", "ButtonMenuShop", "ButtonMissions", "ButtonChallenge" })
+            Modules.GetChildObject(menu, entry)?.AddComponent<MirrorWithLanguage>();
+        var fit = menu.AddComponent<MenuTopRowFit>();
+        fit.coins = coins.transform.parent!.gameObject.GetComponent<RectTransform>();
+        fit.shareRow = shareRow.GetComponent<RectTransform>();
+        fit.title = title.GetComponent<RectTransform>();
+        fit.bestPill = bestPill.GetComponent<RectTransform>();
         page.parentKey = page.textTotalKeys?.transform.parent?.gameObject;
         page.parentSkis = page.textTotalSkis?.transform.parent?.gameObject;
         var focus = menu.AddComponent<PageFocus>();
@@ -59,11 +71,11 @@ public static class MainMenuLayout
     // The pickup icons carry their own colours: they are drawn untinted, large on the pill. The pill is no
     // group: the free-reward builder hangs its plus button on its corner and the missions menu its gain effect
     // in it, so the icon and the number keep to its two ends.
-    private static UIText Counter(Transform row, string name, Sprite? icon)
+    private static UIText Counter(Transform row, string name, Sprite? icon, float width = 180)
     {
-        var pill = Ui.Image(row, "Panel" + name, UiStyle.Pill, new Vector2(180, 60), Theme.PanelDark);
+        var pill = Ui.Image(row, "Panel" + name, UiStyle.Pill, new Vector2(width, 60), Theme.PanelDark);
         Ui.Image(pill.transform, "Icon", icon, Ui.Left, new Vector2(8, 0), new Vector2(52, 52), Color.white);
-        var text = Ui.Text(pill.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(110, 52), 36, Theme.TextLight, TextAlign.MiddleRight);
+        var text = Ui.Text(pill.transform, "Text", "0", Ui.Right, new Vector2(-18, 0), new Vector2(width - 70, 52), 36, Theme.TextLight, TextAlign.MiddleRight);
         return text;
     }
 
@@ -82,7 +94,7 @@ public static class MainMenuLayout
     }
 
     /// <summary>The small share, invite and video buttons beside the online buttons.</summary>
-    private static void ShareRow(Transform menu, PageMainGame page)
+    private static GameObject ShareRow(Transform menu, PageMainGame page)
     {
         // Leftward from beside the online buttons: the first made, share, stands on the right.
         var row = Ui.Row(menu, "RowShare", Ui.TopRight, new Vector2(-288, -24), new Vector2(248, 72), spacing: 16, childAlignment: TextAlign.MiddleRight);
@@ -93,6 +105,7 @@ public static class MainMenuLayout
         // In a tall window the row beside the settings would reach the counters: it steps down a line.
         row.gameObject.AddComponent<AspectPlacement>().Add(row.gameObject, Ui.TopRight, new Vector2(-24, -112), new Vector2(248, 72));
         page.butShareVideo = videoButton.gameObject;
+        return row.gameObject;
     }
 
     private static UIButton SmallButton(Transform row, string name, Sprite icon, Action onClick)

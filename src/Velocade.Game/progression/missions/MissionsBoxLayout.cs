@@ -27,13 +27,17 @@ public static class MissionsBoxLayout
         var challenge = new ChallengeController();
         cBox.AddComponent(challenge);
         Common(challenge, cBox, cPanel, "Challenge");
-        // The challenge's word and its reward in a row across the well.
+        // The challenge's word, the arrow to its reward and the reward, in a row across the well, as in the missions box.
         var cContent = challenge.parentContent!;
-        Ui.RowOn(cContent, spacing: 14, padding: new RectPadding(50, 44, 0, 0), childAlignment: TextAlign.MiddleLeft);
-        challenge.textValueText = Ui.Text(cContent.transform, "TextValue", "", new Vector2(380, 70), 52, Theme.AccentDeep).Fit(24);
+        Ui.RowOn(cContent, spacing: 14, padding: new RectPadding(30, 30, 0, 0), childAlignment: TextAlign.MiddleLeft);
+        challenge.textValueText = Ui.Text(cContent.transform, "TextValue", "", new Vector2(340, 70), 52, Theme.AccentDeep).Fit(24);
         UiStyle.Title(challenge.textValueText);
+        Ui.Image(cContent.transform, "Arrow", IconLibrary.Get("arrowRight"), new Vector2(40, 40), Theme.Accent);
         challenge.iconResult = Ui.Image(cContent.transform, "IconResult", IconLibrary.Get("gift"), new Vector2(72, 72), Color.white);
         page.challengeBox = cBox;
+        // In Arabic both wells read from the right, the arrow still pointing from what is asked to what is paid.
+        mContent.gameObject.AddComponent<MirrorWithLanguage>();
+        cContent.AddComponent<MirrorWithLanguage>();
     }
 
     private static (GameObject box, Transform panel) BoxFrame(Transform root, string name)

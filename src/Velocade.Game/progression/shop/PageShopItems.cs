@@ -12,6 +12,8 @@ public sealed class PageShopItems : Component, IPage
     public UIText? textKey, textCoin, textHighScore;
     public GameObject? panelBuyItem, panelUpgrades;
     public UIText? textBuyItemA, textUpgradeA, textSingleUse, textPlay;
+    /// <summary>The two tabs' faces: the one shown is lit, the other dimmed.</summary>
+    public UIImage? tabBuyItem, tabUpgrades;
     /// <summary>Offer captions and notes, filled from the text table with their keys.</summary>
     public List<(UIText text, string[] key)> offerTexts = new();
     public List<(UIText text, int upgrade)> upgradeNotes = new();
@@ -71,8 +73,11 @@ public sealed class PageShopItems : Component, IPage
     {
         panelBuyItem?.SetActive(!upgrades);
         panelUpgrades?.SetActive(upgrades);
+        if (tabBuyItem != null) tabBuyItem.color = upgrades ? Theme.TabIdle : Theme.TabActive;
+        if (tabUpgrades != null) tabUpgrades.color = upgrades ? Theme.TabActive : Theme.TabIdle;
     }
 
     public void ButtonPlayClick() => PageSwitcher.Play();
     public void ButtonGoHomeClick() => PageSwitcher.GoHome();
+    public void ButtonRankClick() => PageAchievement.OpenFromMenu();
 }

@@ -112,8 +112,9 @@ public sealed class ButtonUpgradesItem : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         int level = UpgradeLevels.Get(codeItem);
         int price = UpgradeLevels.Price(level, upgrade?.maxCost ?? ShopCatalogue.UpgradeMaxCost);
-        if (Modules.totalCoin < price) { ShowError(AllLanguages.Get(AllLanguages.shopNotEnough)); return; }
+        // A level at its top says so whatever the coins: "not enough coin" would send the player saving for nothing.
         if (level >= Modules.maxLevelItem) { ShowError(AllLanguages.Get(AllLanguages.shopMaxLevel)); return; }
+        if (Modules.totalCoin < price) { ShowError(AllLanguages.Get(AllLanguages.shopNotEnough)); return; }
         UpgradeLevels.Set(codeItem, level + 1);
         Modules.totalCoin -= price;
         Modules.SaveCoin();

@@ -52,15 +52,20 @@ public static class ShopPageLayout
         var (tabUpgrades, textUpgrades) = PageKit.TextButton(tabs.transform, "ButtonTabUpgrades", "", Ui.TopLeft, Vector2.Zero, new Vector2(210, 64), Theme.ButtonBlue, page.ButtonUpgradesClick, 28);
         tabItems.Share();
         tabUpgrades.Share();
+        page.tabBuyItem = tabItems.GetComponent<UIImage>();
+        page.tabUpgrades = tabUpgrades.GetComponent<UIImage>();
         page.textBuyItemA = textItems;
         page.textUpgradeA = textUpgrades;
         var (play, playText) = PageKit.TextButton(root, "ButtonShopPlay", "", Ui.BottomRight, new Vector2(-24, 24), new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34);
         page.textPlay = playText;
         _ = play;
+        // The results page, one press away as from the menu, beside the play button.
+        PageKit.IconButton(root, "ButtonShopRank", "trophy", Ui.BottomRight, new Vector2(-240, 24), Theme.PanelDark, page.ButtonRankClick);
 
         var (itemsPanel, itemsList) = Column(root, "PanelBuyItem", places);
         page.panelBuyItem = itemsPanel;
         page.textSingleUse = Ui.Text(itemsList, "TextSingleUse", "", new Vector2(600, 40), 28, Theme.Accent, TextAlign.MiddleLeft);
+        page.textSingleUse.gameObject.AddComponent<AlignWithLanguage>();
         var folds = new List<ButtonDownItem>();
         foreach (var (code, icon, caption, note, name) in SingleOffers)
         {
@@ -179,6 +184,8 @@ public static class ShopPageLayout
         if (note != null) page.offerTexts.Add((noteText, note));
         buyRow = open.transform;
 
+        // In Arabic the offer reads from the right: icon, caption, then the fold arrow at the left.
+        item.gameObject.AddComponent<MirrorWithLanguage>();
         fold.minHeightItem = 90;
         fold.maxHeightItem = 200;
         fold.layoutEdit = layout;

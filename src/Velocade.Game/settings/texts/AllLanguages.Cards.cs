@@ -7,7 +7,7 @@ public static partial class AllLanguages
     public static readonly string[][] heroInfoHero =
     {
         L(
-            "Name: Max\nMale\nEuropian\n14 years old\nHeight: 145 cm\nWeight: 45 kg\nHobbies: Parkour",
+            "Name: Max\nMale\nEuropean\n14 years old\nHeight: 145 cm\nWeight: 45 kg\nHobbies: Parkour",
             "Имя: Max\nМальчик\nЕвропеец\n14 лет\nРост: 145 см\nВес: 45 кг\nХобби: паркур",
             "Nom : Max\nGarçon\nEuropéen\n14 ans\nTaille : 145 cm\nPoids : 45 kg\nLoisirs : parkour",
             "Name: Max\nJunge\nEuropäer\n14 Jahre\nGröße: 145 cm\nGewicht: 45 kg\nHobbys: Parkour",
@@ -111,7 +111,7 @@ public static partial class AllLanguages
         L("COIN PACKAGE", "НАБОР МОНЕТ", "PACK DE PIÈCES", "MÜNZPAKET", "PAQUETE DE MONEDAS", "PACOTE DE MOEDAS", "حزمة عملات", "コインパック", "코인 패키지", "金币礼包", "GÓI XU"),
         L("KEY PACKAGE", "НАБОР КЛЮЧЕЙ", "PACK DE CLÉS", "SCHLÜSSELPAKET", "PAQUETE DE LLAVES", "PACOTE DE CHAVES", "حزمة مفاتيح", "カギパック", "열쇠 패키지", "钥匙礼包", "GÓI CHÌA KHÓA"),
         L("HOVERBOARD", "ХОВЕРБОРД", "HOVERBOARD", "HOVERBOARD", "HOVERBOARD", "HOVERBOARD", "اللوح الطائر", "ホバーボード", "호버보드", "悬浮板", "VÁN BAY"),
-        L("HEADSTART", "РЫВОК", "TURBO DÉPART", "STARTVORTEIL", "VENTAJA", "VANTAGEM", "انطلاقة سريعة", "ヘッドスタート", "헤드 스타트", "冲刺起步", "KHỞI ĐẦU NHANH"),
+        L("HEAD START", "РЫВОК", "TURBO DÉPART", "STARTVORTEIL", "VENTAJA INICIAL", "VANTAGEM INICIAL", "انطلاقة سريعة", "ヘッドスタート", "헤드 스타트", "冲刺起步", "KHỞI ĐẦU NHANH"),
         L("SCOREBOOSTER", "БУСТЕР ОЧКОВ", "BOOST DE SCORE", "PUNKTEBOOST", "POTENCIADOR", "TURBO DE PONTOS", "معزز النقاط", "スコアブースター", "점수 부스터", "分数加成", "TĂNG ĐIỂM"),
     };
 
@@ -154,17 +154,17 @@ public static partial class AllLanguages
             "奔跑时双击即可使用。",
             "Nhấp đúp khi đang chạy để sử dụng."),
         L(
-            "Lets you use HOVERBIKE at any time.",
-            "Позволяет в любой момент сесть на ХОВЕРБАЙК.",
-            "Permet d'utiliser la HOVERBIKE à tout moment.",
-            "Damit kannst du das HOVERBIKE jederzeit nutzen.",
-            "Te permite usar la HOVERBIKE en cualquier momento.",
-            "Permite usar a HOVERBIKE a qualquer momento.",
-            "يتيح لك استخدام الدراجة الطائرة في أي وقت.",
-            "いつでもホバーバイクを使えます。",
-            "언제든지 호버바이크를 사용할 수 있습니다.",
-            "可随时使用悬浮摩托。",
-            "Cho phép dùng XE BAY bất cứ lúc nào."),
+            "Lets you use a HEAD START at any time.",
+            "Позволяет в любой момент использовать РЫВОК.",
+            "Permet d'utiliser le TURBO DÉPART à tout moment.",
+            "Damit kannst du den STARTVORTEIL jederzeit nutzen.",
+            "Te permite usar la VENTAJA INICIAL en cualquier momento.",
+            "Permite usar a VANTAGEM INICIAL a qualquer momento.",
+            "يتيح لك استخدام الانطلاقة السريعة في أي وقت.",
+            "いつでもヘッドスタートを使えます。",
+            "언제든지 헤드 스타트를 사용할 수 있습니다.",
+            "可随时使用冲刺起步。",
+            "Cho phép dùng KHỞI ĐẦU NHANH bất cứ lúc nào."),
         L(
             "Boost your score on the go.",
             "Увеличивает очки прямо на бегу.",

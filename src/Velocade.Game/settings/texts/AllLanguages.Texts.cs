@@ -122,7 +122,7 @@ public static partial class AllLanguages
         "暂无挑战",
         "Không có thử thách");
     public static readonly string[] menuNoteMissions = L(
-        "While running, you will see different items on your way. Pick them up, if you collect the neccessary number, you will be rewarded with the gift as shown above.",
+        "While running, you will see different items on your way. Pick them up, if you collect the necessary number, you will be rewarded with the gift as shown above.",
         "Во время бега на пути будут попадаться разные предметы. Собирай их: набрав нужное количество, ты получишь подарок, показанный выше.",
         "Pendant ta course, tu verras différents objets sur ton chemin. Ramasse-les : si tu en réunis le nombre requis, tu recevras le cadeau indiqué ci-dessus.",
         "Beim Laufen siehst du verschiedene Gegenstände auf deinem Weg. Sammle sie ein: Hast du die nötige Anzahl, erhältst du das oben gezeigte Geschenk.",
@@ -470,17 +470,17 @@ public static partial class AllLanguages
     public static readonly string[] playBonusButton = L(
         "OKAY", "ОК", "OK", "OK", "VALE", "OK", "حسنًا", "受け取る", "확인", "好的", "ĐỒNG Ý");
     public static readonly string[] playBonusContent = L(
-        "You get <color=orange>5000</color> coins and unlock the <color=green>Outspace SL</color> for the first time play.",
-        "За первую игру ты получаешь <color=orange>5000</color> монет и открываешь <color=green>Outspace SL</color>.",
-        "Pour ta première partie, tu reçois <color=orange>5000</color> pièces et débloques le <color=green>Outspace SL</color>.",
-        "Für dein erstes Spiel bekommst du <color=orange>5000</color> Münzen und schaltest das <color=green>Outspace SL</color> frei.",
-        "En tu primera partida recibes <color=orange>5000</color> monedas y desbloqueas el <color=green>Outspace SL</color>.",
-        "Na sua primeira partida, você ganha <color=orange>5000</color> moedas e desbloqueia o <color=green>Outspace SL</color>.",
-        "في أول لعبة لك تحصل على <color=orange>5000</color> عملة وتفتح <color=green>Outspace SL</color>.",
-        "初回プレイ特典：<color=orange>5000</color>コインと<color=green>Outspace SL</color>を獲得！",
-        "첫 플레이 보상으로 <color=orange>5000</color> 코인과 <color=green>Outspace SL</color>을 받습니다.",
-        "首次游戏即可获得<color=orange>5000</color>金币并解锁<color=green>Outspace SL</color>。",
-        "Lần chơi đầu tiên, bạn nhận <color=orange>5000</color> xu và mở khóa <color=green>Outspace SL</color>.");
+        "You get <color=orange>5000</color> coins and unlock the <color=green>Outspace SL</color> board for your first run.",
+        "За первую игру ты получаешь <color=orange>5000</color> монет и открываешь ховерборд <color=green>Outspace SL</color>.",
+        "Pour ta première partie, tu reçois <color=orange>5000</color> pièces et débloques le hoverboard <color=green>Outspace SL</color>.",
+        "Für dein erstes Spiel bekommst du <color=orange>5000</color> Münzen und schaltest das Hoverboard <color=green>Outspace SL</color> frei.",
+        "En tu primera partida recibes <color=orange>5000</color> monedas y desbloqueas el hoverboard <color=green>Outspace SL</color>.",
+        "Na sua primeira partida, você ganha <color=orange>5000</color> moedas e desbloqueia o hoverboard <color=green>Outspace SL</color>.",
+        "في أول لعبة لك تحصل على <color=orange>5000</color> عملة وتفتح اللوح الطائر <color=green>Outspace SL</color>.",
+        "初回プレイ特典：<color=orange>5000</color>コインとホバーボード<color=green>Outspace SL</color>を獲得！",
+        "첫 플레이 보상으로 <color=orange>5000</color> 코인과 호버보드 <color=green>Outspace SL</color>을 받습니다.",
+        "首次游戏即可获得<color=orange>5000</color>金币并解锁悬浮板<color=green>Outspace SL</color>。",
+        "Lần chơi đầu tiên, bạn nhận <color=orange>5000</color> xu và mở khóa ván bay <color=green>Outspace SL</color>.");
     public static readonly string[] playHighScore = L(
         "HIGH SCORE", "РЕКОРД", "MEILLEUR SCORE", "HIGHSCORE", "RÉCORD", "RECORDE", "أعلى نتيجة", "ハイスコア", "최고 점수", "最高分", "ĐIỂM CAO");
     public static readonly string[] playSwipeLeft = L(
@@ -504,17 +504,17 @@ public static partial class AllLanguages
         "双击屏幕\n使用<color=lime>悬浮板</color>",
         "Chạm hai lần để\ndùng <color=lime>VÁN BAY</color>");
     public static readonly string[] playUseHoverbike = L(
-        "To use <color=lime>HOVERBIKE</color>\nTap the button with the icon",
-        "Чтобы сесть на <color=lime>ХОВЕРБАЙК</color>,\nнажми кнопку со значком",
-        "Pour utiliser la <color=lime>HOVERBIKE</color>\nTouche le bouton avec l'icône",
-        "Für das <color=lime>HOVERBIKE</color>\nTippe auf den Knopf mit dem Symbol",
-        "Para usar la <color=lime>HOVERBIKE</color>\nToca el botón con el icono",
-        "Para usar a <color=lime>HOVERBIKE</color>\nToque no botão com o ícone",
-        "لاستخدام <color=lime>الدراجة الطائرة</color>\nانقر على الزر ذي الأيقونة",
-        "<color=lime>ホバーバイク</color>を使うには\nアイコンのボタンをタップ",
-        "<color=lime>호버바이크</color>를 사용하려면\n아이콘 버튼을 탭하세요",
-        "要使用<color=lime>悬浮摩托</color>\n请点击带图标的按钮",
-        "Để dùng <color=lime>XE BAY</color>\nChạm vào nút có biểu tượng");
+        "To use the <color=lime>HEAD START</color>\nTap the button with the icon",
+        "Чтобы использовать <color=lime>РЫВОК</color>,\nнажми кнопку со значком",
+        "Pour utiliser le <color=lime>TURBO DÉPART</color>\nTouche le bouton avec l'icône",
+        "Für den <color=lime>STARTVORTEIL</color>\nTippe auf den Knopf mit dem Symbol",
+        "Para usar la <color=lime>VENTAJA INICIAL</color>\nToca el botón con el icono",
+        "Para usar a <color=lime>VANTAGEM INICIAL</color>\nToque no botão com o ícone",
+        "لاستخدام <color=lime>الانطلاقة السريعة</color>\nانقر على الزر ذي الأيقونة",
+        "<color=lime>ヘッドスタート</color>を使うには\nアイコンのボタンをタップ",
+        "<color=lime>헤드 스타트</color>를 사용하려면\n아이콘 버튼을 탭하세요",
+        "要使用<color=lime>冲刺起步</color>\n请点击带图标的按钮",
+        "Để dùng <color=lime>KHỞI ĐẦU NHANH</color>\nChạm vào nút có biểu tượng");
     public static readonly string[] playBeginMove = L(
         "Gorgeous moves!\n<color=lime>Let's GO!</color>",
         "Отличные движения!\n<color=lime>ВПЕРЁД!</color>",
@@ -561,6 +561,9 @@ public static partial class AllLanguages
         "SELECTED", "ВЫБРАНО", "SÉLECTIONNÉ", "AUSGEWÄHLT", "SELECCIONADO", "SELECIONADO", "محدد", "選択中", "선택됨", "已选择", "ĐÃ CHỌN");
     public static readonly string[] heroUnlocked = L(
         "UNLOCKED", "ОТКРЫТО", "DÉBLOQUÉ", "FREIGESCHALTET", "DESBLOQUEADO", "DESBLOQUEADO", "مفتوح", "解放済み", "잠금 해제됨", "已解锁", "ĐÃ MỞ KHÓA");
+    /// <summary>The buy button of an owned hero or board not in use: pressing it puts it to use.</summary>
+    public static readonly string[] heroUse = L(
+        "USE", "ВЫБРАТЬ", "UTILISER", "NUTZEN", "USAR", "USAR", "استخدام", "使う", "사용", "使用", "DÙNG");
     // The hero and skis cards and the prize texts are in AllLanguages.Cards.cs.
     public static readonly string[] topScore = L(
         "SCORE", "ОЧКИ", "SCORE", "PUNKTE", "PUNTOS", "PONTOS", "النتيجة", "スコア", "점수", "得分", "ĐIỂM");
@@ -638,7 +641,7 @@ public static partial class AllLanguages
     public static readonly string[] shopChestBox = L(
         "CHEST BOX", "СУНДУК", "COFFRE", "TRUHE", "COFRE", "BAÚ", "صندوق الكنز", "宝箱", "보물 상자", "宝箱", "RƯƠNG BÁU");
     public static readonly string[] shopHeadStart = L(
-        "HEADSTART", "РЫВОК", "TURBO DÉPART", "STARTVORTEIL", "VENTAJA", "VANTAGEM", "انطلاقة سريعة", "ヘッドスタート", "헤드 스타트", "冲刺起步", "KHỞI ĐẦU NHANH");
+        "HEAD START", "РЫВОК", "TURBO DÉPART", "STARTVORTEIL", "VENTAJA INICIAL", "VANTAGEM INICIAL", "انطلاقة سريعة", "ヘッドスタート", "헤드 스타트", "冲刺起步", "KHỞI ĐẦU NHANH");
     public static readonly string[] shopScoreBooster = L(
         "SCOREBOOSTER", "БУСТЕР ОЧКОВ", "BOOST DE SCORE", "PUNKTEBOOST", "POTENCIADOR", "TURBO DE PONTOS", "معزز النقاط", "スコアブースター", "점수 부스터", "分数加成", "TĂNG ĐIỂM");
     public static readonly string[] shopJetpack = L(
@@ -676,7 +679,7 @@ public static partial class AllLanguages
         "乘坐悬浮板时撞到障碍物，奔跑也不会结束。",
         "Nếu va phải vật cản khi đang đi ván bay, lượt chạy sẽ không kết thúc.");
     public static readonly string[] shopDetailChestbox = L(
-        "It is a mystery gift box, with ramdom prizes inside, such as, coins, keys, hoverboards and more.",
+        "It is a mystery gift box, with random prizes inside, such as coins, keys, hoverboards and more.",
         "Это сундук-сюрприз со случайными призами: монетами, ключами, ховербордами и не только.",
         "C'est un coffre mystère rempli de prix aléatoires : pièces, clés, hoverboards et plus encore.",
         "Eine geheimnisvolle Geschenktruhe mit zufälligen Preisen wie Münzen, Schlüsseln, Hoverboards und mehr.",
@@ -688,17 +691,17 @@ public static partial class AllLanguages
         "神秘礼盒，内含随机奖品，如金币、钥匙、悬浮板等。",
         "Hộp quà bí ẩn chứa phần thưởng ngẫu nhiên như xu, chìa khóa, ván bay và nhiều hơn nữa.");
     public static readonly string[] shopDetailHeadstart = L(
-        "Lets you use HOVERBIKE at any time.",
-        "Позволяет в любой момент сесть на ХОВЕРБАЙК.",
-        "Permet d'utiliser la HOVERBIKE à tout moment.",
-        "Damit kannst du das HOVERBIKE jederzeit nutzen.",
-        "Te permite usar la HOVERBIKE en cualquier momento.",
-        "Permite usar a HOVERBIKE a qualquer momento.",
-        "يتيح لك استخدام الدراجة الطائرة في أي وقت.",
-        "いつでもホバーバイクを使えます。",
-        "언제든지 호버바이크를 사용할 수 있습니다.",
-        "可随时使用悬浮摩托。",
-        "Cho phép dùng XE BAY bất cứ lúc nào.");
+        "Lets you use a HEAD START at any time.",
+        "Позволяет в любой момент использовать РЫВОК.",
+        "Permet d'utiliser le TURBO DÉPART à tout moment.",
+        "Damit kannst du den STARTVORTEIL jederzeit nutzen.",
+        "Te permite usar la VENTAJA INICIAL en cualquier momento.",
+        "Permite usar a VANTAGEM INICIAL a qualquer momento.",
+        "يتيح لك استخدام الانطلاقة السريعة في أي وقت.",
+        "いつでもヘッドスタートを使えます。",
+        "언제든지 헤드 스타트를 사용할 수 있습니다.",
+        "可随时使用冲刺起步。",
+        "Cho phép dùng KHỞI ĐẦU NHANH bất cứ lúc nào.");
     public static readonly string[] shopDetailScoreBooster = L(
         "Boost your score while running.",
         "Увеличивает очки во время бега.",

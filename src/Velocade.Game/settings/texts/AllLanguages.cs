@@ -17,7 +17,7 @@ public static partial class AllLanguages
     /// <summary>Language names in their own script.</summary>
     public static readonly string[] listLanguage =
     {
-        "English", "Русский", "Français", "Deutsche", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt",
+        "English", "Русский", "Français", "Deutsch", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt",
     };
 
     /// <summary>Short codes, saved under "SaveSetLanguage".</summary>

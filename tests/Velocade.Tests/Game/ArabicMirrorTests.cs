@@ -1,0 +1,55 @@
+using Velocade.Engine;
+using Velocade.Game;
+using Xunit;
+
+namespace Velocade.Tests.Game;
+
+/// <summary>In Arabic the menu's entries, the shop's offers and the missions and challenge wells read from the right.</summary>
+public class ArabicMirrorTests
+{
+    private static int Arabic => Array.IndexOf(AllLanguages.listLangShort, "SA");
+
+    private static UIRect Rect(GameObject root, string name) => Modules.GetChildObject(root, name)!.GetComponent<RectTransform>()!.screenRect;
+
+    [Fact]
+    public void In_arabic_icons_stand_after_their_captions_and_english_puts_them_back()
+    {
+        var g = new TestGame();
+        Modules.dataChallengeUse = "x;y;CAT;2;10,11";
+        Modules.ResetChallenge();
+        PageSwitcher.Show(Modules.containShopItem);
+        g.Frames(2);
+        var offer = Modules.GetChildObject(Modules.containShopItem, "ItemHeadStart")!;
+        var menuShop = Modules.GetChildObject(Modules.containMainGame, "ButtonMenuShop")!;
+        bool IconRight(GameObject o, string icon, string text) => Rect(o, icon).x > Rect(o, text).x;
+        Assert.False(IconRight(offer, "Icon", "TextCaption"));
+        Assert.False(IconRight(menuShop, "Icon", "Text"));
+
+        MessageListLanguage.Apply(g.world, Arabic);
+        g.Frames(2);
+        Assert.True(IconRight(offer, "Icon", "TextCaption"));
+        Assert.True(Rect(offer, "IconFold").x < Rect(offer, "TextCaption").x);
+        Assert.Equal(TextAlign.MiddleRight, Modules.GetChildObject(offer, "TextCaption")!.GetComponent<UIText>()!.alignment);
+        PageSwitcher.GoHome();
+        g.Frames(2);
+        foreach (var entry in new[] { "ButtonMenuHero", "ButtonMenuShop", "ButtonMissions", "ButtonChallenge" })
+        {
+            var button = Modules.GetChildObject(Modules.containMainGame, entry)!;
+            var caption = button.GetComponentsInChildren<UIText>().First().gameObject.name;
+            Assert.True(IconRight(button, "Icon", caption), entry);
+        }
+        // The challenge's well: reward, arrow pointing to it from the word, then the word, from the left.
+        g.page.ButtonChallengeClick();
+        g.Frames(3);
+        var box = g.page.challengeBox!;
+        var arrow = Modules.GetChildObject(box, "Arrow")!;
+        Assert.Same(IconLibrary.Get("arrowLeft"), arrow.GetComponent<UIImage>()!.sprite);
+        Assert.True(Rect(box, "IconResult").xMax <= Rect(box, "Arrow").x && Rect(box, "Arrow").xMax <= Rect(box, "TextValue").x);
+
+        MessageListLanguage.Apply(g.world, AllLanguages.English);
+        g.Frames(2);
+        Assert.Same(IconLibrary.Get("arrowRight"), arrow.GetComponent<UIImage>()!.sprite);
+        Assert.True(Rect(box, "TextValue").xMax <= Rect(box, "Arrow").x);
+        Assert.False(IconRight(menuShop, "Icon", "Text"));
+    }
+}
