@@ -65,4 +65,33 @@ public sealed class RunningScreenLayoutTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>The new best's title, at the largest of its pulse, keeps a margin from both edges of the window in every language.</summary>
+    [Fact]
+    public void TheNewBestTitleKeepsAMarginFromTheEdges()
+    {
+        const float margin = 16f;
+        var screen = ScreenCatalogue.Find("new-best")!;
+        using var fonts = new ScreenFitTests.RentedFonts();
+        var game = ScreenFitTests.Boot(screen, AllLanguages.English);
+        var player = new ScreenPlayer(game.world);
+        var views = screen.open(player).ToList();
+        var title = game.world.Roots.SelectMany(r => r.GetComponentsInChildren<UIText>()).Single(t => t.gameObject.name == "TextTitleHighScore");
+        var faults = new List<string>();
+        for (int language = 0; language < AllLanguages.LanguageCount; language++)
+        {
+            ScreenFitTests.Switch(game, fonts, language, views[^1]);
+            foreach (var window in Windows)
+            {
+                game.input.screenSize = window;
+                player.StillFrames(2);
+                title.transform.localScale = new Vector3(1.08f);
+                UiSystem.Of(game.world).layout.Compute(window);
+                var ink = RunningScreenLayoutCheck.Ink(title)!.Value;
+                if (ink.xMin < margin || ink.xMax > window.X - margin)
+                    faults.Add($"{ScreenLanguages.CodeOf(language)} {window.X}x{window.Y}: \"{title.text}\" at {RunningScreenLayoutCheck.Show(ink)}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

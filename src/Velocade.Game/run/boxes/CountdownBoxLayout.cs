@@ -3,17 +3,27 @@ using Velocade.Engine;
 
 namespace Velocade.Game;
 
-/// <summary>The resume countdown: a caption and, in front, the big number (placed by the box when it counts).</summary>
+/// <summary>
+/// The resume countdown: a caption and, beside it, the number (placed by the box when it counts). Both stand
+/// in the band between the top corners' controls and the far end of the street, a third of the way down in
+/// every shape of window (where the camera puts the street's far end), so the hero and the street ahead
+/// stay in sight while the count runs.
+/// </summary>
 public static class CountdownBoxLayout
 {
+    /// <summary>The height, from the bottom, of the line the caption and the number stand on.</summary>
+    public static readonly Vector2 Line = new(0.5f, 0.68f);
+
     public static GameObject Build(Transform root)
     {
         var box = Ui.Fill(root, "mesCountTime");
         var count = box.AddComponent<MessageTimeCount>();
-        count.pointShow = new Vector3(0, -35, 0);
+        count.pointShow = Vector3.Zero;
         count.numberBegin = 3;
-        // The one caption of the screen, placed once above the number.
-        var caption = Ui.Text(box.transform, "TextStartIn", AllLanguages.Get(AllLanguages.playStartIn), Ui.Center, new Vector2(0, 130), new Vector2(700, 70), 44, Theme.TextLight);
+        // The caption ends a little right of the middle; the number starts just after it.
+        var caption = Ui.Text(box.transform, "TextStartIn", AllLanguages.Get(AllLanguages.playStartIn), Line, new Vector2(50, 30), new Vector2(300, 64), 44, Theme.TextLight).Pivot(new Vector2(1f, 0f));
+        caption.alignment = TextAlign.MiddleRight;
+        caption.Fit(24);
         UiStyle.Shadowed(caption);
         count.textStartIn = caption;
         box.SetActive(false);
@@ -25,15 +35,16 @@ public static class CountdownBoxLayout
     {
         // A hidden shelf for the template; the box puts each copy at its own point when it counts.
         var shelf = Ui.Shelf(root, "TemplatesCount");
-        var effect = Ui.Rect(shelf.transform, "EffectCount", Ui.Center, Vector2.Zero, new Vector2(400, 300));
+        // On the caption's line, just after it; it grows from its lower left corner, away from the street.
+        var effect = Ui.Rect(shelf.transform, "EffectCount", Line, new Vector2(70, 0), new Vector2(160, 130), new Vector2(0f, 0f));
         effect.AddComponent<CanvasGroup>();
-        var number = Ui.FillText(effect.transform, "Number", "3", 240, Theme.TextLight);
+        var number = Ui.FillText(effect.transform, "Number", "3", 110, Theme.TextLight);
         UiStyle.Title(number);
-        number.effectSize = 8f;
+        number.effectSize = 5f;
         effect.AddComponent(new UpdateCountTime { myText = number });
         effect.AddComponent<Animator>().controller = new AnimatorBuilder("CountTime")
             .State("Count", 1f, loop: true, unscaled: true).Default()
-                .Key(AnimatedProperty.LocalScale, "", 0f, new Vector3(1.7f))
+                .Key(AnimatedProperty.LocalScale, "", 0f, new Vector3(1.4f))
                 .Key(AnimatedProperty.LocalScale, "", 0.25f, new Vector3(1f), Ease.OutCubic)
                 .Key(AnimatedProperty.LocalScale, "", 1f, new Vector3(0.9f))
                 .Key(AnimatedProperty.CanvasAlpha, "", 0f, 0.2f)
