@@ -14,6 +14,8 @@ public static class CountdownBoxLayout
     /// <summary>The height, from the bottom, of the line the caption and the number stand on.</summary>
     public static readonly Vector2 Line = new(0.5f, 0.68f);
 
+    private static readonly Vector3 TallDrop = new(0, -34, 0);
+
     public static GameObject Build(Transform root)
     {
         var box = Ui.Fill(root, "mesCountTime");
@@ -21,11 +23,21 @@ public static class CountdownBoxLayout
         count.pointShow = Vector3.Zero;
         count.numberBegin = 3;
         // The caption ends a little right of the middle; the number starts just after it.
-        var caption = Ui.Text(box.transform, "TextStartIn", AllLanguages.Get(AllLanguages.playStartIn), Line, new Vector2(50, 30), new Vector2(300, 64), 44, Theme.TextLight).Pivot(new Vector2(1f, 0f));
+        var caption = Ui.Text(box.transform, "TextStartIn", AllLanguages.Get(AllLanguages.playStartIn), Line, new Vector2(50, 30), new Vector2(260, 64), 44, Theme.TextLight).Pivot(new Vector2(1f, 0f));
         caption.alignment = TextAlign.MiddleRight;
         caption.Fit(24);
         UiStyle.Shadowed(caption);
         count.textStartIn = caption;
+        // In a tall window the challenge's word stands over the middle, under the mission: the line goes a little
+        // lower there, still above the street's far end; a number already counting moves with it.
+        var captionRect = caption.GetComponent<RectTransform>()!;
+        box.AddComponent<Reflow>().changed = tall =>
+        {
+            count.pointShow = tall ? TallDrop : Vector3.Zero;
+            captionRect.anchoredPosition = new Vector2(50, 30 + count.pointShow.Y);
+            foreach (var child in box.transform.Children)
+                if (child.gameObject.GetComponent<UpdateCountTime>() != null) child.localPosition = count.pointShow;
+        };
         box.SetActive(false);
         return box;
     }
@@ -38,7 +50,7 @@ public static class CountdownBoxLayout
         // On the caption's line, just after it; it grows from its lower left corner, away from the street.
         var effect = Ui.Rect(shelf.transform, "EffectCount", Line, new Vector2(70, 0), new Vector2(160, 130), new Vector2(0f, 0f));
         effect.AddComponent<CanvasGroup>();
-        var number = Ui.FillText(effect.transform, "Number", "3", 110, Theme.TextLight);
+        var number = Ui.FillText(effect.transform, "Number", "3", 100, Theme.TextLight);
         UiStyle.Title(number);
         number.effectSize = 5f;
         effect.AddComponent(new UpdateCountTime { myText = number });

@@ -29,7 +29,7 @@ public static class MissionsHudLayout
         // full, and it stands under the coins and the mission.
         var challenge = Ui.Image(run, "PanelChallenge", UiStyle.Pill, Ui.Top, new Vector2(-152, -24), new Vector2(340, 68), Theme.PanelLight).gameObject;
         reflow.Add(challenge, new Reflow.Placement(Ui.Top, new Vector2(-152, -24), new Vector2(340, 68)),
-            new Reflow.Placement(Ui.Top, new Vector2(0, -246), new Vector2(340, 68)));
+            new Reflow.Placement(Ui.Top, new Vector2(0, -238), new Vector2(340, 68)));
         // The letters keep their own width and take the row's full height.
         var row = Ui.Row(challenge.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(320, 60), spacing: 2);
         row.childControlWidth = false;
@@ -47,7 +47,7 @@ public static class MissionsHudLayout
         var bonus = Ui.Rect(run, "PanelBonus", Ui.Top, new Vector2(0, -104), new Vector2(400, 124));
         // In a tall window the top rows are full: under the challenge's word, above the street.
         reflow.Add(bonus, new Reflow.Placement(Ui.Top, new Vector2(0, -104), new Vector2(400, 124)),
-            new Reflow.Placement(Ui.Top, new Vector2(0, -320), new Vector2(400, 124)));
+            new Reflow.Placement(Ui.Top, new Vector2(0, -316), new Vector2(400, 124)));
         bonus.AddComponent<CanvasGroup>();
         Ui.FillImage(bonus.transform, "Back", UiStyle.Panel, Theme.AccentDeep);
         // The prize row under the caption: the icon, the amount; the reward's title keeps its own place above the row.

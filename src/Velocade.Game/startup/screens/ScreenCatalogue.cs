@@ -25,6 +25,7 @@ public static class ScreenCatalogue
         new("run with a mission and a challenge", MissionChallengeAndRival, "PanelMissions"),
         new("tutorial head start step", TutorialHeadStart, "IconItemBuy"),
         new("power-up bars", PowerUpBars, "ContainMesItems"),
+        new("everything on the running screen", EverythingOnTheRunningScreen, "mesCountTime"),
         new("pause", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); }), "mesPauseGame"),
         new("countdown", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); p.Seconds(0.8f); ButtonPresser.Press(p.world, "ButtonResume"); }, 0.3f), "mesCountTime"),
         new("settings from pause", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); p.Seconds(0.8f); ButtonPresser.Press(p.world, "ButtonSettingPause"); }), "MesSetting"),
@@ -147,6 +148,25 @@ public static class ScreenCatalogue
             p.Seconds(1.2f);
         }
         if (Modules.stepGuide != 5) throw new ScreenNotReachedException($"the tutorial stands at step {Modules.stepGuide}");
+        yield return new ScreenView("");
+    }
+
+    /// <summary>
+    /// The running screen as full as it gets: the mission, the challenge and the rival marker, power-ups on, a
+    /// reward just paid, and the resume countdown over it all.
+    /// </summary>
+    private static IEnumerable<ScreenView> EverythingOnTheRunningScreen(ScreenPlayer p)
+    {
+        foreach (var _ in MissionChallengeAndRival(p)) { }
+        var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+        foreach (var kind in new[] { TypeItems.magnet, TypeItems.sneaker, TypeItems.xpoint })
+            hero.RunFunctionItem(kind, 0f, false);
+        BonusMissionsChallenge.Pay(1, "", 1);
+        p.page.ButtonPauseGameClick();
+        p.Seconds(0.5f);
+        p.Press("ButtonResume");
+        p.Seconds(0.3f);
+        if (!Modules.panelChallenge!.activeSelf || !Modules.panelBonus!.activeSelf) throw new ScreenNotReachedException("the challenge or the reward left the running screen");
         yield return new ScreenView("");
     }
 
