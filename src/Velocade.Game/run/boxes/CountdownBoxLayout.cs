@@ -20,6 +20,7 @@ public static class CountdownBoxLayout
     {
         var box = Ui.Fill(root, "mesCountTime");
         var count = box.AddComponent<MessageTimeCount>();
+        box.AddComponent<CountdownTakesTheBand>();
         count.pointShow = Vector3.Zero;
         count.numberBegin = 3;
         // The caption ends a little right of the middle; the number starts just after it.
@@ -66,5 +67,29 @@ public static class CountdownBoxLayout
                 .Event(0.99f, nameof(UpdateCountTime.UpdateValueCount))
             .Build();
         return effect;
+    }
+}
+
+/// <summary>
+/// The reward banner stays on the running screen for the rest of a run, in the band above the street that the
+/// resume countdown stands in: while the countdown shows, the banner steps aside, and it comes back after.
+/// </summary>
+public sealed class CountdownTakesTheBand : Component
+{
+    [NonCopied] private GameObject? setAside;
+
+    protected override void OnEnable()
+    {
+        var banner = Modules.panelBonus;
+        if (banner == null || !banner.activeSelf) return;
+        banner.SetActive(false);
+        setAside = banner;
+    }
+
+    protected override void OnDisable()
+    {
+        // A run reset meanwhile has hidden the banner for good; otherwise it comes back as it was.
+        if (setAside != null && !setAside.isDestroyed && Modules.statusGame != StatusGame.menu) setAside.SetActive(true);
+        setAside = null;
     }
 }

@@ -51,10 +51,6 @@ public static class RunningScreenCorners
         (RivalMarkerLayout.BadgeTemplateName, RivalMarkerLayout.PanelName),
         // ... and, in a tall window, over the challenge's word under it: the badge is gone within a second.
         (RivalMarkerLayout.BadgeTemplateName, "PanelChallenge"),
-        // In a tall window the reward banner and the resume countdown share the band above the street: a pause
-        // during the banner's few seconds puts the countdown over it.
-        ("TextStartIn", "PanelBonus"),
-        ("EffectCount", "PanelBonus"),
     };
 
     public static Control? Find(string objectName) => Controls.FirstOrDefault(c => c.Matches(objectName));

@@ -152,8 +152,8 @@ public static class ScreenCatalogue
     }
 
     /// <summary>
-    /// The running screen as full as it gets: the mission, the challenge and the rival marker, power-ups on, a
-    /// reward just paid, and the resume countdown over it all.
+    /// The running screen as full as it gets: the mission, the challenge and the rival marker, power-ups on and a
+    /// reward just paid; then the resume countdown over it all.
     /// </summary>
     private static IEnumerable<ScreenView> EverythingOnTheRunningScreen(ScreenPlayer p)
     {
@@ -162,12 +162,13 @@ public static class ScreenCatalogue
         foreach (var kind in new[] { TypeItems.magnet, TypeItems.sneaker, TypeItems.xpoint })
             hero.RunFunctionItem(kind, 0f, false);
         BonusMissionsChallenge.Pay(1, "", 1);
+        if (!Modules.panelChallenge!.activeSelf || !Modules.panelBonus!.activeSelf) throw new ScreenNotReachedException("the challenge or the reward left the running screen");
+        yield return new ScreenView("reward");
         p.page.ButtonPauseGameClick();
         p.Seconds(0.5f);
         p.Press("ButtonResume");
         p.Seconds(0.3f);
-        if (!Modules.panelChallenge!.activeSelf || !Modules.panelBonus!.activeSelf) throw new ScreenNotReachedException("the challenge or the reward left the running screen");
-        yield return new ScreenView("");
+        yield return new ScreenView("countdown");
     }
 
     private static void MakeHeroUntouchable() => ScreenPlayer.MakeHeroUntouchable();
