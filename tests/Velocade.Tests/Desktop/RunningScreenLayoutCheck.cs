@@ -46,6 +46,10 @@ internal static class RunningScreenLayoutCheck
         }
     }
 
+    /// <summary>Whether the running screen or one of its boxes is up (on the other pages there is nothing to check).</summary>
+    public static bool RunningScreenShown(World world) =>
+        SearchRoots(world).Any(r => r.gameObject.activeInHierarchy) || RunBoxes(world).Any();
+
     /// <summary>Every declared corner control on screen (outermost match only), with what it covers.</summary>
     public static IEnumerable<Drawn> Corners(World world)
     {

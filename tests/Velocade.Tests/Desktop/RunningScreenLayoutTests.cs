@@ -28,6 +28,7 @@ public sealed class RunningScreenLayoutTests
         var player = new ScreenPlayer(game.world);
         foreach (var view in screen.open(player))
         {
+            if (!RunningScreenLayoutCheck.RunningScreenShown(game.world)) continue;
             for (int language = 0; language < AllLanguages.LanguageCount; language++)
             {
                 ScreenFitTests.Switch(game, fonts, language, view);
