@@ -46,6 +46,19 @@ internal static class RunningScreenLayoutCheck
         }
     }
 
+    /// <summary>The corner controls declared to keep off the street cover none of the hero and the next 20 m of street.</summary>
+    public static void CheckStreetAhead(World world, Vector2 window, string where, List<string> faults)
+    {
+        if (Modules.mainCharacter == null || Modules.mainCamera == null) return;
+        List<Vector2>? street = null;
+        foreach (var c in Corners(world))
+        {
+            if (!RunningScreenCorners.Find(c.name)!.keepsOffTheStreet) continue;
+            street ??= StreetAhead(window, 20f);
+            if (street.Any(p => Contains(c.box, p))) faults.Add($"{where}: {c.name} at {Show(c.box)} hides the street ahead");
+        }
+    }
+
     /// <summary>Whether the running screen or one of its boxes is up (on the other pages there is nothing to check).</summary>
     public static bool RunningScreenShown(World world) =>
         SearchRoots(world).Any(r => r.gameObject.activeInHierarchy) || RunBoxes(world).Any();

@@ -8,7 +8,8 @@ namespace Velocade.Tests.Desktop;
 /// <summary>
 /// The running screen laid out on every screen of <see cref="ScreenCatalogue"/>, in a wide, a 4:3 and a tall
 /// window and in every language, with the real fonts: its corner controls and the widgets of its boxes keep
-/// clear of one another and inside the window, and the resume countdown hides no street.
+/// clear of one another and inside the window, and the ones that keep off the street (the resume countdown, the
+/// power-up banner) leave the hero and the next 20 m of street, up to a barrier's height, in sight.
 /// </summary>
 public sealed class RunningScreenLayoutTests
 {
@@ -36,7 +37,10 @@ public sealed class RunningScreenLayoutTests
                 {
                     game.input.screenSize = window;
                     player.StillFrames(2);
-                    RunningScreenLayoutCheck.Check(game.world, window, $"{ScreenLanguages.CodeOf(language)} {view.name} {window.X}x{window.Y}", faults);
+                    string where = $"{ScreenLanguages.CodeOf(language)} {view.name} {window.X}x{window.Y}";
+                    RunningScreenLayoutCheck.Check(game.world, window, where, faults);
+                    // Where things stand on the street does not change with the language.
+                    if (language == AllLanguages.English) RunningScreenLayoutCheck.CheckStreetAhead(game.world, window, where, faults);
                 }
             }
             ScreenFitTests.Switch(game, fonts, AllLanguages.English, view);
@@ -44,27 +48,16 @@ public sealed class RunningScreenLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(60)));
     }
 
-    /// <summary>The resume countdown's caption and number keep off the hero and the next 20 m of street, up to a barrier's height.</summary>
+    /// <summary>The resume countdown keeps off the street: both its caption and its number are measured on its screen.</summary>
     [Fact]
-    public void TheResumeCountdownHidesNoStreetAhead()
+    public void TheCountdownScreenShowsTheCaptionAndTheNumber()
     {
         var screen = ScreenCatalogue.Find("countdown")!;
         var game = ScreenFitTests.Boot(screen, AllLanguages.English);
         var player = new ScreenPlayer(game.world);
         foreach (var _ in screen.open(player)) { }
-        var faults = new List<string>();
-        foreach (var window in Windows)
-        {
-            game.input.screenSize = window;
-            player.StillFrames(2);
-            var street = RunningScreenLayoutCheck.StreetAhead(window, 20f);
-            var shown = RunningScreenLayoutCheck.Corners(game.world).Where(c => c.name is "EffectCount" or "TextStartIn").ToList();
-            Assert.Equal(2, shown.Count);
-            foreach (var c in shown)
-                if (street.Any(p => RunningScreenLayoutCheck.Contains(c.box, p)))
-                    faults.Add($"{window.X}x{window.Y}: {c.name} at {RunningScreenLayoutCheck.Show(c.box)} hides the street ahead");
-        }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        var shown = RunningScreenLayoutCheck.Corners(game.world).Where(c => RunningScreenCorners.Find(c.name)!.keepsOffTheStreet).Select(c => c.name);
+        Assert.Equal(new[] { "EffectCount", "TextStartIn" }, shown.OrderBy(n => n, StringComparer.Ordinal));
     }
 
     /// <summary>The new best's title, at the largest of its pulse, keeps a margin from both edges of the window in every language.</summary>

@@ -7,8 +7,11 @@ namespace Velocade.Game;
 /// </summary>
 public static class RunningScreenCorners
 {
-    /// <summary>One control: every active object of that name (or, with <paramref name="prefix"/>, starting with it).</summary>
-    public sealed record Control(string name, bool prefix = false)
+    /// <summary>
+    /// One control: every active object of that name (or, with <paramref name="prefix"/>, starting with it); one that
+    /// <paramref name="keepsOffTheStreet"/> must also leave the hero and the street just ahead in sight.
+    /// </summary>
+    public sealed record Control(string name, bool prefix = false, bool keepsOffTheStreet = false)
     {
         public bool Matches(string objectName) => prefix ? objectName.StartsWith(name, StringComparison.Ordinal) : objectName == name;
     }
@@ -36,11 +39,11 @@ public static class RunningScreenCorners
         new("ArrowGuide"),
         new("IconItemBuy"),
         new("down"),
-        // The resume countdown's caption and number.
-        new("TextStartIn"),
-        new("EffectCount"),
-        // The power-up banner and the near-miss tag.
-        new("PowerUpBanner", prefix: true),
+        // The resume countdown's caption and number: play goes on when they go, so they hide none of the street.
+        new("TextStartIn", keepsOffTheStreet: true),
+        new("EffectCount", keepsOffTheStreet: true),
+        // The power-up banner (never over the lane ahead) and the near-miss tag.
+        new("PowerUpBanner", prefix: true, keepsOffTheStreet: true),
         new("NearMissTag", prefix: true),
     };
 
