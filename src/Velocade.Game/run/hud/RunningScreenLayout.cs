@@ -54,7 +54,7 @@ public static class RunningScreenLayout
         // the rival marker and the coins beside it, in a tall one of the window's edges.
         var guide = Ui.Rect(r, "PanelGameGuide", Ui.Center, new Vector2(0, 100), new Vector2(560, 240));
         reflow.Add(guide, new Reflow.Placement(Ui.Center, new Vector2(0, 100), new Vector2(560, 240)),
-            new Reflow.Placement(Ui.Center, new Vector2(0, 80), new Vector2(640, 240)));
+            new Reflow.Placement(Ui.Center, new Vector2(0, 150), new Vector2(640, 240)));
         var guideText = Ui.Text(guide.transform, "TextGuide", "Swipe left", Ui.Top, Vector2.Zero, new Vector2(0, 110), 54, Theme.TextLight).Fit(24);
         StretchAcross(guideText.gameObject);
         UiStyle.Title(guideText);
