@@ -100,8 +100,9 @@ public static class PickupScene
         var xPanel = Modules.GetChildObject(hud, "PanelXPoint");
         if (xPanel != null)
         {
-            // The "+n" rises from just under the multiplier's panel.
-            var holder = Ui.Rect(xPanel.transform, "ContainEffectAddPoint", Ui.Center, new Vector2(0, -70), new Vector2(120, 60));
+            // The "+n" pops up just left of the multiplier's panel, in the top row (under it stand the rival marker
+            // in a tall window and the reward banner and the resume countdown in a 4:3 one).
+            var holder = Ui.Rect(xPanel.transform, "ContainEffectAddPoint", Ui.Center, new Vector2(-100, 0), new Vector2(120, 60));
             page.containEffectAddPoint = holder;
             page.panelEffectAddPoint = AddPointTemplate(holder.transform.parent!);
         }

@@ -104,7 +104,7 @@ public sealed class ScreenFitTests
         Assert.True(missed.Count == 0, string.Join("\n", missed));
     }
 
-    private static TestGame Boot(ScreenEntry screen, int language)
+    internal static TestGame Boot(ScreenEntry screen, int language)
     {
         var game = new TestGame(waitForMenu: screen.waitsForMenu, throughSplash: screen.start == ScreenStart.Splash,
             device: new FixedDeviceInfo { InterfaceLanguage = ScreenLanguages.SystemLanguageOf(language) });
@@ -128,7 +128,7 @@ public sealed class ScreenFitTests
     }
 
     /// <summary>The game's own language switch, which redraws every page and box; a view the recipe filled itself is filled again.</summary>
-    private static void Switch(TestGame game, RentedFonts fonts, int language, ScreenView view)
+    internal static void Switch(TestGame game, RentedFonts fonts, int language, ScreenView view)
     {
         // The window picks the look of Chinese characters from the language, as the game does.
         game.world.services.text = fonts.For(language);
@@ -177,7 +177,7 @@ public sealed class ScreenFitTests
         return count;
     }
 
-    private static bool Shown(World world, string name) => world.Roots.Any(r => Shown(r.transform, name));
+    internal static bool Shown(World world, string name) => world.Roots.Any(r => Shown(r.transform, name));
 
     private static bool Shown(Transform t, string name) =>
         t.gameObject.activeInHierarchy && (t.gameObject.name == name || t.Children.Any(c => Shown(c, name)));
@@ -195,7 +195,7 @@ public sealed class ScreenFitTests
     /// finding the fonts and shaping are the slow parts, so a renderer keeps its shaped runs from test to
     /// test, but only one test uses it at a time. Each renderer logs to its own log.
     /// </summary>
-    private sealed class RentedFonts : IDisposable
+    internal sealed class RentedFonts : IDisposable
     {
         private sealed record Pooled(TextRenderer renderer, MemoryLog log);
 

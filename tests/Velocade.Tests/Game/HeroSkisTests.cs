@@ -117,7 +117,9 @@ public sealed class HeroSkisTests
         var bars = Bars();
         Assert.Equal(new[] { 1, 3, 5 }, bars.Select(b => b.numberSlot));
         Assert.All(bars, b => Assert.Equal(250f, b.GetComponent<RectTransform>()!.anchoredPosition.X));
-        Assert.Equal(-60f, bars[1].GetComponent<RectTransform>()!.anchoredPosition.Y);
+        // The rows stack upwards from the strip along the bottom, so a third bar stays in the window.
+        Assert.Equal(60f, bars[1].GetComponent<RectTransform>()!.anchoredPosition.Y);
+        Assert.Equal(120f, bars[2].GetComponent<RectTransform>()!.anchoredPosition.Y);
 
         Modules.usePower = true;
         bars[0].RemovePanel(true);

@@ -13,8 +13,8 @@ public static class HighScorePageLayout
         AfterRunPageKit.TapAnywhere(canvas, "ButtonTapHighScore", page.TapToContinue);
 
         var column = Ui.Column(canvas, "ColumnHighScore", Ui.Top, new Vector2(0, -40), new Vector2(800, 240)).transform;
-        // The title pulses from its top edge.
-        var title = AfterRunPageKit.Caption(column, "TextTitleHighScore", AllLanguages.otherNewHighScore, new Vector2(700, 110), 88, Theme.TextLight).Pivot(Ui.Top);
+        // The title pulses from its top edge; at its largest it still keeps a margin from the edges of a narrow window.
+        var title = AfterRunPageKit.Caption(column, "TextTitleHighScore", AllLanguages.otherNewHighScore, new Vector2(620, 110), 88, Theme.TextLight).Pivot(Ui.Top);
         UiStyle.Title(title);
         UiMotion.Pulse(title.gameObject);
         var score = Ui.Text(column, "TextHighScore", "0", new Vector2(800, 130), 120, Theme.TextLight);

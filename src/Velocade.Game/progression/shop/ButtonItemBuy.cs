@@ -48,10 +48,15 @@ public sealed class ButtonItemBuy : Component
         HeroController.UseBought(TypeItems.scoreBooster);
     }
 
+    /// <summary>Shows the count left; the last one used, the button closes for the rest of the run.</summary>
     private void ShowNumber(int n)
     {
         var number = Modules.GetChildObject(gameObject, "Number")?.GetComponent<UIText>();
         if (number != null) number.text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (n > 0) return;
+        var animator = GetComponent<Animator>();
+        if (animator != null) animator.SetTrigger(AnimatorPresets.TriggerClose);
+        else gameObject.SetActive(false);
     }
 
     public void RemoveGuide()

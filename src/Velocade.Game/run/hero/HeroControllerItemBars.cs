@@ -74,7 +74,7 @@ public static partial class Modules
 /// </summary>
 public sealed class PanelShowUseItem : Component
 {
-    private const float columnLeftX = -490f, columnRightX = 250f, rowHeight = 60f, closeSeconds = 0.3f;
+    private const float closeSeconds = 0.3f;
 
     /// <summary>Even slots in the left column, odd in the right; row = slot / 2.</summary>
     public int numberSlot;
@@ -91,6 +91,14 @@ public sealed class PanelShowUseItem : Component
     public bool leftColumn;
 
     [NonCopied] private bool closing;
+    // The strip's width when the bar was placed: a resized window places it again.
+    [NonCopied] private float placedInWidth;
+
+    protected override void LateUpdate()
+    {
+        var strip = transform.parent?.gameObject.GetComponent<RectTransform>();
+        if (numberSlot >= 0 && strip != null && strip.isLaidOut && strip.rect.width != placedInWidth) Place();
+    }
 
     /// <summary>Starts the bar's countdown for its power-up (a new copy or one used again).</summary>
     public void Begin()
@@ -209,7 +217,9 @@ public sealed class PanelShowUseItem : Component
     /// <summary>Puts the bar at its slot's column and row.</summary>
     public void Place()
     {
-        var at = new Vector2(numberSlot % 2 == 0 ? columnLeftX : columnRightX, -(numberSlot / 2) * rowHeight);
+        var strip = transform.parent?.gameObject.GetComponent<RectTransform>();
+        var at = PowerUpBarPlaces.At(numberSlot, strip != null && strip.isLaidOut ? strip.rect.width : 1280f);
+        placedInWidth = strip?.rect.width ?? 0f;
         var rect = GetComponent<RectTransform>();
         if (rect != null) rect.anchoredPosition = at;
         else transform.localPosition = new Vector3(at, 0);

@@ -12,8 +12,9 @@ public static class MissionsHudLayout
     /// <summary>The panels of the running screen, hidden until a run shows them.</summary>
     public static void RunPanels(Transform run, PageMainGame page)
     {
-        // Mission: the item kind's icon and "taken/needed", under the pause button.
-        var mission = Ui.Image(run, "PanelMissions", UiStyle.Pill, Ui.TopLeft, new Vector2(24, -112), new Vector2(190, 60), Theme.PanelDark).gameObject;
+        var reflow = run.gameObject.GetComponent<Reflow>() ?? run.gameObject.AddComponent<Reflow>();
+        // Mission: the item kind's icon and "taken/needed", under the coins (the rival marker holds the place under the pause button).
+        var mission = Ui.Image(run, "PanelMissions", UiStyle.Pill, Ui.TopRight, new Vector2(-24, -174), new Vector2(190, 60), Theme.PanelDark).gameObject;
         Ui.RowOn(mission, spacing: 2, padding: new RectPadding(8, 14, 0, 0), childAlignment: TextAlign.MiddleLeft);
         Ui.Image(mission.transform, "IconMissions", null, new Vector2(46, 46), Color.white);
         // The count's holder: the missions' behaviour writes the count into its first child.
@@ -22,13 +23,19 @@ public static class MissionsHudLayout
         mission.SetActive(false);
         page.panelMissions = mission;
 
-        // Challenge: the word's letters in a row at the top, lit as they are collected.
-        var challenge = Ui.Image(run, "PanelChallenge", UiStyle.Pill, Ui.Top, new Vector2(0, -24), new Vector2(340, 68), Theme.PanelLight).gameObject;
+        // Challenge: the word's letters in a row, lit as they are collected. In a wide window it stands in the top
+        // row, in the middle of the room between the pause button and the multiplier (both keep their distance
+        // from their edges, so that middle is always 152 left of the window's); in a tall one the top row is
+        // full, and it stands under the coins and the mission.
+        var challenge = Ui.Image(run, "PanelChallenge", UiStyle.Pill, Ui.Top, new Vector2(-152, -24), new Vector2(340, 68), Theme.PanelLight).gameObject;
+        reflow.Add(challenge, new Reflow.Placement(Ui.Top, new Vector2(-152, -24), new Vector2(340, 68)),
+            new Reflow.Placement(Ui.Top, new Vector2(0, -238), new Vector2(340, 68)));
         // The letters keep their own width and take the row's full height.
         var row = Ui.Row(challenge.transform, "Content", Ui.Center, Vector2.Zero, new Vector2(320, 60), spacing: 2);
         row.childControlWidth = false;
         row.childForceExpandHeight = true;
-        var letter = Ui.Text(row.transform, "Text", "A", new Vector2(42, 60), 46, Modules.colorLetterWaiting);
+        // A wide letter (an M, a W) shrinks a little to keep within its cell.
+        var letter = Ui.Text(row.transform, "Text", "A", new Vector2(42, 60), 46, Modules.colorLetterWaiting).Fit(34);
         // Plain colours with a dark outline: the lit yellow and the waiting blue both read on the light pill.
         letter.effect = TextEffectStyle.Outline;
         letter.effectColor = Theme.Outline;
@@ -38,6 +45,9 @@ public static class MissionsHudLayout
 
         // Reward: a banner whose second child holds the reward's icon, amount and title.
         var bonus = Ui.Rect(run, "PanelBonus", Ui.Top, new Vector2(0, -104), new Vector2(400, 124));
+        // In a tall window the top rows are full: under the challenge's word, above the street.
+        reflow.Add(bonus, new Reflow.Placement(Ui.Top, new Vector2(0, -104), new Vector2(400, 124)),
+            new Reflow.Placement(Ui.Top, new Vector2(0, -316), new Vector2(400, 124)));
         bonus.AddComponent<CanvasGroup>();
         Ui.FillImage(bonus.transform, "Back", UiStyle.Panel, Theme.AccentDeep);
         // The prize row under the caption: the icon, the amount; the reward's title keeps its own place above the row.

@@ -22,7 +22,8 @@ public static class RivalMarkerLayout
         Ui.RowOn(ring.gameObject);
         Ui.Image(ring.transform, "Avatar", IconLibrary.avatar, new Vector2(56, 56), Theme.TextLight);
         var info = Ui.Column(p, "Info", Ui.TopLeft, new Vector2(78, -6), new Vector2(214, 62), childAlignment: TextAlign.UpperLeft).transform;
-        Ui.Text(info, "TextHighScore", "", new Vector2(214, 30), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12);
+        Ui.Text(info, "TextHighScore", "", new Vector2(214, 30), 22, Theme.TextLight, TextAlign.MiddleLeft).Fit(12)
+            .gameObject.AddComponent<HighScoreCaption>();
         var distance = Ui.Row(info, "RowDistance", Ui.TopLeft, Vector2.Zero, new Vector2(214, 32), spacing: 4, childAlignment: TextAlign.MiddleLeft).transform;
         Ui.Image(distance, "Flag", IconLibrary.trophy, new Vector2(28, 28), Theme.Gold);
         page.textHighScore = Ui.Text(distance, "TextDistance", "", new Vector2(182, 32), 26, Theme.Gold, TextAlign.MiddleLeft);
@@ -54,5 +55,20 @@ public static class RivalMarkerLayout
                 .Key(AnimatedProperty.CanvasAlpha, "", 1f, 0f, Ease.InQuad)
             .Build();
         RivalBadge.MakeCopies(badge);
+    }
+}
+
+/// <summary>
+/// The marker's caption, when it shows the "HIGH SCORE" word (no rival ahead) rather than a rival's name:
+/// a language chosen meanwhile writes the word again in that language.
+/// </summary>
+public sealed class HighScoreCaption : Component
+{
+    protected override void Awake() => LanguageRefresh.Register(this, Refresh);
+
+    private void Refresh()
+    {
+        var t = GetComponent<UIText>();
+        if (t != null && Array.IndexOf(AllLanguages.playHighScore, t.text) >= 0) t.text = AllLanguages.Get(AllLanguages.playHighScore);
     }
 }

@@ -11,6 +11,8 @@ public static class RunningScreenLayout
         var run = Ui.Fill(root, "ContainUIPlay");
         page.containUIPlay = run;
         var r = run.transform;
+        // The panels placed one way in a wide window and another in a tall one.
+        var reflow = run.AddComponent<Reflow>();
         var touch = Ui.Fill(r, "TouchArea").AddComponent<TouchArea>();
         touch.onPointerDown = page.TouchDown;
         touch.onPointerHeld = page.TouchHeld;
@@ -40,21 +42,29 @@ public static class RunningScreenLayout
         buttons.childForceExpandWidth = true;
         page.containButtonBuy = buttons.gameObject;
         page.panelShowBuyItems = BoostButtonTemplate(r);
-        // Countdown bars are placed by column and row from the middle of this strip.
+        // Countdown bars are placed by column and row from the middle of this strip, which spans the window's width.
         var bars = Ui.Rect(r, "ContainMesItems", Ui.Bottom, new Vector2(0, 110), new Vector2(1280, 60));
+        StretchAcross(bars);
         page.containMesItems = bars;
         Modules.panelShowEatItemsLeft = CountdownBarTemplate(r, "PanelShowEatItemsLeft");
         Modules.panelShowEatItemsRight = CountdownBarTemplate(r, "PanelShowEatItemsRight");
 
-        // The tutorial panel: a caption, an arrow and a boost icon; "down" is shown by its own step.
-        var guide = Ui.Rect(r, "PanelGameGuide", Ui.Center, new Vector2(0, 150), new Vector2(700, 220));
-        var guideText = Ui.Text(guide.transform, "TextGuide", "Swipe left", Ui.Top, Vector2.Zero, new Vector2(700, 80), 54, Theme.TextLight);
+        // The tutorial panel: a line (two at most, shrunk to fit), and under it the arrow, or the boost's icon when
+        // the line asks for the boost's button; "down" is shown by its own step. In a wide window it keeps clear of
+        // the rival marker and the coins beside it, in a tall one of the window's edges.
+        var guide = Ui.Rect(r, "PanelGameGuide", Ui.Center, new Vector2(0, 100), new Vector2(560, 240));
+        reflow.Add(guide, new Reflow.Placement(Ui.Center, new Vector2(0, 100), new Vector2(560, 240)),
+            new Reflow.Placement(Ui.Center, new Vector2(0, 150), new Vector2(640, 240)));
+        var guideText = Ui.Text(guide.transform, "TextGuide", "Swipe left", Ui.Top, Vector2.Zero, new Vector2(0, 110), 54, Theme.TextLight).Fit(24);
+        StretchAcross(guideText.gameObject);
         UiStyle.Title(guideText);
-        Ui.Image(guide.transform, "ArrowGuide", IconLibrary.Get("arrowLeft"), Ui.Center, new Vector2(0, -30), new Vector2(110, 110), Theme.Accent);
-        var itemIcon = Ui.Image(guide.transform, "IconItemBuy", IconLibrary.Get("headStart"), Ui.Right, new Vector2(0, 0), new Vector2(80, 80), Theme.TextLight);
+        var arrow = Ui.Image(guide.transform, "ArrowGuide", IconLibrary.Get("arrowLeft"), Ui.Bottom, new Vector2(0, 10), new Vector2(110, 110), Theme.Accent);
+        var itemIcon = Ui.Image(guide.transform, "IconItemBuy", IconLibrary.Get("headStart"), Ui.Bottom, new Vector2(0, 25), new Vector2(80, 80), Theme.TextLight);
         itemIcon.enabled = false;
         var down = Ui.Image(guide.transform, "down", IconLibrary.Get("arrowDown"), Ui.Bottom, Vector2.Zero, new Vector2(90, 90), Theme.Accent);
         down.gameObject.SetActive(false);
+        // The tutorial asks for swipes over the street: none of its pictures takes the pointer.
+        arrow.raycastTarget = itemIcon.raycastTarget = down.raycastTarget = false;
         guide.SetActive(false);
         page.panelGameGuide = guide;
 
@@ -74,6 +84,15 @@ public static class RunningScreenLayout
             }
         }
         run.SetActive(false);
+    }
+
+    /// <summary>The widget spans its parent's width, keeping its height.</summary>
+    private static void StretchAcross(GameObject widget)
+    {
+        var rect = widget.GetComponent<RectTransform>()!;
+        rect.anchorMin = new Vector2(0f, rect.anchorMin.Y);
+        rect.anchorMax = new Vector2(1f, rect.anchorMax.Y);
+        rect.sizeDelta = new Vector2(0f, rect.sizeDelta.Y);
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Velocade.Engine;
+
 namespace Velocade.Game;
 
 /// <summary>
@@ -20,6 +22,10 @@ public static class ScreenCatalogue
         new("tutorial", p => Once(p, p.StartRun), "PanelGameGuide"),
         new("running", p => Once(p, () => p.Running()), "ContainUIPlay"),
         new("rival marker", Rival, "PanelHighScoreNow"),
+        new("run with a mission and a challenge", MissionChallengeAndRival, "PanelMissions"),
+        new("tutorial head start step", TutorialHeadStart, "IconItemBuy"),
+        new("power-up bars", PowerUpBars, "ContainMesItems"),
+        new("everything on the running screen", EverythingOnTheRunningScreen, "mesCountTime"),
         new("pause", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); }), "mesPauseGame"),
         new("countdown", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); p.Seconds(0.8f); ButtonPresser.Press(p.world, "ButtonResume"); }, 0.3f), "mesCountTime"),
         new("settings from pause", p => Once(p, () => { p.Running(); p.page.ButtonPauseGameClick(); p.Seconds(0.8f); ButtonPresser.Press(p.world, "ButtonSettingPause"); }), "MesSetting"),
@@ -110,6 +116,71 @@ public static class ScreenCatalogue
     private static IEnumerable<ScreenView> Rival(ScreenPlayer p)
     {
         if (!p.StartRunAgainstRivals(300f, 100, 200, 300)) throw new ScreenNotReachedException("the rival marker never showed");
+        yield return new ScreenView("");
+    }
+
+    /// <summary>A mission and a challenge taken in the menu, then a run against rivals: the counter, the word and the marker all show.</summary>
+    private static IEnumerable<ScreenView> MissionChallengeAndRival(ScreenPlayer p)
+    {
+        p.page.ButtonMissionsClick();
+        p.Seconds(0.6f);
+        p.page.Missions!.TakeOffer();
+        p.page.Missions.ButtonCloseClick();
+        p.Seconds(0.6f);
+        p.page.ButtonChallengeClick();
+        p.Seconds(0.6f);
+        p.page.Challenge!.TakeOffer();
+        p.page.Challenge.ButtonCloseClick();
+        p.Seconds(0.6f);
+        if (!p.StartRunAgainstRivals(300f, 100, 200, 300)) throw new ScreenNotReachedException("the rival marker never showed");
+        if (!Modules.panelMissions!.activeSelf || !Modules.panelChallenge!.activeSelf) throw new ScreenNotReachedException("the mission or the challenge is not on the running screen");
+        yield return new ScreenView("");
+    }
+
+    /// <summary>The first run's tutorial played by its gestures to the step that shows the head start's button.</summary>
+    private static IEnumerable<ScreenView> TutorialHeadStart(ScreenPlayer p)
+    {
+        p.StartRun();
+        MakeHeroUntouchable();
+        foreach (var gesture in new[] { InputAction.SwipeLeft, InputAction.SwipeRight, InputAction.SwipeUp, InputAction.SwipeDown, InputAction.DoubleTap })
+        {
+            p.Act(gesture);
+            p.Seconds(1.2f);
+        }
+        if (Modules.stepGuide != 5) throw new ScreenNotReachedException($"the tutorial stands at step {Modules.stepGuide}");
+        yield return new ScreenView("");
+    }
+
+    /// <summary>
+    /// The running screen as full as it gets: the mission, the challenge and the rival marker, power-ups on and a
+    /// reward just paid; then the resume countdown over it all.
+    /// </summary>
+    private static IEnumerable<ScreenView> EverythingOnTheRunningScreen(ScreenPlayer p)
+    {
+        foreach (var _ in MissionChallengeAndRival(p)) { }
+        var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+        foreach (var kind in new[] { TypeItems.magnet, TypeItems.sneaker, TypeItems.xpoint })
+            hero.RunFunctionItem(kind, 0f, false);
+        BonusMissionsChallenge.Pay(1, "", 1);
+        if (!Modules.panelChallenge!.activeSelf || !Modules.panelBonus!.activeSelf) throw new ScreenNotReachedException("the challenge or the reward left the running screen");
+        yield return new ScreenView("reward");
+        p.page.ButtonPauseGameClick();
+        p.Seconds(0.5f);
+        p.Press("ButtonResume");
+        p.Seconds(0.3f);
+        yield return new ScreenView("countdown");
+    }
+
+    private static void MakeHeroUntouchable() => ScreenPlayer.MakeHeroUntouchable();
+
+    /// <summary>A run with every timed power-up on at once: their bars fill the strip along the bottom.</summary>
+    private static IEnumerable<ScreenView> PowerUpBars(ScreenPlayer p)
+    {
+        p.Running();
+        var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+        foreach (var kind in new[] { TypeItems.magnet, TypeItems.sneaker, TypeItems.xpoint })
+            hero.RunFunctionItem(kind, 0f, false);
+        p.Seconds(0.5f);
         yield return new ScreenView("");
     }
 

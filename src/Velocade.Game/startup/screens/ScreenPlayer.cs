@@ -25,6 +25,14 @@ public sealed class ScreenPlayer
         }
     }
 
+    /// <summary>One frame in which the player does that (a swipe, a double tap, a key).</summary>
+    public void Act(InputAction action)
+    {
+        world.services.input.BeginFrame();
+        world.services.input.actions.Add(action);
+        world.Tick(FrameTime);
+    }
+
     /// <summary>Frames in which no game time passes: the layout follows a new window size or language while everything else stands still.</summary>
     public void StillFrames(int n)
     {
