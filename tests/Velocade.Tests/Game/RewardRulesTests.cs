@@ -17,6 +17,8 @@ public sealed class RewardRulesTests
     public void A_free_box_fills_over_its_own_period_and_not_a_second_sooner(string box, int minutes)
     {
         var g = new TestGame();
+        // The advert networks are there, as in a window: a full box offers its video.
+        AdsManager.Instance!.launchAdsOn = true;
         var clock = (FixedClock)g.world.services.clock;
         var reward = (box == "GetKeysBox" ? g.page.getKeysBox : g.page.getSkisBox)!.GetComponent<CooldownReward>()!;
         Modules.SaveNewDateTime(reward.StampName);
