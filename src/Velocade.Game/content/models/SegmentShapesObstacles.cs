@@ -22,7 +22,7 @@ internal static class SegmentShapesObstacles
         {
             case "knee": Knee(p, ctx, root); break;
             case "bar": Bar(p, ctx, root); break;
-            case "blocker": Blocker(p, ctx, root); break;
+            case "blocker": Blocker(p, ctx, root); root.AddComponent<NearMissSource>(); break;
             case "train": Train(p, ctx, root, barrier); break;
             case "slow": Slow(p, ctx, root); break;
         }
@@ -136,6 +136,7 @@ internal static class SegmentShapesObstacles
         SegmentShapes.Box(t, "CabWindow", new Vector3(0, 0.68f * h, front), new Vector3(w - 0.8f, 1.0f, 0.04f), dark);
         if (moving)
         {
+            root.AddComponent<NearMissSource>();
             barrier.speedMove = speed;
             barrier.percentPlay = p.Whole("horn");
             barrier.distancePlay = p.Number("hornAt");

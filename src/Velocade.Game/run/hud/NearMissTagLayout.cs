@@ -1,0 +1,33 @@
+using System.Numerics;
+using Velocade.Engine;
+
+namespace Velocade.Game;
+
+/// <summary>
+/// The "close!" tag of a near miss, one for each side of the street, off the lane ahead: level with
+/// the street just beyond the hero, a fifth of the width in from the window's edge, clear of the
+/// corner panels and the boost buttons.
+/// </summary>
+public static class NearMissTagLayout
+{
+    public static NearMissTag Build(Transform runningScreen)
+    {
+        var holder = Ui.Fill(runningScreen, "NearMissTags");
+        var tag = holder.AddComponent<NearMissTag>();
+        holder.world.State<FeelHud>().nearMissTag = tag;
+        (tag.left, tag.leftText) = Side(holder.transform, "NearMissLeft", new Vector2(0.2f, 0.42f));
+        (tag.right, tag.rightText) = Side(holder.transform, "NearMissRight", new Vector2(0.8f, 0.42f));
+        return tag;
+    }
+
+    private static (GameObject, UIText) Side(Transform parent, string name, Vector2 anchor)
+    {
+        var o = Ui.Rect(parent, name, anchor, Vector2.Zero, new Vector2(190, 64), new Vector2(0.5f, 0.5f));
+        o.AddComponent<CanvasGroup>();
+        Ui.Image(o.transform, "Back", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(190, 64), Theme.PanelDark);
+        var text = Ui.Text(o.transform, "TextClose", "CLOSE!", Ui.Center, Vector2.Zero, new Vector2(180, 60), 38, Theme.Gold);
+        UiStyle.Title(text);
+        o.SetActive(false);
+        return (o, text);
+    }
+}
