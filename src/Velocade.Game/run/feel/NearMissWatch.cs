@@ -23,9 +23,12 @@ public sealed class NearMissWatch : Component
     public int nearMisses { get; private set; }
 
     private readonly List<Collider> nearby = new(64);
-    // The last obstacles counted, so one that stays in the window a few steps counts once.
+    // The last obstacles counted, so one that stays in the window a few steps counts once; an entry
+    // lapses after a while, as the street lays the same pooled obstacle again further on.
     private readonly GameObject?[] counted = new GameObject?[8];
-    private int countedNext;
+    private readonly int[] countedAtStep = new int[8];
+    private int countedNext, step;
+    private const int countedSteps = 60;
     private int barrierMask;
 
     /// <summary>The watch on the main camera, if there is one.</summary>
@@ -49,6 +52,7 @@ public sealed class NearMissWatch : Component
     public void Watch(Vector3 heroAt)
     {
         if (barrierMask == 0) barrierMask = 1 << world.layers.NameToLayer("KLT-Barrier");
+        step++;
         world.physics.OverlapSphere(heroAt, lookRadius, nearby, barrierMask);
         for (int i = 0; i < nearby.Count; i++)
         {
@@ -69,13 +73,19 @@ public sealed class NearMissWatch : Component
     private void Count(GameObject obstacle, int side)
     {
         counted[countedNext] = obstacle;
+        countedAtStep[countedNext] = step;
         countedNext = (countedNext + 1) % counted.Length;
         nearMisses++;
         Modules.PlayAudioClipFree(FeelSounds.Shared.audioNearMiss, false);
         if (nearMisses <= tagsPerRun) world.State<FeelHud>().nearMissTag?.Show(side);
     }
 
-    private bool WasCounted(GameObject obstacle) => Array.IndexOf(counted, obstacle) >= 0;
+    private bool WasCounted(GameObject obstacle)
+    {
+        for (int i = 0; i < counted.Length; i++)
+            if (counted[i] == obstacle && step - countedAtStep[i] < countedSteps) return true;
+        return false;
+    }
 
     /// <summary>A new run: no near misses yet.</summary>
     public void Clear()

@@ -9,6 +9,9 @@ public sealed class NearMissTag : Component
     public UIText? leftText, rightText;
     public PopTiming timing = new(0.14f, 0.55f, 0.25f);
     private GameObject? shown;
+
+    /// <summary>How many times the tag has been shown.</summary>
+    public int shows { get; private set; }
     private float age;
 
     /// <summary>The tag on that side (−1 left, 1 right), in the language of the moment.</summary>
@@ -20,6 +23,7 @@ public sealed class NearMissTag : Component
         var text = side < 0 ? leftText : rightText;
         if (text != null) text.text = AllLanguages.Get(AllLanguages.feelClose);
         shown = tag;
+        shows++;
         age = 0f;
         tag.SetActive(true);
         Apply();
