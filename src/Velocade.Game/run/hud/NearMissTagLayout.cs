@@ -25,7 +25,7 @@ public static class NearMissTagLayout
         var o = Ui.Rect(parent, name, anchor, Vector2.Zero, new Vector2(190, 64), new Vector2(0.5f, 0.5f));
         o.AddComponent<CanvasGroup>();
         Ui.Image(o.transform, "Back", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(190, 64), Theme.PanelDark);
-        var text = Ui.Text(o.transform, "TextClose", "CLOSE!", Ui.Center, Vector2.Zero, new Vector2(180, 60), 38, Theme.Gold);
+        var text = Ui.Text(o.transform, "TextClose", "CLOSE!", Ui.Center, Vector2.Zero, new Vector2(176, 60), 38, Theme.Gold).Fit(18);
         UiStyle.Title(text);
         o.SetActive(false);
         return (o, text);

@@ -16,7 +16,7 @@ public static class PowerUpBannerLayout
         o.AddComponent<CanvasGroup>();
         var banner = o.AddComponent<PowerUpBanner>();
         banner.back = Ui.Image(o.transform, "Back", UiStyle.Pill, Ui.Center, Vector2.Zero, new Vector2(460, 66), Theme.PanelDark);
-        banner.label = Ui.Text(o.transform, "TextPowerUp", "", Ui.Center, Vector2.Zero, new Vector2(440, 60), 40, Theme.TextLight);
+        banner.label = Ui.Text(o.transform, "TextPowerUp", "", Ui.Center, Vector2.Zero, new Vector2(440, 60), 40, Theme.TextLight).Fit(20);
         UiStyle.Title(banner.label);
         o.world.State<FeelHud>().powerUpBanner = banner;
         o.SetActive(false);
