@@ -126,11 +126,13 @@ public static class PageModels
         Shapes.Box(body.transform, "Crate", new Vector3(0, 0.8f, 0), new Vector3(1.6f, 1.6f, 1.6f), purple);
         Shapes.Box(body.transform, "BandV", new Vector3(0, 0.8f, 0), new Vector3(0.3f, 1.64f, 1.64f), Theme.Gold);
         Shapes.Box(body.transform, "BandH", new Vector3(0, 0.8f, 0), new Vector3(1.64f, 0.3f, 1.64f), Theme.Gold);
-        var mark = Shapes.Node(body.transform, "Mark", new Vector3(0, 0.95f, -0.84f));
-        Shapes.Glow(mark.transform, "Hook", PrimitiveShape.Box, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.14f, 0.05f), Color.white);
-        Shapes.Glow(mark.transform, "Side", PrimitiveShape.Box, new Vector3(0.19f, 0.12f, 0), new Vector3(0.14f, 0.3f, 0.05f), Color.white);
-        Shapes.Glow(mark.transform, "Stem", PrimitiveShape.Box, new Vector3(0, -0.08f, 0), new Vector3(0.14f, 0.22f, 0.05f), Color.white);
-        Shapes.Glow(mark.transform, "Dot", PrimitiveShape.Box, new Vector3(0, -0.34f, 0), new Vector3(0.14f, 0.14f, 0.05f), Color.white);
+        // On each side a purple plate over the ribbon carries the "?", so the ribbon never cuts it.
+        foreach (var face in QuestionMark.FaceFrames(body.transform, new Vector3(0, 0.8f, 0), 0.82f, withTop: false))
+        {
+            Shapes.Box(face, "Plate", new Vector3(0, 0.05f, -0.01f), new Vector3(0.9f, 1.0f, 0.03f), purple);
+            foreach (var (a, b) in QuestionMark.blocks)
+                Shapes.Glow(face, "Glyph", PrimitiveShape.Box, new Vector3(1.5f * a.X, 0.05f + 1.5f * a.Y, -0.035f), new Vector3(1.5f * b.X, 1.5f * b.Y, 0.04f), Color.white);
+        }
         var lid = Shapes.Node(box.transform, "Lid", new Vector3(0, 1.6f, 0));
         Shapes.Box(lid.transform, "Top", new Vector3(0, 0.12f, 0), new Vector3(1.8f, 0.26f, 1.8f), Color.Hex("#6F36E0"));
         Shapes.Box(lid.transform, "Band", new Vector3(0, 0.12f, 0), new Vector3(0.32f, 0.28f, 1.84f), Theme.Gold);
@@ -148,6 +150,43 @@ public static class PageModels
             .FromAny("TriOpen", "Open")
             .Build();
         return box;
+    }
+
+    /// <summary>The new-best confetti's colours: bright and each unlike the next.</summary>
+    public static readonly Color[] confettiColours =
+    {
+        Color.Hex("#FFD23F"), Color.Hex("#FF4D8D"), Color.Hex("#3DDCFF"), Color.Hex("#7CFF4F"), Color.Hex("#B266FF"), Color.Hex("#FF8A1F"), Color.Hex("#FFFFFF"),
+    };
+
+    /// <summary>
+    /// A shower of confetti from above the new-best stage: flat flecks, lit by nothing but themselves so
+    /// they stay bright, one shower of each colour thrown together.
+    /// </summary>
+    public static GameObject Confetti(Transform parent, Vector3 position)
+    {
+        var node = Shapes.Node(parent, "EffectCelebrate", position);
+        for (int i = 0; i < confettiColours.Length; i++)
+        {
+            var colour = confettiColours[i];
+            var shower = Shapes.Node(node.transform, "Confetti" + i);
+            var p = shower.AddComponent<ParticleSystem>();
+            p.playOnEnable = false;
+            p.looping = false;
+            p.duration = 0.1f;
+            p.rateOverTime = 0f;
+            p.burstCount = 18;
+            p.maxParticles = 20;
+            p.lifetimeMin = 1.6f; p.lifetimeMax = 2.6f;
+            p.startSpeedMin = 3f; p.startSpeedMax = 8f;
+            p.spreadAngle = 70f;
+            p.gravity = 5f;
+            p.emitterRadius = 1.5f;
+            p.startSize = 0.26f; p.endSize = 0.2f;
+            p.startColor = colour;
+            p.endColor = colour.WithAlpha(0.5f);
+            p.renderMode = ParticleRenderMode.Billboard;
+        }
+        return node;
     }
 
     /// <summary>The glow behind the box and the prize: a slowly turning ring of light that flares on "TriOpen".</summary>
