@@ -77,9 +77,9 @@ internal static class SegmentShapesObstacles
     }
 
     /// <summary>
-    /// A roll-under bar: one high board on two posts, red with white warning stripes at both ends and
-    /// a yellow lower edge, over an open gap that shows the street through it. Nothing stands under it,
-    /// so it never reads as a full blocker, and it is solid up to its top, so it never reads as a jump.
+    /// A roll-under bar: one thick red bar at head height on two dark posts, its ends striped red and
+    /// white, over an open gap that shows the street through it. Nothing stands under it, so it never
+    /// reads as a full blocker; it stays low enough that the camera sees over it as it passes.
     /// </summary>
     private static void Bar(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
     {
@@ -92,22 +92,24 @@ internal static class SegmentShapesObstacles
         Describe(bar, p, root, TypeOf(p));
         var red = pal.Flat(SegmentShapesPalette.BarColour);
         var white = pal.Glow(SegmentShapesPalette.StripeColour);
-        var yellow = pal.Glow(SegmentShapesPalette.StrapColour);
-        SegmentShapes.Column(t, "Board", 0, 0, under, top, w, d, red);
-        SegmentShapes.Column(t, "Edge", 0, 0, under, under + 0.35f, w + 0.02f, d + 0.04f, yellow);
-        // Each end striped red and white, on the face toward the hero and the one away from him.
-        const float band = 0.55f, endWidth = 0.9f;
-        foreach (float side in SegmentShapes.Sides("both"))
-            foreach (float face in new[] { -1f, 1f })
-                for (float y = under + 0.35f + band; y + band <= top + 0.01f; y += 2f * band)
-                    SegmentShapes.Box(t, "EndStripe", new Vector3(side * (0.5f * w - 0.5f * endWidth), y + 0.5f * band, face * (0.5f * d + 0.02f)),
-                        new Vector3(endWidth, band, 0.04f), white);
+        float beamTop = MathF.Min(top, under + BeamHeight);
+        SegmentShapes.Column(t, "Beam", 0, 0, under, beamTop, w, d + 0.2f, red);
+        // The ends striped: white bands across the beam's first and last stretch, all round it.
+        for (int i = 0; i < 3; i++)
+            foreach (float side in SegmentShapes.Sides("both"))
+                SegmentShapes.Column(t, "EndStripe", side * (0.5f * w - 0.25f - 0.75f * i), 0, under - 0.02f, beamTop + 0.02f, 0.38f, d + 0.26f, white);
         foreach (float side in SegmentShapes.Sides("both"))
         {
-            var post = SegmentShapes.Column(t, "Post", side * (0.5f * w + 0.15f), 0, 0, top, 0.3f, d, pal.Flat(SegmentShapesPalette.HazardDark));
+            float x = side * (0.5f * w + 0.15f);
+            // The posts collide to the bar's full height; they are drawn up to the beam.
+            var post = SegmentShapes.SolidBox(t, "Post", new Vector3(x, 0.5f * top, 0), new Vector3(0.3f, top, d), 0);
             Describe(post, p, root, TypeOf(p));
+            SegmentShapes.Column(t, "PostLook", x, 0, 0, beamTop + 0.2f, 0.3f, d, pal.Flat(SegmentShapesPalette.HazardDark));
         }
     }
+
+    /// <summary>How tall the roll-under bar is drawn, from its underside.</summary>
+    public const float BeamHeight = 1.3f;
 
     private static void Blocker(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
     {
