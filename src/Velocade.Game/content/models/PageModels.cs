@@ -181,7 +181,7 @@ public static class PageModels
             p.spreadAngle = 70f;
             p.gravity = 5f;
             p.emitterRadius = 1.5f;
-            p.startSize = 0.26f; p.endSize = 0.2f;
+            p.startSize = 0.32f; p.endSize = 0.24f;
             p.startColor = colour;
             p.endColor = colour.WithAlpha(0.5f);
             p.renderMode = ParticleRenderMode.Billboard;
@@ -189,30 +189,43 @@ public static class PageModels
         return node;
     }
 
-    /// <summary>The glow behind the box and the prize: a slowly turning ring of light that flares on "TriOpen".</summary>
+    /// <summary>
+    /// The glow behind the box and the prize: a slowly turning ring of light that flares on "TriOpen".
+    /// The ring is squashed to a wide oval, so its rays reach out to the sides, where no text stands,
+    /// and never up into the prize's name and line above the box, nor down to the hint below it.
+    /// </summary>
     public static GameObject Aura(Transform parent)
     {
         var aura = Shapes.Node(parent, "Aura");
-        var ring = Shapes.Node(aura.transform, "Ring", new Vector3(0, 1.3f, 0.7f));
+        var ring = Shapes.Node(aura.transform, "Ring", new Vector3(0, 1.0f, 0.7f));
+        var spin = Shapes.Node(ring.transform, "Spin");
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
-            var ray = Shapes.Box(ring.transform, "Ray" + i, new Vector3(MathF.Cos(a) * 1.6f, MathF.Sin(a) * 1.6f, 0),
+            var ray = Shapes.Box(spin.transform, "Ray" + i, new Vector3(MathF.Cos(a) * 1.6f, MathF.Sin(a) * 1.6f, 0),
                 new Vector3(1.2f, 0.2f, 0.05f), Color.Hex("#FFE27A"), new Vector3(0, 0, a * 180f / MathF.PI));
             ray.GetComponent<MeshRenderer>()!.material.emission = Color.Hex("#FFE27A");
         }
-        ring.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 0, 35f) });
+        spin.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 0, 35f) });
         aura.AddComponent<Animator>().controller = new AnimatorBuilder("Aura")
             .State("Idle", 0f).Default()
-                .Key(AnimatedProperty.LocalScale, "Ring", 0f, new Vector3(0.8f))
+                .Key(AnimatedProperty.LocalScale, "Ring", 0f, AuraScale(0.8f))
             .State("Open", 0.5f)
-                .Key(AnimatedProperty.LocalScale, "Ring", 0f, new Vector3(0.8f))
-                .Key(AnimatedProperty.LocalScale, "Ring", 0.2f, new Vector3(1.5f), Ease.OutCubic)
-                .Key(AnimatedProperty.LocalScale, "Ring", 0.5f, new Vector3(1.2f), Ease.InOutQuad)
+                .Key(AnimatedProperty.LocalScale, "Ring", 0f, AuraScale(0.8f))
+                .Key(AnimatedProperty.LocalScale, "Ring", 0.2f, AuraScale(1.5f), Ease.OutCubic)
+                .Key(AnimatedProperty.LocalScale, "Ring", 0.5f, AuraScale(1.2f), Ease.InOutQuad)
             .FromAny("TriOpen", "Open", canTransitionToSelf: true)
             .Build();
         return aura;
     }
+
+    /// <summary>How far the aura's rays reach up, at the largest flare, from the ring's middle (units).</summary>
+    public const float AuraReachUp = 2.2f * 1.5f * AuraSquash;
+
+    // Tall as a third of its width.
+    private const float AuraSquash = 0.34f;
+
+    private static Vector3 AuraScale(float size) => new(size, size * AuraSquash, size);
 
     /// <summary>The burst when the box opens: one shot of gold and purple sparks.</summary>
     public static GameObject Burst(Transform parent)
