@@ -4,9 +4,9 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>
-/// The "close!" tag of a near miss, one for each side of the street, off the lane ahead: level with
-/// the street just beyond the hero, a fifth of the width in from the window's edge, clear of the
-/// corner panels and the boost buttons.
+/// The "close!" tag of a near miss, one for each side of the street: a fifth of the width in from
+/// the window's edge, level with the far street where the lane ahead is narrow, so it never covers
+/// that lane, the corner panels nor the boost buttons.
 /// </summary>
 public static class NearMissTagLayout
 {
@@ -15,8 +15,8 @@ public static class NearMissTagLayout
         var holder = Ui.Fill(runningScreen, "NearMissTags");
         var tag = holder.AddComponent<NearMissTag>();
         holder.world.State<FeelHud>().nearMissTag = tag;
-        (tag.left, tag.leftText) = Side(holder.transform, "NearMissLeft", new Vector2(0.2f, 0.42f));
-        (tag.right, tag.rightText) = Side(holder.transform, "NearMissRight", new Vector2(0.8f, 0.42f));
+        (tag.left, tag.leftText) = Side(holder.transform, "NearMissLeft", new Vector2(0.2f, 0.62f));
+        (tag.right, tag.rightText) = Side(holder.transform, "NearMissRight", new Vector2(0.8f, 0.62f));
         return tag;
     }
 
