@@ -125,4 +125,32 @@ public sealed class CrashFeelInGameTests
         }
         Assert.True(Modules.mesSaveMeBox!.activeSelf);
     }
+
+    [Fact]
+    public void UntilTheSecondChanceOpensTheCameraKeepsTheHeroAndWhatHeHitInView()
+    {
+        var g = new TestGame();
+        Assert.True(GameApp.StartOnSegment("A03"));
+        g.page.ResetGame();
+        g.Frames(2);
+        g.StartRun();
+        Assert.True(g.Until(() => Modules.statusGame == StatusGame.over, 20f), "the hero never ran into the barrier in his lane");
+        var hero = Hero.transform.position;
+        var hit = g.world.Roots.SelectMany(r => r.GetComponentsInChildren<BarrierController>())
+            .Where(b => b.gameObject.activeInHierarchy && MathF.Abs(b.transform.position.X - hero.X) < 1.5f && b.transform.position.Z > hero.Z - 3f)
+            .OrderBy(b => b.transform.position.Z).First();
+        var cam = Modules.mainCamera!.GetComponent<Camera>()!;
+        var screen = new Vector2(1280, 720);
+        int frames = 0;
+        while (!Modules.mesSaveMeBox!.activeSelf && frames++ < 60 * 4)
+        {
+            g.Frames(1);
+            foreach (var (what, at) in new[] { ("hero", Hero.transform.position + new Vector3(0, 0.6f, 0)), ("obstacle", hit.transform.position + new Vector3(0, 0.5f, 0)) })
+            {
+                var p = cam.WorldToScreenPoint(at, screen, followCurve: true);
+                Assert.True(p.Z > 0f && p.X > 0f && p.X < screen.X && p.Y > 0f && p.Y < screen.Y, $"frame {frames}: the {what} is out of view at {p}");
+            }
+        }
+        Assert.True(Modules.mesSaveMeBox!.activeSelf);
+    }
 }

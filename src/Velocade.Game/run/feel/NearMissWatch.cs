@@ -34,6 +34,9 @@ public sealed class NearMissWatch : Component
     /// <summary>The watch on the main camera, if there is one.</summary>
     public static NearMissWatch? Current => Modules.mainCamera is { isDestroyed: false } cam ? cam.GetComponent<NearMissWatch>() : null;
 
+    // The whoosh is made with the scene, not at the first near miss in the middle of a run.
+    protected override void Awake() => _ = FeelSounds.Shared;
+
     protected override void FixedUpdate()
     {
         // A new run begins from the menu and its start: the count is of this run alone.

@@ -9,6 +9,7 @@ public sealed class PowerUpBanner : Component
     public UIText? label;
     public PopTiming timing = new(0.2f, 1.1f, 0.3f);
     private float age;
+    private CanvasGroup? group;
 
     /// <summary>The banner with that name on that colour, from the start.</summary>
     public void Show(string name, Color colour)
@@ -34,7 +35,7 @@ public sealed class PowerUpBanner : Component
     private void Apply()
     {
         transform.localScale = new System.Numerics.Vector3(timing.ScaleAt(age));
-        var group = GetComponent<CanvasGroup>();
+        group ??= GetComponent<CanvasGroup>();
         if (group != null) group.alpha = timing.AlphaAt(age);
     }
 }
