@@ -22,7 +22,7 @@ public sealed class NearMissWatch : Component
     /// <summary>The near misses of this run.</summary>
     public int nearMisses { get; private set; }
 
-    private readonly List<Collider> nearby = new(64);
+    private readonly List<Collider> nearby = new(256);
     // The last obstacles counted, so one that stays in the window a few steps counts once; an entry
     // lapses after a while, as the street lays the same pooled obstacle again further on.
     private readonly GameObject?[] counted = new GameObject?[8];
