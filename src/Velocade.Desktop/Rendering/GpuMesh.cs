@@ -26,8 +26,11 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Vector3 boundsCenter;
     public float boundsRadius;
 
-    /// <summary>Opaque renderers gathered for the current camera.</summary>
-    public readonly List<MeshRenderer> pending = new(16);
+    /// <summary>
+    /// Opaque renderers gathered for the current camera. Room for a street's worth from the start
+    /// (a row of coins is a few hundred parts of one mesh), so that a busier view grows nothing.
+    /// </summary>
+    public readonly List<MeshRenderer> pending = new(512);
 
     public GpuMesh(Mesh source) { this.source = source; }
 

@@ -73,6 +73,7 @@ public static class MainGameSceneBuilder
         TerrainSetup.Attach(world, camObj, street.transform, library);
         camObj.AddComponent(new SceneThemeColours { library = library });
         var follow = camObj.AddComponent<CameraController>();
+        camObj.AddComponent<NearMissWatch>();
         follow.originPoint = CameraRunOffset;
         follow.originAngle = CameraRunAngle;
         CameraMotion.Attach(camObj, CameraMenuPoint, CameraMenuAngle, CameraRunOffset, CameraRunAngle);

@@ -25,9 +25,10 @@ public static class PickupScene
         effects.audioCoinAppear = PowerUpSounds.Shared.audioCoinAppear;
         for (int i = 0; i < coinAppearCount; i++) effects.listParCoins.Add(Sparkles(pool.transform, "ParCoin"));
         for (int i = 0; i < coinTakenCount; i++)
-            effects.listParEatCoins.Add(Burst(pool.transform, "ParEatCoin", SegmentShapesPalette.CoinColour, 10, GameSounds.Shared.audioCoin));
+            effects.listParEatCoins.Add(Burst(pool.transform, "ParEatCoin", CoinSparkGold, 7, 0.26f, GameSounds.Shared.audioCoin));
+        // A power-up's burst takes its colour as it is played.
         for (int i = 0; i < itemTakenCount; i++)
-            effects.listParEatItems.Add(Burst(pool.transform, "ParEatItem", Color.Hex("#b7f7ff"), 24, PowerUpSounds.Shared.audioEatItem));
+            effects.listParEatItems.Add(Burst(pool.transform, "ParEatItem", Color.Hex("#b7f7ff"), 16, 0.4f, PowerUpSounds.Shared.audioEatItem));
         // Coins drawn in by a magnet fly under the pool: room for a street's worth of them up front.
         pool.transform.ReserveChildren(64);
         Modules.poolOthers = pool;
@@ -57,12 +58,29 @@ public static class PickupScene
         return o;
     }
 
-    private static PlayParticle Burst(Transform parent, string name, Color colour, int count, AudioClip sound)
+    /// <summary>The coin burst's flecks: bright gold, with white ones among them.</summary>
+    public static readonly Color CoinSparkGold = Color.Hex("#ffd23f");
+    public static readonly Color CoinSparkWhite = Color.Hex("#fffbe8");
+
+    /// <summary>
+    /// A burst of small bright flecks that fly out and fade: a ring of coloured ones and a heart of
+    /// paler ones (white for a coin). Flat flecks, lit by nothing but themselves, turned each their own way.
+    /// </summary>
+    private static PlayParticle Burst(Transform parent, string name, Color colour, int count, float size, AudioClip sound)
     {
         var o = Shapes.Node(parent, name);
         var effect = o.AddComponent<PlayParticle>();
         effect.audioPlay = sound;
-        var child = Shapes.Node(o.transform, "Particles");
+        Flecks(o.transform, "Particles", colour, count, size, 4f, 7f);
+        // Half as many again in the heart (the totals stay those the effects were made with).
+        Flecks(o.transform, "Core", name == "ParEatCoin" ? CoinSparkWhite : Color.Lerp(colour, Color.white, 0.7f), count / 2, 0.7f * size, 2f, 4f);
+        o.SetActive(false);
+        return effect;
+    }
+
+    private static void Flecks(Transform parent, string name, Color colour, int count, float size, float speedMin, float speedMax)
+    {
+        var child = Shapes.Node(parent, name);
         var p = child.AddComponent<ParticleSystem>();
         p.playOnEnable = false;
         p.looping = false;
@@ -70,16 +88,14 @@ public static class PickupScene
         p.rateOverTime = 0f;
         p.burstCount = count;
         p.maxParticles = count;
-        p.lifetimeMin = 0.3f; p.lifetimeMax = 0.55f;
-        p.startSpeedMin = 3f; p.startSpeedMax = 6f;
+        p.lifetimeMin = 0.25f; p.lifetimeMax = 0.45f;
+        p.startSpeedMin = speedMin; p.startSpeedMax = speedMax;
         p.spreadAngle = 180f;
-        p.gravity = 6f;
-        p.startSize = 0.3f; p.endSize = 0.04f;
+        p.gravity = 2f;
+        p.startSize = size; p.endSize = 0.02f;
         p.startColor = colour; p.endColor = colour.WithAlpha(0f);
-        p.renderMode = ParticleRenderMode.Cube;
+        p.renderMode = ParticleRenderMode.Billboard;
         Prepare(p);
-        o.SetActive(false);
-        return effect;
     }
 
     /// <summary>Carried models, speed lines, the "+n" and the bonus flash, set on the main page.</summary>

@@ -130,12 +130,18 @@ public sealed class EnemyController : Component
         aniHero.Add(myHero.statusHero);
         if (stepHero.Count < timeDelayFollow) return;
         var oldest = stepHero[0];
-        float x = RunOver ? myHero.oldPointBefore.X : oldest.X - detalPoint.X;
+        float x = RunOver ? BesideLane(myHero.oldPointBefore.X, transform.position.X) : oldest.X - detalPoint.X;
         pointNewEnemy = new Vector3(x, oldest.Y - detalPoint.Y, transform.position.Z);
         mesRunAniNow = aniHero[0];
         stepHero.RemoveAt(0);
         aniHero.RemoveAt(0);
     }
+
+    /// <summary>
+    /// Where the guard stands once the run is over: beside the hero's lane, on the side he is already
+    /// on, so he never crosses nor stands in the lane itself, between the camera and the hero.
+    /// </summary>
+    public float BesideLane(float laneX, float guardX) => laneX + (guardX < laneX ? -1f : 1f) * MathF.Abs(pointX);
 
     protected override void Update()
     {

@@ -209,9 +209,10 @@ public sealed class ChaserInGameTests
         g.Frames(2);
         Assert.True(guard.overGame);
         Assert.Equal(guard.aniAttack, guard.aniEnemy!.currentClipName);
-        // He comes into the hero's lane for it.
+        // He comes up beside the hero's lane for it, never into it, where he would hide the hero from the camera.
         g.Seconds(0.5f);
-        Assert.Equal(hero.oldPointBefore.X, guard.transform.position.X, 1);
+        Assert.Equal(guard.BesideLane(hero.oldPointBefore.X, guard.transform.position.X), guard.transform.position.X, 1);
+        Assert.True(MathF.Abs(guard.transform.position.X - hero.oldPointBefore.X) >= 2f, $"guard at x {guard.transform.position.X}, hero's lane {hero.oldPointBefore.X}");
     }
 
     [Fact]

@@ -24,7 +24,11 @@ public sealed class CoinLookTests
         var sun = sunLight.color * sunLight.intensity;
         var ambient = g.world.renderSettings.ambientLight;
         var parts = coin.GetComponentsInChildren<MeshRenderer>(true).ToDictionary(r => r.name, r => Shaded(r.sharedMaterial!, ambient, sun, diffuse));
-        Assert.Equal(new[] { "Disc", "Face", "Mark" }, parts.Keys.OrderBy(k => k));
+        Assert.Equal(new[] { "Disc", "Face", "Glint", "Mark" }, parts.Keys.OrderBy(k => k));
+        // The glint is near white at every light, brighter than any gold.
+        var glint = parts["Glint"];
+        parts.Remove("Glint");
+        Assert.True(glint.r > 0.9f && glint.g > 0.9f && glint.b > 0.8f, $"glint at {diffuse}: {glint}");
         foreach (var (part, c) in parts)
         {
             // Gold: red over green over blue, and never washed out to a flat pale yellow.

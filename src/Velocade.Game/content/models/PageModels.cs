@@ -126,11 +126,13 @@ public static class PageModels
         Shapes.Box(body.transform, "Crate", new Vector3(0, 0.8f, 0), new Vector3(1.6f, 1.6f, 1.6f), purple);
         Shapes.Box(body.transform, "BandV", new Vector3(0, 0.8f, 0), new Vector3(0.3f, 1.64f, 1.64f), Theme.Gold);
         Shapes.Box(body.transform, "BandH", new Vector3(0, 0.8f, 0), new Vector3(1.64f, 0.3f, 1.64f), Theme.Gold);
-        var mark = Shapes.Node(body.transform, "Mark", new Vector3(0, 0.95f, -0.84f));
-        Shapes.Glow(mark.transform, "Hook", PrimitiveShape.Box, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.14f, 0.05f), Color.white);
-        Shapes.Glow(mark.transform, "Side", PrimitiveShape.Box, new Vector3(0.19f, 0.12f, 0), new Vector3(0.14f, 0.3f, 0.05f), Color.white);
-        Shapes.Glow(mark.transform, "Stem", PrimitiveShape.Box, new Vector3(0, -0.08f, 0), new Vector3(0.14f, 0.22f, 0.05f), Color.white);
-        Shapes.Glow(mark.transform, "Dot", PrimitiveShape.Box, new Vector3(0, -0.34f, 0), new Vector3(0.14f, 0.14f, 0.05f), Color.white);
+        // On each side a purple plate over the ribbon carries the "?", so the ribbon never cuts it.
+        foreach (var face in QuestionMark.FaceFrames(body.transform, new Vector3(0, 0.8f, 0), 0.82f, withTop: false))
+        {
+            Shapes.Box(face, "Plate", new Vector3(0, 0.05f, -0.01f), new Vector3(0.9f, 1.0f, 0.03f), purple);
+            foreach (var (a, b) in QuestionMark.blocks)
+                Shapes.Glow(face, "Glyph", PrimitiveShape.Box, new Vector3(1.5f * a.X, 0.05f + 1.5f * a.Y, -0.035f), new Vector3(1.5f * b.X, 1.5f * b.Y, 0.04f), Color.white);
+        }
         var lid = Shapes.Node(box.transform, "Lid", new Vector3(0, 1.6f, 0));
         Shapes.Box(lid.transform, "Top", new Vector3(0, 0.12f, 0), new Vector3(1.8f, 0.26f, 1.8f), Color.Hex("#6F36E0"));
         Shapes.Box(lid.transform, "Band", new Vector3(0, 0.12f, 0), new Vector3(0.32f, 0.28f, 1.84f), Theme.Gold);
@@ -150,30 +152,80 @@ public static class PageModels
         return box;
     }
 
-    /// <summary>The glow behind the box and the prize: a slowly turning ring of light that flares on "TriOpen".</summary>
+    /// <summary>The new-best confetti's colours: bright and each unlike the next.</summary>
+    public static readonly Color[] confettiColours =
+    {
+        Color.Hex("#FFD23F"), Color.Hex("#FF4D8D"), Color.Hex("#3DDCFF"), Color.Hex("#7CFF4F"), Color.Hex("#B266FF"), Color.Hex("#FF8A1F"), Color.Hex("#FFFFFF"),
+    };
+
+    /// <summary>
+    /// A shower of confetti from above the new-best stage: flat flecks, lit by nothing but themselves so
+    /// they stay bright, one shower of each colour thrown together.
+    /// </summary>
+    public static GameObject Confetti(Transform parent, Vector3 position)
+    {
+        var node = Shapes.Node(parent, "EffectCelebrate", position);
+        for (int i = 0; i < confettiColours.Length; i++)
+        {
+            var colour = confettiColours[i];
+            var shower = Shapes.Node(node.transform, "Confetti" + i);
+            var p = shower.AddComponent<ParticleSystem>();
+            p.playOnEnable = false;
+            p.looping = false;
+            p.duration = 0.1f;
+            p.rateOverTime = 0f;
+            p.burstCount = 18;
+            p.maxParticles = 20;
+            p.lifetimeMin = 1.6f; p.lifetimeMax = 2.6f;
+            p.startSpeedMin = 3f; p.startSpeedMax = 8f;
+            p.spreadAngle = 70f;
+            p.gravity = 5f;
+            p.emitterRadius = 1.5f;
+            p.startSize = 0.32f; p.endSize = 0.24f;
+            p.startColor = colour;
+            p.endColor = colour.WithAlpha(0.5f);
+            p.renderMode = ParticleRenderMode.Billboard;
+        }
+        return node;
+    }
+
+    /// <summary>
+    /// The glow behind the box and the prize: a slowly turning ring of light that flares on "TriOpen".
+    /// The ring is squashed to a wide oval, so its rays reach out to the sides, where no text stands,
+    /// and never up into the prize's name and line above the box, nor down to the hint below it.
+    /// </summary>
     public static GameObject Aura(Transform parent)
     {
         var aura = Shapes.Node(parent, "Aura");
-        var ring = Shapes.Node(aura.transform, "Ring", new Vector3(0, 1.3f, 0.7f));
+        var ring = Shapes.Node(aura.transform, "Ring", new Vector3(0, 1.0f, 0.7f));
+        var spin = Shapes.Node(ring.transform, "Spin");
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
-            var ray = Shapes.Box(ring.transform, "Ray" + i, new Vector3(MathF.Cos(a) * 1.6f, MathF.Sin(a) * 1.6f, 0),
+            var ray = Shapes.Box(spin.transform, "Ray" + i, new Vector3(MathF.Cos(a) * 1.6f, MathF.Sin(a) * 1.6f, 0),
                 new Vector3(1.2f, 0.2f, 0.05f), Color.Hex("#FFE27A"), new Vector3(0, 0, a * 180f / MathF.PI));
             ray.GetComponent<MeshRenderer>()!.material.emission = Color.Hex("#FFE27A");
         }
-        ring.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 0, 35f) });
+        spin.AddComponent(new PageSpin { degreesPerSecond = new Vector3(0, 0, 35f) });
         aura.AddComponent<Animator>().controller = new AnimatorBuilder("Aura")
             .State("Idle", 0f).Default()
-                .Key(AnimatedProperty.LocalScale, "Ring", 0f, new Vector3(0.8f))
+                .Key(AnimatedProperty.LocalScale, "Ring", 0f, AuraScale(0.8f))
             .State("Open", 0.5f)
-                .Key(AnimatedProperty.LocalScale, "Ring", 0f, new Vector3(0.8f))
-                .Key(AnimatedProperty.LocalScale, "Ring", 0.2f, new Vector3(1.5f), Ease.OutCubic)
-                .Key(AnimatedProperty.LocalScale, "Ring", 0.5f, new Vector3(1.2f), Ease.InOutQuad)
+                .Key(AnimatedProperty.LocalScale, "Ring", 0f, AuraScale(0.8f))
+                .Key(AnimatedProperty.LocalScale, "Ring", 0.2f, AuraScale(1.5f), Ease.OutCubic)
+                .Key(AnimatedProperty.LocalScale, "Ring", 0.5f, AuraScale(1.2f), Ease.InOutQuad)
             .FromAny("TriOpen", "Open", canTransitionToSelf: true)
             .Build();
         return aura;
     }
+
+    /// <summary>How far the aura's rays reach up, at the largest flare, from the ring's middle (units).</summary>
+    public const float AuraReachUp = 2.2f * 1.5f * AuraSquash;
+
+    // Tall as a third of its width.
+    private const float AuraSquash = 0.34f;
+
+    private static Vector3 AuraScale(float size) => new(size, size * AuraSquash, size);
 
     /// <summary>The burst when the box opens: one shot of gold and purple sparks.</summary>
     public static GameObject Burst(Transform parent)

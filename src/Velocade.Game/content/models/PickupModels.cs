@@ -123,14 +123,10 @@ public static class PickupModels
                 break;
             case TypeItems.mysteryBox:
                 Part(t, PrimitiveShape.Box, Vector3.Zero, new Vector3(1.1f, 1.1f, 1.1f), MysteryColour);
-                foreach (float z in new[] { -0.56f, 0.56f })
-                {
-                    // The "?" on the front and the back.
-                    Part(t, PrimitiveShape.Box, new Vector3(0, 0.3f, z), new Vector3(0.4f, 0.12f, 0.04f), BonusColour, true);
-                    Part(t, PrimitiveShape.Box, new Vector3(0.18f, 0.15f, z), new Vector3(0.12f, 0.25f, 0.04f), BonusColour, true);
-                    Part(t, PrimitiveShape.Box, new Vector3(0.02f, -0.02f, z), new Vector3(0.12f, 0.18f, 0.04f), BonusColour, true);
-                    Part(t, PrimitiveShape.Box, new Vector3(0.02f, -0.3f, z), new Vector3(0.12f, 0.12f, 0.04f), BonusColour, true);
-                }
+                // The "?" whole on each side and on top, as the box turns.
+                foreach (var face in QuestionMark.FaceFrames(t, Vector3.Zero, 0.55f, withTop: true))
+                    foreach (var (a, b) in QuestionMark.blocks)
+                        Part(face, PrimitiveShape.Box, new Vector3(1.1f * a.X, 1.1f * a.Y, -0.015f), new Vector3(1.1f * b.X, 1.1f * b.Y, 0.04f), BonusColour, true);
                 break;
             case TypeItems.balloon:
                 Part(t, PrimitiveShape.Sphere, new Vector3(0, 3.2f, 0), new Vector3(3f, 3.4f, 3f), BalloonColour);
@@ -180,14 +176,24 @@ public static class PickupModels
         return item;
     }
 
-    /// <summary>A turning gold disc with a rim and a stamped mark; the face stands a little proud of the rim.</summary>
+    /// <summary>
+    /// A turning gold disc: a deep gold rim, a bright face standing a little proud of it, a raised
+    /// star in a darker gold and a white glint across the face that turns with the coin.
+    /// </summary>
     private static void CoinDisc(Transform parent)
     {
         var gold = SegmentShapesPalette.Gold;
-        var disc = SegmentShapes.Shape(parent, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.12f, 0.9f), gold.rim);
+        var disc = SegmentShapes.Shape(parent, "Disc", PrimitiveShape.Custom, Vector3.Zero, new Vector3(0.95f, 0.14f, 0.95f), gold.rim);
+        disc.GetComponent<MeshRenderer>()!.mesh = CoinMeshes.disc;
         disc.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        SegmentShapes.Shape(disc.transform, "Face", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.76f, 1.25f, 0.76f), gold.face);
-        SegmentShapes.Shape(disc.transform, "Mark", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.13f, 1.45f, 0.4f), gold.mark);
+        var face = SegmentShapes.Shape(disc.transform, "Face", PrimitiveShape.Custom, Vector3.Zero, new Vector3(0.8f, 1.25f, 0.8f), gold.face);
+        face.GetComponent<MeshRenderer>()!.mesh = CoinMeshes.disc;
+        // The star's first point up the coin.
+        var mark = SegmentShapes.Shape(disc.transform, "Mark", PrimitiveShape.Custom, Vector3.Zero, new Vector3(0.52f, 1.6f, 0.52f), gold.mark);
+        mark.GetComponent<MeshRenderer>()!.mesh = CoinMeshes.star;
+        mark.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var glint = SegmentShapes.Shape(disc.transform, "Glint", PrimitiveShape.Box, new Vector3(-0.19f, 0, 0.19f), new Vector3(0.07f, 1.7f, 0.26f), gold.glint);
+        glint.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
     }
 
     private static void Part(Transform parent, PrimitiveShape shape, Vector3 at, Vector3 size, Color colour, bool glow = false, Vector3 euler = default)

@@ -22,7 +22,7 @@ internal static class SegmentShapesObstacles
         {
             case "knee": Knee(p, ctx, root); break;
             case "bar": Bar(p, ctx, root); break;
-            case "blocker": Blocker(p, ctx, root); break;
+            case "blocker": Blocker(p, ctx, root); root.AddComponent<NearMissSource>(); break;
             case "train": Train(p, ctx, root, barrier); break;
             case "slow": Slow(p, ctx, root); break;
         }
@@ -76,6 +76,11 @@ internal static class SegmentShapesObstacles
         }
     }
 
+    /// <summary>
+    /// A roll-under bar: one thick red bar at head height on two dark posts, its ends striped red and
+    /// white, over an open gap that shows the street through it. Nothing stands under it, so it never
+    /// reads as a full blocker; it stays low enough that the camera sees over it as it passes.
+    /// </summary>
     private static void Bar(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
     {
         var pal = ctx.palette;
@@ -86,20 +91,25 @@ internal static class SegmentShapesObstacles
         var bar = SegmentShapes.SolidBox(t, "Bar", new Vector3(0, 0.5f * (under + top), 0), new Vector3(w, top - under, d), 0);
         Describe(bar, p, root, TypeOf(p));
         var red = pal.Flat(SegmentShapesPalette.BarColour);
-        var white = pal.Flat(SegmentShapesPalette.StripeColour);
-        SegmentShapes.Column(t, "Beam", 0, 0, under, under + 0.6f, w, d, red);
-        foreach (float x in new[] { -1.5f, 0f, 1.5f })
-            SegmentShapes.Column(t, "BeamStripe", x, -0.5f * d - 0.02f, under + 0.05f, under + 0.55f, 0.6f, 0.04f, white);
-        SegmentShapes.Column(t, "TopBeam", 0, 0, top - 0.6f, top, w, d, red);
-        var strap = pal.Flat(SegmentShapesPalette.StrapColour);
-        for (int i = 0; i < 5; i++)
-            SegmentShapes.Column(t, "Strap", -1.8f + 0.9f * i, 0, under + 0.6f, top - 0.6f, 0.35f, 0.5f * d, strap);
+        var white = pal.Glow(SegmentShapesPalette.StripeColour);
+        float beamTop = MathF.Min(top, under + BeamHeight);
+        SegmentShapes.Column(t, "Beam", 0, 0, under, beamTop, w, d + 0.2f, red);
+        // The ends striped: white bands across the beam's first and last stretch, all round it.
+        for (int i = 0; i < 3; i++)
+            foreach (float side in SegmentShapes.Sides("both"))
+                SegmentShapes.Column(t, "EndStripe", side * (0.5f * w - 0.25f - 0.75f * i), 0, under - 0.02f, beamTop + 0.02f, 0.38f, d + 0.26f, white);
         foreach (float side in SegmentShapes.Sides("both"))
         {
-            var post = SegmentShapes.Column(t, "Post", side * (0.5f * w + 0.15f), 0, 0, top, 0.3f, d, red);
+            float x = side * (0.5f * w + 0.15f);
+            // The posts collide to the bar's full height; they are drawn up to the beam.
+            var post = SegmentShapes.SolidBox(t, "Post", new Vector3(x, 0.5f * top, 0), new Vector3(0.3f, top, d), 0);
             Describe(post, p, root, TypeOf(p));
+            SegmentShapes.Column(t, "PostLook", x, 0, 0, beamTop + 0.2f, 0.3f, d, pal.Flat(SegmentShapesPalette.HazardDark));
         }
     }
+
+    /// <summary>How tall the roll-under bar is drawn, from its underside.</summary>
+    public const float BeamHeight = 1.3f;
 
     private static void Blocker(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
     {
@@ -115,6 +125,11 @@ internal static class SegmentShapesObstacles
         SegmentShapes.Shape(t, "WarningLamp", PrimitiveShape.Sphere, new Vector3(0, h + 0.25f, -0.5f * len + 0.4f), new Vector3(0.5f, 0.5f, 0.5f), pal.Glow(SegmentShapesPalette.WarningLamp));
     }
 
+    /// <summary>
+    /// A train: one solid body the length of the piece, drawn as at least three cars with lit windows
+    /// down both sides and a driver's cab at each end. A moving train has its headlights on the end
+    /// that comes at the hero, and its horn; a parked one neither.
+    /// </summary>
     private static void Train(SegmentPiece p, SegmentBuildContext ctx, GameObject root, BarrierController barrier)
     {
         var pal = ctx.palette;
@@ -124,18 +139,47 @@ internal static class SegmentShapesObstacles
         var t = root.transform;
         float bodyZ = 0.5f * ramp;
         var type = p.Has("type") ? TypeOf(p) : ramp > 0f ? TypeBarrier.neverFall : TypeBarrier.normal;
-        var body = SegmentShapes.Box(t, "Carriage", new Vector3(0, 0.5f * h, bodyZ), new Vector3(w, h, len),
-            pal.Flat(moving ? SegmentShapesPalette.MovingTrainColour : SegmentShapesPalette.TrainColour));
+        var body = SegmentShapes.Node(t, "Carriage", new Vector3(0, 0.5f * h, bodyZ));
+        body.transform.localScale = new Vector3(w, h, len);
         Describe(body, p, root, type);
+        var paint = pal.Flat(moving ? SegmentShapesPalette.MovingTrainColour : SegmentShapesPalette.TrainColour);
         var dark = pal.Flat(SegmentShapesPalette.TrainDark);
-        SegmentShapes.Box(t, "Skirt", new Vector3(0, 0.3f, bodyZ), new Vector3(w + 0.04f, 0.6f, len), dark);
-        foreach (float side in SegmentShapes.Sides("both"))
-            SegmentShapes.Box(t, "Windows", new Vector3(side * (0.5f * w + 0.02f), 0.62f * h, bodyZ), new Vector3(0.04f, 0.9f, len - 2f), pal.Windows);
-        SegmentShapes.Box(t, "RoofStripe", new Vector3(0, h + 0.02f, bodyZ), new Vector3(0.6f * w, 0.04f, len - 1f), pal.Rail);
-        float front = bodyZ - 0.5f * len - 0.02f;
-        SegmentShapes.Box(t, "CabWindow", new Vector3(0, 0.68f * h, front), new Vector3(w - 0.8f, 1.0f, 0.04f), dark);
+        var windows = pal.Windows;
+        int cars = Math.Max(3, (int)MathF.Round(len / 8f));
+        float carLength = len / cars, gap = 0.35f;
+        float front = bodyZ - 0.5f * len;
+        for (int c = 0; c < cars; c++)
+        {
+            float z0 = front + c * carLength + (c == 0 ? 0f : 0.5f * gap);
+            float z1 = front + (c + 1) * carLength - (c == cars - 1 ? 0f : 0.5f * gap);
+            float zc = 0.5f * (z0 + z1), carLen = z1 - z0;
+            SegmentShapes.Box(t, "Car", new Vector3(0, 0.5f * (h + 0.6f), zc), new Vector3(w, h - 0.6f, carLen), paint);
+            SegmentShapes.Box(t, "Skirt", new Vector3(0, 0.3f, zc), new Vector3(w - 0.2f, 0.6f, carLen - 0.4f), dark);
+            SegmentShapes.Box(t, "RoofStripe", new Vector3(0, h + 0.02f, zc), new Vector3(0.6f * w, 0.04f, carLen - 0.8f), pal.Rail);
+            // Lit windows in a row down both sides, clear of the cab at either end.
+            bool cabNear = c == 0, cabFar = c == cars - 1;
+            float wz0 = z0 + (cabNear ? 2.2f : 0.6f), wz1 = z1 - (cabFar ? 2.2f : 0.6f);
+            int count = Math.Max(1, (int)MathF.Floor((wz1 - wz0) / 1.6f));
+            float step = (wz1 - wz0) / count;
+            foreach (float side in SegmentShapes.Sides("both"))
+                for (int i = 0; i < count; i++)
+                    SegmentShapes.Box(t, "Window", new Vector3(side * (0.5f * w + 0.02f), 0.64f * h, wz0 + (i + 0.5f) * step), new Vector3(0.04f, 0.9f, step - 0.45f), windows);
+            if (c > 0)
+                SegmentShapes.Box(t, "Coupling", new Vector3(0, 0.5f * h, z0 - 0.5f * gap), new Vector3(w - 0.9f, h - 1.2f, gap + 0.02f), dark);
+        }
+        // A driver's cab at each end: its windscreen, the driver's side windows and a raised roof.
+        foreach (float end in new[] { -1f, 1f })
+        {
+            float face = end < 0 ? front - 0.02f : front + len + 0.02f;
+            float inward = -end;
+            SegmentShapes.Box(t, "CabWindow", new Vector3(0, 0.68f * h, face), new Vector3(w - 0.8f, 1.0f, 0.04f), moving ? windows : dark);
+            SegmentShapes.Box(t, "CabRoof", new Vector3(0, h + 0.15f, face + inward * 1.1f), new Vector3(w - 0.4f, 0.3f, 2.0f), dark);
+            foreach (float side in SegmentShapes.Sides("both"))
+                SegmentShapes.Box(t, "CabSide", new Vector3(side * (0.5f * w + 0.02f), 0.68f * h, face + inward * 1.0f), new Vector3(0.04f, 0.9f, 1.2f), dark);
+        }
         if (moving)
         {
+            root.AddComponent<NearMissSource>();
             barrier.speedMove = speed;
             barrier.percentPlay = p.Whole("horn");
             barrier.distancePlay = p.Number("hornAt");

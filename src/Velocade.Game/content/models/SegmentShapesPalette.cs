@@ -21,9 +21,10 @@ internal sealed class SegmentShapesPalette
     public static readonly Color TrainDark = Color.Hex("#1f2a33");
     public static readonly Color RampColour = Color.Hex("#9be22d");
     public static readonly Color SlowColour = Color.Hex("#ff8fc7");
-    public static readonly Color CoinColour = Color.Hex("#a87019");
-    public static readonly Color CoinRimColour = Color.Hex("#85540f");
-    public static readonly Color CoinMarkColour = Color.Hex("#946114");
+    public static readonly Color CoinColour = Color.Hex("#85600d");
+    public static readonly Color CoinRimColour = Color.Hex("#754a0a");
+    public static readonly Color CoinMarkColour = Color.Hex("#80550b");
+    public static readonly Color CoinGlintColour = Color.Hex("#fffbea");
     public static readonly Color HeadlightColour = Color.Hex("#fffbe6");
     public static readonly Color WarningLamp = Color.Hex("#ff3030");
     public static readonly Color SignalRed = Color.Hex("#ff2a2a");
@@ -53,9 +54,11 @@ internal sealed class SegmentShapesPalette
     /// washing out to flat yellow, and the glow keeps the side away from the sun a deep gold, so a
     /// coin shows its light and its shape near the camera as well as far away.
     /// </summary>
-    public static readonly CoinGolds Gold = new(CoinGold(CoinRimColour), CoinGold(CoinColour), CoinGold(CoinMarkColour));
+    public static readonly CoinGolds Gold = new(CoinGold(CoinRimColour), CoinGold(CoinColour), CoinGold(CoinMarkColour),
+        new Material(CoinGlintColour) { emission = CoinGlintColour * 0.9f });
 
-    private static Material CoinGold(Color c) => new(c) { emission = c * 0.5f };
+    // Most of a coin's light is its own glow, so it stays a saturated gold from the shade to full sun.
+    private static Material CoinGold(Color c) => new(c) { emission = c * 0.9f };
 
     private Material Get(Color c, bool glow)
     {
@@ -75,5 +78,5 @@ internal sealed class SegmentShapesPalette
     public Material Wall => Flat(Color.Lerp(theme.rail, theme.ground, 0.5f));
 }
 
-/// <summary>The three materials of a coin.</summary>
-internal sealed record CoinGolds(Material rim, Material face, Material mark);
+/// <summary>The materials of a coin: its three golds and the glint.</summary>
+internal sealed record CoinGolds(Material rim, Material face, Material mark, Material glint);

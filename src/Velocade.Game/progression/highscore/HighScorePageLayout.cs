@@ -30,33 +30,10 @@ public static class HighScorePageLayout
         page.textHighScore = score;
         page.textTitleHighScore = title;
         page.textTapToContinue = tapText;
-        page.effectCelebrate = Confetti(container.transform, new Vector3(0, 4.5f, 6f));
+        page.effectCelebrate = PageModels.Confetti(container.transform, new Vector3(0, 4.5f, 6f));
         var keys = canvas.gameObject.AddComponent<BoxControls>();
         keys.confirm = page.TapToContinue;
         keys.back = page.TapToContinue;
         camObj.AddComponent(page);
-    }
-
-    /// <summary>A shower of coloured confetti from above the stage.</summary>
-    private static GameObject Confetti(Transform parent, Vector3 position)
-    {
-        var node = Shapes.Node(parent, "EffectCelebrate", position);
-        var p = node.AddComponent<ParticleSystem>();
-        p.playOnEnable = false;
-        p.looping = false;
-        p.duration = 0.1f;
-        p.rateOverTime = 0f;
-        p.burstCount = 120;
-        p.maxParticles = 130;
-        p.lifetimeMin = 1.6f; p.lifetimeMax = 2.6f;
-        p.startSpeedMin = 3f; p.startSpeedMax = 8f;
-        p.spreadAngle = 70f;
-        p.gravity = 5f;
-        p.emitterRadius = 1.5f;
-        p.startSize = 0.22f; p.endSize = 0.16f;
-        p.startColor = Theme.Gold;
-        p.endColor = Theme.ConfettiEnd;
-        p.renderMode = ParticleRenderMode.Cube;
-        return node;
     }
 }

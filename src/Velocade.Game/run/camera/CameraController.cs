@@ -29,10 +29,36 @@ public sealed class CameraController : Component
 
     private Animator? animator;
 
+    /// <summary>The crash's shake: added on top of the follow each frame, and taken off again before the next.</summary>
+    public readonly CameraShake shake = new();
+    private Vector3 shakeShown;
+    private CrashFlash? flash;
+
+    /// <summary>The crash's white flash in front of the lens.</summary>
+    public CrashFlash Flash => flash ??= new CrashFlash(transform, 0.6f);
+
     protected override void Awake()
     {
         allowFollow = true;
         originTimeFollow = timeFollow;
+        _ = Flash;
+    }
+
+    /// <summary>
+    /// A crash: the camera shakes briefly and the view flashes white, as the level of effects allows.
+    /// Only the picture moves: the follow, and everything the run decides, go on as before.
+    /// </summary>
+    public void Jolt()
+    {
+        shake.Begin(CrashJolt.ShakeSeconds, CrashJolt.ShakeUnits(Modules.reducedEffect));
+        Flash.Begin(CrashJolt.FlashSeconds, CrashJolt.FlashOpacity(Modules.reducedEffect));
+    }
+
+    /// <summary>Ends a shake and a flash under way (a new run, the menu).</summary>
+    public void StopJolt()
+    {
+        shake.Stop();
+        flash?.Stop();
     }
 
     // The animator may be added after this component, so it is looked up when first needed.
@@ -50,6 +76,8 @@ public sealed class CameraController : Component
     public void CallStart()
     {
         CancelInvoke();
+        StopJolt();
+        shakeShown = Vector3.Zero;
         deltaPoint = Vector3.Zero;
         deltaAngle = Vector3.Zero;
         allowFollow = true;
@@ -91,6 +119,7 @@ public sealed class CameraController : Component
     {
         timeFollow = followTime;
         allowFollow = false;
+        shakeShown = Vector3.Zero;
         transform.position = point;
         transform.eulerAngles = angle;
         Invoke(nameof(StartAllowFollow), time);
@@ -107,6 +136,21 @@ public sealed class CameraController : Component
     }
 
     protected override void LateUpdate()
+    {
+        // Last frame's shake comes off first, so the follow works from where the camera really is.
+        transform.position -= shakeShown;
+        shakeShown = Vector3.Zero;
+        Follow();
+        float dt = Time.deltaTime;
+        var offset = shake.Step(dt);
+        flash?.Step(dt);
+        if (offset == Vector3.Zero) return;
+        // Across and up as the camera sees it.
+        shakeShown = Vector3.Transform(offset, transform.rotation);
+        transform.position += shakeShown;
+    }
+
+    private void Follow()
     {
         if (!mesStartFollow || objectFollow == null || objectFollow.isDestroyed || !allowFollow) return;
         var target = objectFollow.transform;

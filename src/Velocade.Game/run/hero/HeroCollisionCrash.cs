@@ -98,6 +98,7 @@ public sealed partial class HeroController
         mesStartJump = false;
         doneJumpHero = true;
         SetBackObjectFollow();
+        heroCamera.Jolt();
         if (doneBackHero) HandleBackHero(1f);
         CancelInvoke();
         float delay;

@@ -22,6 +22,9 @@ public class HeroCamera
 
     public virtual void SetObjectFollow(GameObject? target) => Follow()?.SetObjectFollow(target);
 
+    /// <summary>The crash's shake and flash (the picture only).</summary>
+    public virtual void Jolt() => Follow()?.Jolt();
+
     /// <summary>Turns the camera's pitch down by that many degrees, not below level.</summary>
     public virtual void LowerPitch(float degrees)
     {

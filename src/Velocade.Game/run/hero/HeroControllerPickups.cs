@@ -66,7 +66,7 @@ public sealed partial class HeroController
         }
         if (kind is TypeItems.trampoline or TypeItems.roadBonus) transform.position = new Vector3(at.X, transform.position.Y, 0);
         PickupCount.Taken(kind);
-        PickupEffectPool.Current?.PlayEffectEatItems(at);
+        PowerUpFeel.Taken(kind, at);
         item.ResetItem();
         if (kind is not (TypeItems.trampoline or TypeItems.roadBonus)) item.gameObject.SetActive(false);
         RunFunctionItem(kind, at.X, false);

@@ -15,12 +15,21 @@ public static class Hud
 
         MainMenuLayout.Build(root, page);
         RunningScreenLayout.Build(root, page);
+        FeelNotices(page);
         page.mesSetting = SettingsBox.Build(root, page);
         Boxes.Build(root, page);
         MissionsBoxLayout.Build(root, page);
         OnlineBoxesLayout.Build(root, page);
         FrameRateReadoutLayout.Build(root);
         return canvasObj;
+    }
+
+    // The near-miss tag and the power-up banner on the running screen.
+    private static void FeelNotices(PageMainGame page)
+    {
+        if (page.containUIPlay == null) return;
+        NearMissTagLayout.Build(page.containUIPlay.transform);
+        PowerUpBannerLayout.Build(page.containUIPlay.transform);
     }
 
     /// <summary>The shared message-box frame, under the name the box builders call.</summary>
