@@ -3,9 +3,10 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>
-/// The segment pool: one instance of the right template for every code of every scene, built one
-/// instance per physics step so a loading bar can follow it and no frame builds more than one.
-/// Streaming only activates, moves and deactivates these instances.
+/// The segment pool: an instance of the right template for every code of every scene (positions far
+/// apart in a long list share one, see <see cref="InstanceSharing"/>), built one instance per physics
+/// step so a loading bar can follow it and no frame builds more than one. Streaming only activates,
+/// moves and deactivates these instances.
 /// </summary>
 public sealed class CreatePoolTerrains : Component
 {
@@ -23,6 +24,8 @@ public sealed class CreatePoolTerrains : Component
     /// <summary>Code entry being built within that scene.</summary>
     public int indexJ;
     public List<TerrainInformation?> listTerrainNow = new();
+    // Which earlier position's instance each position of the scene being built lays.
+    private int[] ownersNow = Array.Empty<int>();
 
     /// <summary>Every instance is built.</summary>
     public bool isComplete => mesStart && runTime >= totalObject;
@@ -62,14 +65,17 @@ public sealed class CreatePoolTerrains : Component
 
     private void BuildOne()
     {
+        if (indexJ == 0) ownersNow = InstanceSharing.Owners(listSceneTerrain[indexI].listTerrain);
         string code = listSceneTerrain[indexI].listTerrain[indexJ];
-        var template = TemplateFor(code);
-        TerrainInformation? instance = null;
+        int owner = indexJ < ownersNow.Length ? ownersNow[indexJ] : indexJ;
+        var template = owner < indexJ ? null : TemplateFor(code);
+        TerrainInformation? instance = owner < indexJ ? listTerrainNow[owner] : null;
         if (template != null)
         {
             var copy = world.Instantiate(template, transform);
             instance = copy.GetComponent<TerrainInformation>();
             instance?.GetStart();
+            if (instance != null) instance.sceneIndex = indexI;
             // The flight's coin lines and pickups ride on the street's last segment.
             copy.transform.ReserveChildren(HighItemsSetup.CoinLines + HighItemsSetup.PowerUpKinds.Length * HighItemsSetup.CopiesPerPowerUp);
             copy.SetActive(false);

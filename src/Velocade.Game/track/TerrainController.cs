@@ -116,6 +116,7 @@ public sealed partial class TerrainController : Component
         listCodeTerrain = Modules.listCodeTerrain;
         runFront = 1;
         ClearRow();
+        themesSeen.Clear();
         lastShownScore = int.MinValue;
         if (Pool is { isComplete: true }) LayFreshRow();
         else rowPending = true;
@@ -135,6 +136,7 @@ public sealed partial class TerrainController : Component
             pointCodeTerrain = 0f;
             listCodeTerrain = "";
         }
+        StartThemeStretch();
         // The first segment is complete on the first frame; the others reset over the next frames.
         for (int i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i > 0);
     }
@@ -173,6 +175,7 @@ public sealed partial class TerrainController : Component
         else indexScenesNow = indexScene >= 0 ? indexScene : DrawOtherNormalScene();
         pointCodeTerrain = 0f;
         listCodeTerrain = "";
+        StartThemeStretch();
         for (int i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(true);
     }
 
@@ -226,6 +229,7 @@ public sealed partial class TerrainController : Component
     /// </summary>
     public void AddNewTerrain(bool handleSafe)
     {
+        PassToNextThemeWhenDue();
         var scene = CurrentScene;
         if (scene == null) return;
         if (runCodeTerrain < 0)
@@ -266,6 +270,7 @@ public sealed partial class TerrainController : Component
         segment.Restart(handleSafe);
         listShowTerrain.Add(segment.gameObject);
         showInfo.Add(segment);
+        CountLaid(segment);
     }
 
     private TerrainInformation ChooseAlternative(ListUseTerrain scene, int baseIndex, TerrainInformation baseSegment)
@@ -289,8 +294,19 @@ public sealed partial class TerrainController : Component
         // The instances the next layings need are never taken.
         int count = scene.Count;
         for (int i = 0; i < count; i++)
-            if (!AlternativeRule.KeptForNextLayings(i, baseIndex, maxShowTerrainFront) && IsFree(scene[i], code)) return scene[i]!;
+            if (!AlternativeRule.KeptForNextLayings(i, baseIndex, maxShowTerrainFront) && IsFree(scene[i], code)
+                && !KeptInstance(scene, scene[i]!, baseIndex)) return scene[i]!;
         return baseSegment;
+    }
+
+    // A shared instance is also kept when another of its positions is among the next layings (counted
+    // as the position rule counts them).
+    private bool KeptInstance(ListUseTerrain scene, TerrainInformation candidate, int baseIndex)
+    {
+        int end = Math.Min(scene.Count, baseIndex + maxShowTerrainFront);
+        for (int k = baseIndex; k < end; k++)
+            if (ReferenceEquals(scene[k], candidate)) return true;
+        return false;
     }
 
     private static bool IsFree(TerrainInformation? candidate, string code) =>
@@ -332,6 +348,7 @@ public sealed partial class TerrainController : Component
         foreach (var segment in listShowTerrain) segment.SetActive(false);
         listShowTerrain.Clear();
         showInfo.Clear();
+        sceneUnderHero = -1;
     }
 
     private static void ShowCityBackdrop(bool show) => Modules.panelFakeCity?.SetActive(show);
@@ -374,6 +391,7 @@ public sealed partial class TerrainController : Component
         float step = FrameMovement(Time.deltaTime);
         MoveRow(-step * runFront);
         Recycle();
+        FollowSceneUnderHero();
 
         if (Tutorial || backwardRunIn) return;
         Modules.AddScoreForMovement(step, pointBySpeed, backwardRunIn);
