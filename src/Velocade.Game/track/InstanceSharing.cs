@@ -11,7 +11,7 @@ namespace Velocade.Game;
 public static class InstanceSharing
 {
     /// <summary>Two positions of one instance are at least this many layings apart either way round the list.</summary>
-    public const int Gap = 2 * TerrainSetup.FrontWindow;
+    public const int Gap = TerrainSetup.FrontWindow + 2;
 
     /// <summary>For each position, the first position of the instance it lays (itself when the instance is its own).</summary>
     public static int[] Owners(IReadOnlyList<string> codes, int gap = Gap)

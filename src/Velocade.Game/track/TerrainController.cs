@@ -118,6 +118,8 @@ public sealed partial class TerrainController : Component
         ClearRow();
         themesSeen.Clear();
         lastShownScore = int.MinValue;
+        // A scene built only on request (a showcase) is built now; the row waits for it.
+        Pool?.Request(indexScenesNow);
         if (Pool is { isComplete: true }) LayFreshRow();
         else rowPending = true;
         if (indexScenesNow >= 0 && indexScenesNow < rampOfScene.Count) (stepSpeedMove, timeChangeSpeed) = rampOfScene[indexScenesNow];

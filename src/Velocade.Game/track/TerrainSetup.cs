@@ -76,7 +76,7 @@ public static class TerrainSetup
         var shelf = new GameObject("Templates", holder.transform, world);
         shelf.SetActive(false);
         pool.listTypeTerrain = new SegmentBuilder(library, world).BuildAll(shelf.transform);
-        foreach (var scene in library.scenes) pool.listSceneTerrain.Add(new ListCodeTerrain(scene.codes));
+        foreach (var scene in library.scenes) pool.listSceneTerrain.Add(new ListCodeTerrain(scene.codes) { buildOnRequest = scene.showcase });
         return pool;
     }
 
