@@ -422,11 +422,17 @@ public sealed partial class TerrainController : Component
             passed = oldest.transform.localPosition.Z <= -0.5f * oldest.lengthTerrain - destanShowMore;
         }
         else passed = showInfo[^1].transform.localPosition.Z >= -destanShowMore;
-        if (!passed) return;
+        if (passed) RecycleOldest(true);
+    }
+
+    /// <summary>The oldest segment leaves the row and the next one is laid, as when the hero has passed it.</summary>
+    public void RecycleOldest(bool handleSafe)
+    {
+        if (showInfo.Count == 0) return;
         listShowTerrain[0].SetActive(false);
         listShowTerrain.RemoveAt(0);
         showInfo.RemoveAt(0);
-        AddNewTerrain(true);
+        AddNewTerrain(handleSafe);
     }
 
     // The label is written only when the shown number changes, into the label's own buffer.
