@@ -112,3 +112,16 @@ public class StreamThemePassageTests
         Assert.Equal(new[] { 0 }, f.terrain.themesSeen);
     }
 }
+
+/// <summary>The automation report names the scenes a run has passed through.</summary>
+public class ThemesSeenReportTests
+{
+    [Fact]
+    public void TheReportListsTheNormalScenesOfThisRunBesideTheSceneIndex()
+    {
+        var g = new TestGame();
+        var report = GameReport.Build(g.world, 0);
+        Assert.Equal(new List<int> { 0 }, report["themesSeen"]);
+        Assert.Equal(0, report["sceneIndex"]);
+    }
+}
