@@ -49,7 +49,7 @@ while (played < frames)
     game.RestartIfEnded();
 }
 float survived = firstEnd < 0f ? minutes : firstEnd;
-Console.WriteLine($"scene {scene} seed {seed}: {survived:0.00} of {minutes:0} minutes before the first crash, {pilot.endings.Count} crashes, score {Modules.scorePlayer:0}");
+Console.WriteLine($"scene {scene} seed {seed}: {survived:0.00} of {minutes:0} minutes before the first crash, {pilot.endings.Count} crashes, score {Modules.scorePlayer:0}, scenes passed through in the last run: {string.Join(" ", game.terrain.themesSeen)}");
 foreach (var e in pilot.endings)
 {
     bool avoidable = fair.TryGetValue(e.segment, out var f) && f;
