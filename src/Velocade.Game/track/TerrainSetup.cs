@@ -41,6 +41,7 @@ public static class TerrainSetup
         Configure(terrain, pool, library);
         if (streetParent.gameObject.GetComponent<CheckActiveMain>() == null) streetParent.gameObject.AddComponent<CheckActiveMain>();
         if (mainCamera.GetComponent<CurvedController>() == null) mainCamera.AddComponent<CurvedController>();
+        if (mainCamera.GetComponent<SceneSkylines>() == null) mainCamera.AddComponent(new SceneSkylines { library = library });
         return terrain;
     }
 

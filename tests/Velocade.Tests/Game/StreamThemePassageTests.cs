@@ -125,3 +125,27 @@ public class ThemesSeenReportTests
         Assert.Equal(0, report["sceneIndex"]);
     }
 }
+
+/// <summary>The far city wears the skyline of the scene the hero runs in.</summary>
+public class SceneSkylineTests
+{
+    [Fact]
+    public void TheBackdropShowsTheSkylineOfTheSceneShownOnly()
+    {
+        var g = new TestGame();
+        g.Frames(2);
+        var city = Modules.panelFakeCity!;
+        var library = SegmentLibrary.LoadDefault();
+        Assert.Equal(library.normalSceneIndexes.Select(i => "Skyline" + i), city.transform.Children.Select(c => c.name));
+        Assert.True(city.transform.Find("Skyline0")!.gameObject.activeSelf);
+
+        int last = library.normalSceneIndexes[^1];
+        GameApp.StartOnScene(last);
+        g.page.ResetGame();
+        g.Frames(2);
+        Assert.Equal(last, Modules.mainCamera!.GetComponent<TerrainController>()!.sceneShown);
+        foreach (var child in city.transform.Children) Assert.Equal(child.name == "Skyline" + last, child.gameObject.activeSelf);
+        // Each silhouette is as the scene's data draws it.
+        Assert.Equal(library.scenes[last].skyline.Count, city.transform.Find("Skyline" + last)!.Children.Count(c => c.name == "Skyline"));
+    }
+}
