@@ -42,6 +42,7 @@ public static partial class GameReport
             ["totalUseGame"] = Modules.totalUseGame,
             ["gameGuide"] = Modules.gameGuide,
             ["sceneIndex"] = terrain?.indexScenesNow ?? 0,
+            ["themesSeen"] = terrain?.themesSeen.ToList() ?? new List<int>(),
             ["segments"] = segments,
             ["stepGuide"] = Modules.stepGuide,
             ["scoreLabel"] = Modules.textScorePlay?.text ?? "",
