@@ -80,6 +80,11 @@ public static class GameLauncher
             // Text is measured with the window's fonts from the first frame, recipes included.
             if (window != null) world.services.text = window.Text;
             Rankings.service = new FileRankingService(dataFolder, log, services.storeHealth);
+            // A replay repeats its recording alone: no service takes part in it.
+            if (replay == null) OnlineRankings.Install(world, new OnlineLaunch
+            {
+                server = options.server, playerName = options.playerName, headless = options.headless, dataFolder = dataFolder,
+            });
             if (options.model != null)
             {
                 ModelStageScene.Open(world, options.model);

@@ -64,6 +64,7 @@ public static partial class GameReport
         AddMissions(report, world);
         AddStartup(report, world);
         AddStoreHealth(report, world);
+        AddOnline(report, world);
         return report;
     }
 
@@ -78,6 +79,7 @@ public static partial class GameReport
     static partial void AddMissions(Dictionary<string, object?> report, World world);
     static partial void AddStartup(Dictionary<string, object?> report, World world);
     static partial void AddStoreHealth(Dictionary<string, object?> report, World world);
+    static partial void AddOnline(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()
     {
