@@ -4,14 +4,22 @@ using Velocade.Engine;
 namespace Velocade.Game;
 
 /// <summary>How far one replay may go before it is stopped.</summary>
-public sealed record ReplayLimits(TimeSpan cpuTime, long allocatedBytes)
+/// <param name="cpuTime">Processor time of the replaying thread.</param>
+/// <param name="allocatedBytes">Bytes the replaying thread may allocate in all.</param>
+/// <param name="longestRun">Game seconds from the run's start (the first frame out of the menu) the run may last.</param>
+public sealed record ReplayLimits(TimeSpan cpuTime, long allocatedBytes, double longestRun = double.MaxValue)
 {
-    /// <summary>Ten seconds of processor time and 4 GB allocated: far beyond a day's run at 100 times real time.</summary>
+    /// <summary>Ten seconds of processor time and 4 GB allocated; no bound on the run's length.</summary>
     public static readonly ReplayLimits Default = new(TimeSpan.FromSeconds(10), 4L << 30);
+
+    public const string CpuTime = "cpu-time", Memory = "memory", RunTooLong = "run-too-long";
 }
 
-/// <summary>What a replay came to: the run's score and coins when it ended (at game over, or at the recording's last frame).</summary>
-public sealed record ReplayResult(long score, int coins, bool gameOver, int frames, double gameSeconds, string? stopped)
+/// <summary>
+/// What a replay came to: the run's score and coins when it ended (at game over, or at the recording's last
+/// frame); runSeconds counts game time from the first frame the run left the menu (0 when it never did).
+/// </summary>
+public sealed record ReplayResult(long score, int coins, bool gameOver, int frames, double gameSeconds, double runSeconds, string? stopped)
 {
     /// <summary>True when a limit stopped the replay before its end (<see cref="stopped"/> says which).</summary>
     public bool limitReached => stopped != null;
@@ -60,6 +68,7 @@ public static class HeadlessReplay
         int frame = 0;
         double gameSeconds = 0;
         string? stopped = null;
+        double? runStartedAt = null;
         while (frame < recording.lastFrame && !Modules.runBanked && !services.app.quitRequested)
         {
             frame++;
@@ -71,14 +80,17 @@ public static class HeadlessReplay
             InputApplier.Apply(events, input, world);
             world.Tick(dt);
             gameSeconds += dt;
+            if (runStartedAt == null && Modules.statusGame is StatusGame.start or StatusGame.play) runStartedAt = gameSeconds - dt;
+            if (runStartedAt is double began && gameSeconds - began > limits.longestRun) { stopped = ReplayLimits.RunTooLong; break; }
             if (frame % CheckEvery == 0)
             {
-                if (ThreadCpuTime.Now() - cpuStart > limits.cpuTime.Ticks) { stopped = "cpu-time"; break; }
-                if (GC.GetAllocatedBytesForCurrentThread() - allocatedStart > limits.allocatedBytes) { stopped = "memory"; break; }
+                if (ThreadCpuTime.Now() - cpuStart > limits.cpuTime.Ticks) { stopped = ReplayLimits.CpuTime; break; }
+                if (GC.GetAllocatedBytesForCurrentThread() - allocatedStart > limits.allocatedBytes) { stopped = ReplayLimits.Memory; break; }
             }
         }
         long score = (long)Math.Round(Modules.scorePlayer, MidpointRounding.ToEven);
-        return new ReplayResult(score, Modules.coinPlayer, Modules.runBanked, frame, gameSeconds, stopped);
+        double runSeconds = runStartedAt is double b ? gameSeconds - b : 0;
+        return new ReplayResult(score, Modules.coinPlayer, Modules.runBanked, frame, gameSeconds, runSeconds, stopped);
     }
 }
 
