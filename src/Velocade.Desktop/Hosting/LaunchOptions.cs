@@ -34,6 +34,8 @@ public sealed class LaunchOptions
     public (int width, int height)? size;
     /// <summary>--server URL: online rankings on for this launch, with this service.</summary>
     public Uri? server;
+    /// <summary>--autopilot-steer SECONDS: the autopilot lets go this long into each run (a short run that ends by itself).</summary>
+    public float? autopilotSteer;
     /// <summary>--player-name NAME: the display name for the rankings.</summary>
     public string? playerName;
     /// <summary>--help: print the usage and stop.</summary>
@@ -46,7 +48,7 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
         "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE] [--autopilot] " +
-        "[--screen NAME|list] [--model NAME|list] [--language EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN] [--size WIDTHxHEIGHT] [--server URL] [--player-name NAME] [--help]";
+        "[--screen NAME|list] [--model NAME|list] [--language EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN] [--size WIDTHxHEIGHT] [--server URL] [--player-name NAME] [--autopilot-steer SECONDS] [--help]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -113,6 +115,9 @@ public sealed class LaunchOptions
                     o.server = OnlineSettings.ParseServer(Next());
                     if (o.server == null) { error = "--server needs an http or https address (e.g. http://127.0.0.1:5180)"; return null; }
                     break;
+                case "--autopilot-steer":
+                    if (!TryReadSeconds(Next(), out var steer)) { error = "--autopilot-steer needs seconds (a finite number, 0 or more)"; return null; }
+                    o.autopilotSteer = steer; break;
                 case "--player-name":
                     o.playerName = OnlineSettings.NormaliseName(Next());
                     if (o.playerName == null) { error = "--player-name needs 3 to 16 letters, digits, spaces, '-' or '_'"; return null; }

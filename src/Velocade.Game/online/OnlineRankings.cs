@@ -76,7 +76,14 @@ public sealed class OnlineRankings
         var state = OnlineLaunch.Of(world);
         state.server = launch.server; state.playerName = launch.playerName; state.headless = launch.headless;
         state.stateFolder = launch.stateFolder; state.dataFolder = launch.dataFolder; state.handler = launch.handler;
+        state.ticket = launch.ticket; state.ticketAge = launch.ticketAge; state.start = launch.start;
         online.pending = new PendingRuns(launch.dataFolder);
+        if (launch.ticket != null && launch.ticketAge != null)
+        {
+            // The whole launch is the run's recording, from its first frame; the start state is the loaded save's.
+            var bound = new OnlineRun(launch.ticket, launch.start, launch.ticketAge);
+            online.run = bound;
+        }
         world.BeforeUpdate += online.BeforeUpdate;
         world.FrameEnded += online.FrameEnded;
         return online;
@@ -90,14 +97,7 @@ public sealed class OnlineRankings
 
     public bool recording => run != null;
 
-    public string country
-    {
-        get
-        {
-            string code = (SaveLoadData.LoadData("CodeCountry", true) ?? "").Trim().ToUpperInvariant();
-            return code.Length == 2 && char.IsAsciiLetterUpper(code[0]) && char.IsAsciiLetterUpper(code[1]) ? code : "US";
-        }
-    }
+    public string country => OnlineCountry.Of(SaveLoadData.LoadData("CodeCountry", true));
 
     private RankingClient? Client()
     {
@@ -136,6 +136,14 @@ public sealed class OnlineRankings
 
     private void FrameEnded()
     {
+        // A headless launch with --server keeps to real time: the service refuses a run played faster than
+        // the clock, and the answers it sends come in real time too.
+        if (launch.headless && launch.server != null)
+        {
+            double ahead = world.time.unscaledTime - clock.Elapsed.TotalSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.1)));
+        }
+        if (run is { started: false } && Modules.mainCamera != null) run.CaptureStart();
         if (beginPending)
         {
             beginPending = false;
@@ -144,13 +152,9 @@ public sealed class OnlineRankings
         }
         if (run == null) return;
         run.Count();
-        if (Modules.runBanked || Modules.statusGame == StatusGame.menu) { FinishRun(); return; }
-        // A headless run goes no faster than real time: the service refuses a run played faster than the clock.
-        if (launch.headless)
-        {
-            double ahead = run.gameSeconds - run.sinceTicket.Elapsed.TotalSeconds;
-            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.1)));
-        }
+        if (!run.started) return;
+        if (Modules.runBanked || (Modules.statusGame == StatusGame.menu && run.leftMenu)) { FinishRun(); return; }
+        if (Modules.statusGame != StatusGame.menu) run.leftMenu = true;
     }
 
     /// <summary>One frame's input, from the host, before the frame runs (only an online run keeps it).</summary>
@@ -197,7 +201,9 @@ public sealed class OnlineRankings
         }
         finally { starting = false; }
         if (Modules.statusGame == StatusGame.menu && !MenuTapped()) return;
-        run = new OnlineRun(t, country, world.services.clock.Now, age);
+        run = new OnlineRun(t, world.services.clock.Now, age);
+        run.CaptureStart();
+        run.leftMenu = true;
         ticketBoard = board;
     }
 
@@ -225,7 +231,7 @@ public sealed class OnlineRankings
         var finished = run!;
         run = null;
         if (!Modules.runBanked) return;
-        var submission = finished.Submission();
+        var submission = finished.Submission(country);
         lastSubmission = new SubmissionState(submission.ticket, "unsent", null);
         pending.Add(new PendingRun(client!.server.AbsoluteUri, submission));
     }

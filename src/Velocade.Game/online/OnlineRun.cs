@@ -11,27 +11,34 @@ namespace Velocade.Game;
 public sealed class OnlineRun
 {
     public readonly TicketIssued ticket;
-    public readonly string country;
     public readonly InputRecording recording;
-    private readonly RunStart start;
+    private RunStart? start;
     private int frame;
     private int headStarts, scoreBoosters, keys;
     private int headStartsUsed, scoreBoostersUsed, keysSpent;
     /// <summary>Real time since the ticket came: a headless run is held to it.</summary>
     public readonly Stopwatch sinceTicket;
     public double gameSeconds;
+    /// <summary>The run has left the menu (a launch-bound run records the menu before it).</summary>
+    public bool leftMenu;
 
-    public OnlineRun(TicketIssued ticket, string country, DateTime start, Stopwatch sinceTicket)
+    public OnlineRun(TicketIssued ticket, DateTime start, Stopwatch sinceTicket)
     {
         this.ticket = ticket;
-        this.country = country;
         this.sinceTicket = sinceTicket;
         recording = new InputRecording { seed = ticket.seed, start = start };
-        this.start = OnlineRunStart.Capture();
+    }
+
+    /// <summary>Notes the start state: when the game has loaded the save (a run bound to its launch) or at the tap.</summary>
+    public void CaptureStart()
+    {
+        start = RunStartState.Capture(0, 0, 0);
         headStarts = Modules.totalHeadStart;
         scoreBoosters = Modules.totalScoreBooster;
         keys = Modules.totalKey;
     }
+
+    public bool started => start != null;
 
     public int frames => frame;
 
@@ -46,6 +53,7 @@ public sealed class OnlineRun
     /// <summary>After each frame: what the run took from the player's stock (pickups during the run only add).</summary>
     public void Count()
     {
+        if (start == null) return;
         headStartsUsed += Math.Max(0, headStarts - Modules.totalHeadStart);
         scoreBoostersUsed += Math.Max(0, scoreBoosters - Modules.totalScoreBooster);
         keysSpent += Math.Max(0, keys - Modules.totalKey);
@@ -57,11 +65,11 @@ public sealed class OnlineRun
     /// <summary>The run's score as the game banks it (rounded half to even).</summary>
     public static long Score() => (long)Math.Round(Modules.scorePlayer, MidpointRounding.ToEven);
 
-    public RunSubmission Submission() => new(
+    public RunSubmission Submission(string country) => new(
         ticket.ticket,
         country,
         ContentVersion.Current,
-        start with { headStarts = headStartsUsed, scoreBoosters = scoreBoostersUsed, keysSpent = keysSpent },
+        (start ?? RunStartState.Capture(0, 0, 0)) with { headStarts = headStartsUsed, scoreBoosters = scoreBoostersUsed, keysSpent = keysSpent },
         RecordingText(),
         new RunClaim(Score(), Modules.coinPlayer));
 

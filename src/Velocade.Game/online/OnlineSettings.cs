@@ -96,6 +96,11 @@ public sealed class OnlineLaunch
     public string? dataFolder;
     /// <summary>The HTTP handler requests go through (tests point it at a local server); null for the default.</summary>
     public HttpMessageHandler? handler;
+    /// <summary>The ticket the launch's first run is played under (a headless launch with --server), and its age.</summary>
+    public TicketIssued? ticket;
+    public System.Diagnostics.Stopwatch? ticketAge;
+    /// <summary>The launch's start on the game's clock (the recording's start).</summary>
+    public DateTime start;
 
     public static OnlineLaunch Of(World world) => world.State<OnlineLaunch>();
 }
