@@ -93,6 +93,7 @@ public static class GameLauncher
             if (window != null) world.services.text = window.Text;
             Rankings.service = new FileRankingService(dataFolder, log, services.storeHealth);
             // A replay repeats its recording alone: no service takes part in it.
+            HeroPath.Install(world);
             online.dataFolder = dataFolder;
             if (replay == null) OnlineRankings.Install(world, online);
             if (options.model != null)
