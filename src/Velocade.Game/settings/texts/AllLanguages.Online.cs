@@ -41,18 +41,6 @@ public static partial class AllLanguages
     public static readonly string[] topLoadingBoard = L(
         "Loading...", "Загрузка...", "Chargement...", "Wird geladen...", "Cargando...", "Carregando...",
         "جارٍ التحميل...", "読み込み中...", "불러오는 중...", "加载中...", "Đang tải...");
-    public static readonly string[] topOnlineOff = L(
-        "Turn on online rankings in the settings to see this board.",
-        "Включите онлайн-рейтинг в настройках, чтобы увидеть эту таблицу.",
-        "Activez le classement en ligne dans les réglages pour voir ce tableau.",
-        "Schalte die Online-Rangliste in den Einstellungen ein, um diese Tafel zu sehen.",
-        "Activa la clasificación online en los ajustes para ver esta tabla.",
-        "Ative o ranking online nas configurações para ver este quadro.",
-        "شغّل الترتيب عبر الإنترنت من الإعدادات لرؤية هذه اللوحة.",
-        "設定でオンラインランキングをオンにすると表示されます。",
-        "설정에서 온라인 순위를 켜면 이 순위표를 볼 수 있습니다.",
-        "在设置中开启在线排行榜即可查看此榜单。",
-        "Bật xếp hạng trực tuyến trong cài đặt để xem bảng này.");
     public static readonly string[] topNoEntries = L(
         "No runs on this board yet.", "На этой доске пока нет забегов.", "Aucune course sur ce tableau pour l'instant.",
         "Noch keine Läufe auf dieser Tafel.", "Aún no hay carreras en esta tabla.", "Ainda não há corridas neste quadro.",
