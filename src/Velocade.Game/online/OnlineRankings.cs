@@ -151,10 +151,11 @@ public sealed class OnlineRankings
             return;
         }
         if (run == null) return;
-        run.Count();
         if (!run.started) return;
-        if (Modules.runBanked || (Modules.statusGame == StatusGame.menu && run.leftMenu)) { FinishRun(); return; }
+        run.Count();
         if (Modules.statusGame != StatusGame.menu) run.leftMenu = true;
+        // Game over banks the run; a return to the menu without it (home from the pause box) drops it.
+        if (Modules.runBanked || (Modules.statusGame == StatusGame.menu && run.leftMenu)) FinishRun();
     }
 
     /// <summary>One frame's input, from the host, before the frame runs (only an online run keeps it).</summary>
@@ -203,7 +204,6 @@ public sealed class OnlineRankings
         if (Modules.statusGame == StatusGame.menu && !MenuTapped()) return;
         run = new OnlineRun(t, world.services.clock.Now, age);
         run.CaptureStart();
-        run.leftMenu = true;
         ticketBoard = board;
     }
 
