@@ -3,14 +3,21 @@ namespace Velocade.Game;
 /// <summary>What a board view can show: its rows, that they are on their way, or that there is no service.</summary>
 public enum BoardShowing { nothing, loading, rows, offline }
 
-/// <summary>The boards the results page has asked for in this launch, by board path ("world", "country/FR", "daily").</summary>
+/// <summary>
+/// The boards the results page has asked for in this launch, by board path ("world", "country/FR", "daily"):
+/// one request at a time per board; rows or the offline note stay shown while a newer answer is on its way.
+/// </summary>
 public sealed class BoardCache
 {
+    /// <summary>A board the service did not give is asked for again after this long.</summary>
+    public const long RetryMilliseconds = 10_000;
+
     private sealed class Entry
     {
         public BoardShowing showing = BoardShowing.nothing;
         public BoardPage? page;
-        public string? refusal;
+        public long offlineSince;
+        public bool inFlight, stale;
     }
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
@@ -25,27 +32,33 @@ public sealed class BoardCache
 
     public BoardPage? Page(string key) => entries.TryGetValue(key, out var e) ? e.page : null;
 
-    public bool NeedsRequest(string key) => Showing(key) is BoardShowing.nothing or BoardShowing.offline;
+    public bool NeedsRequest(string key)
+    {
+        if (!entries.TryGetValue(key, out var e)) return true;
+        if (e.inFlight) return false;
+        return e.showing == BoardShowing.nothing || e.stale
+            || (e.showing == BoardShowing.offline && Environment.TickCount64 - e.offlineSince >= RetryMilliseconds);
+    }
 
     public void Asked(string key)
     {
         var e = Of(key);
-        // Rows already shown stay while the new ones come.
-        if (e.page == null) e.showing = BoardShowing.loading;
+        e.inFlight = true;
+        e.stale = false;
+        if (e.showing == BoardShowing.nothing) e.showing = BoardShowing.loading;
     }
 
     public void Answered(string key, Reply<BoardPage> reply)
     {
         var e = Of(key);
+        e.inFlight = false;
         if (reply.value is { } page) { e.page = page; e.showing = BoardShowing.rows; }
-        else if (e.page == null) { e.showing = BoardShowing.offline; e.refusal = reply.reason; }
-        else e.showing = BoardShowing.rows;
+        else if (e.page == null) { e.showing = BoardShowing.offline; e.offlineSince = Environment.TickCount64; }
     }
 
-    /// <summary>An accepted run changes the boards: they are asked for again when next shown.</summary>
+    /// <summary>An accepted run changes the boards: each is asked for again when next shown, its rows staying meanwhile.</summary>
     public void Forget()
     {
-        foreach (var e in entries.Values)
-            if (e.showing == BoardShowing.rows) e.showing = BoardShowing.nothing;
+        foreach (var e in entries.Values) e.stale = true;
     }
 }

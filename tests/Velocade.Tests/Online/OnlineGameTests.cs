@@ -111,4 +111,36 @@ public sealed class OnlineGameTests : IAsyncLifetime
         Assert.False(online.recording);
         Assert.False((bool)online.Report()["registered"]!);
     }
+
+    private static UIButton? ButtonNamed(TestGame g, string name)
+    {
+        foreach (var root in g.world.Roots)
+            foreach (var b in root.GetComponentsInChildren<UIButton>())
+                if (b.gameObject.name == name && b.isActiveAndEnabled) return b;
+        return null;
+    }
+
+    /// <summary>The results page's world list in each case: its offline note and its caption (the test service's board is empty).</summary>
+    [Theory]
+    [InlineData("off", true, "")]
+    [InlineData("silent", false, "Loading...")]
+    [InlineData("missing", true, "")]
+    [InlineData("service", false, "No runs on this board yet.")]
+    public void TheWorldListShowsTheBoardItsLoadingOrTheOfflineNote(string service, bool note, string caption)
+    {
+        using var port = new ListeningPort();
+        var address = service switch { "silent" => port.address, "missing" => ListeningPort.Closed(), _ => server.address };
+        var (game, _) = Game(address, on: service != "off");
+        Assert.True(ButtonNamed(game, "ButtonResults")!.Click());
+        Assert.True(ButtonNamed(game, "ButtonTopWorld")!.Click());
+        var list = Modules.containAchievement!.GetComponentInChildren<OnlineBoardList>()!;
+        var shown = () => list.caption!.gameObject.activeInHierarchy ? list.caption.text : "";
+        // Long enough for the list to ask and for a refused connection to come back; shorter than the time-out.
+        RealTimeUntil(game, () => false, service == "silent" ? 0.5 : 1.5);
+        RealTimeUntil(game, () => list.offlineNote!.activeInHierarchy == note && shown() == caption, 3);
+        Assert.Equal(note, list.offlineNote!.activeInHierarchy);
+        Assert.Equal(caption, shown());
+        Assert.Empty(list.Shown());
+        Assert.Equal(service != "off", ButtonNamed(game, "ButtonBoardDay") != null);
+    }
 }
