@@ -16,6 +16,9 @@ public sealed partial class MessageSetting
 
     private OnlineRankings online => OnlineRankings.Of(world);
 
+    /// <summary>Shown for an address or a name not given: a sign, not a word, the same in every language.</summary>
+    public const string NoValue = "-";
+
     private void ShowOnlineLines()
     {
         Set(textOnline, AllLanguages.menuOnlineRankings);
@@ -24,7 +27,7 @@ public sealed partial class MessageSetting
         if (valueOnlineServer != null)
         {
             valueOnlineServer.richText = false;
-            valueOnlineServer.text = online.server is { } s ? s.Authority : AllLanguages.Get(AllLanguages.menuNoName);
+            valueOnlineServer.text = online.server is { } s ? s.Authority : NoValue;
         }
         shownRefusal = online.nameRefusal;
         if (textOnlineName != null)
@@ -36,7 +39,7 @@ public sealed partial class MessageSetting
         {
             valueOnlineName.richText = false;
             string name = OnlineSettings.savedName;
-            valueOnlineName.text = name.Length > 0 ? name : AllLanguages.Get(AllLanguages.menuNoName);
+            valueOnlineName.text = name.Length > 0 ? name : NoValue;
         }
     }
 

@@ -36,8 +36,6 @@ public static partial class AllLanguages
         "3~16자의 글자, 숫자, 공백, - 또는 _",
         "3 到 16 个字母、数字、空格、- 或 _",
         "3 đến 16 chữ, số, dấu cách, - hoặc _");
-    public static readonly string[] menuNoName = L(
-        "-", "-", "-", "-", "-", "-", "-", "-", "-", "-", "-");
     public static readonly string[] topLoadingBoard = L(
         "Loading...", "Загрузка...", "Chargement...", "Wird geladen...", "Cargando...", "Carregando...",
         "جارٍ التحميل...", "読み込み中...", "불러오는 중...", "加载中...", "Đang tải...");
