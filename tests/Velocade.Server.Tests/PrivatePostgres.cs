@@ -40,7 +40,7 @@ public sealed class PrivatePostgres
             using var cmd = new NpgsqlCommand($"CREATE DATABASE {name}", c);
             cmd.ExecuteNonQuery();
         }
-        return new NpgsqlConnectionStringBuilder(adminConnection) { Database = name }.ConnectionString;
+        return new NpgsqlConnectionStringBuilder(adminConnection) { Database = name, Pooling = true }.ConnectionString;
     }
 
     public static string? FindBin()
