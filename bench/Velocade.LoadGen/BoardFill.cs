@@ -29,18 +29,20 @@ public static class BoardFill
 
     public static async Task FillAsync(Database database, int rows)
     {
-        var buckets = new Dictionary<long, long>();
+        var counts = new List<(string board, long width, long bucket, int change)>();
+        var buckets = new Dictionary<(long width, long bucket), long>();
         for (int i = 0; i < rows; i++)
         {
-            long b = BoardStore.BucketOf(ScoreOf(i));
-            buckets[b] = buckets.GetValueOrDefault(b) + 1;
+            counts.Clear();
+            BoardStore.Count(counts, "world", ScoreOf(i), 1);
+            foreach (var (_, width, bucket, change) in counts) buckets[(width, bucket)] = buckets.GetValueOrDefault((width, bucket)) + change;
         }
         if (database.isPostgres) await FillPostgresAsync(database, rows);
         else await FillSqliteAsync(database, rows);
         await using var c = await database.OpenAsync();
         await using var t = await Database.BeginWriteAsync(c);
-        foreach (var (bucket, n) in buckets)
-            await c.ExecuteAsync("INSERT INTO score_buckets (board, bucket, n) VALUES ('world', @bucket, @n)", new { bucket, n }, t);
+        foreach (var ((width, bucket), n) in buckets)
+            await c.ExecuteAsync("INSERT INTO score_buckets (board, width, bucket, n) VALUES ('world', @width, @bucket, @n)", new { width, bucket, n }, t);
         await t.CommitAsync();
         await using var fresh = await database.OpenAsync();
         await fresh.ExecuteAsync("ANALYZE", commandType: System.Data.CommandType.Text);

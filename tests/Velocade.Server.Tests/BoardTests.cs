@@ -32,7 +32,7 @@ public abstract class BoardTests<TService>(TService service) : IClassFixture<TSe
     {
         await using var c = await service.database.OpenAsync();
         await using var t = await Database.BeginWriteAsync(c);
-        var buckets = new List<(string, long, int)>();
+        var buckets = new List<(string, long, long, int)>();
         bool better = await BoardStore.KeepBestAsync(c, t, board, player, score, at, "t", buckets);
         await BoardStore.ApplyBucketsAsync(c, t, buckets);
         await t.CommitAsync();

@@ -71,7 +71,22 @@ public sealed class PrivatePostgres
             new NpgsqlConnectionStringBuilder { Host = folder, Port = Port, Username = "velocade", Database = "postgres", Pooling = false }.ConnectionString,
             folder, bin);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Stop();
+        WatchOver(folder, bin, root);
         return server;
+    }
+
+    /// <summary>
+    /// A test host may be ended without its exit handlers: a small shell outlives it, and stops and removes the
+    /// cluster once this process is gone.
+    /// </summary>
+    private static void WatchOver(string folder, string bin, bool root)
+    {
+        var stop = $"{Path.Combine(bin, "pg_ctl")} -D {Path.Combine(folder, "data")} -m immediate -w stop";
+        if (root) stop = "runuser -u postgres -- " + stop;
+        var script = $"while kill -0 {Environment.ProcessId} 2>/dev/null; do sleep 1; done; {stop} >/dev/null 2>&1; rm -rf {folder}";
+        var info = new ProcessStartInfo("setsid", ["bash", "-c", script])
+        { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        Process.Start(info);
     }
 
     private void Stop()
