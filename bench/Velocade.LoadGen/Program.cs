@@ -19,8 +19,10 @@ for (int i = 0; i < args.Length; i++)
         case "--no-sqlite": sqlite = false; break;
         case "--no-postgres": postgres = false; break;
         case "--no-scale": scale = false; break;
+        // Only the replays alone: to compare builds and runtime settings (tiered compilation on and off).
+        case "--replays-only": sqlite = postgres = scale = false; break;
         default:
-            Console.Error.WriteLine("usage: Velocade.LoadGen [--rows N] [--clients N] [--seconds S] [--replays N] [--no-sqlite] [--no-postgres] [--no-scale]");
+            Console.Error.WriteLine("usage: Velocade.LoadGen [--rows N] [--clients N] [--seconds S] [--replays N] [--no-sqlite] [--no-postgres] [--no-scale] [--replays-only]");
             return 2;
     }
 }
@@ -33,8 +35,9 @@ var total = Stopwatch.StartNew();
 void Print(string line) => Console.WriteLine(line);
 Print($"machine: {Environment.ProcessorCount} cores; {rows:N0} runs on the world board; {clients} clients; {seconds:0} s a measure");
 
-Print("\n== one replay alone (this process, one thread) ==");
+Print($"\n== one replay alone (this process, one thread; tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered || Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") == "0" ? "off" : "on")}) ==");
 ReplayBench.Alone(Print);
+ReplayBench.OnThreads(Print);
 
 var scratch = Directory.CreateTempSubdirectory("velocade-loadgen-").FullName;
 try

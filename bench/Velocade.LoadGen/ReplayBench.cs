@@ -39,6 +39,31 @@ public static class ReplayBench
         }
     }
 
+    /// <summary>The same one-minute run replayed on 1, 2 and 4 threads of this process at once: what the machine itself allows.</summary>
+    public static void OnThreads(Action<string> print)
+    {
+        var recording = InputRecording.Parse(Minute.text, out _)!;
+        foreach (int threads in new[] { 1, 2, 4 })
+        {
+            const int each = 4;
+            int same = 0;
+            var watch = Stopwatch.StartNew();
+            var all = Enumerable.Range(0, threads).Select(_ => new Thread(() =>
+            {
+                for (int i = 0; i < each; i++)
+                {
+                    var r = HeadlessReplay.Run(recording, Start);
+                    if (r.score == Minute.score && r.coins == Minute.coins) Interlocked.Increment(ref same);
+                }
+            })).ToList();
+            all.ForEach(t => t.Start());
+            all.ForEach(t => t.Join());
+            double seconds = watch.Elapsed.TotalSeconds;
+            print(string.Create(CultureInfo.InvariantCulture,
+                $"{threads} thread(s) x {each} one-minute replays: {seconds:0.00} s = {threads * each / seconds:0.00} replays/s ({threads * each / seconds / threads:0.00} per thread), {same} of {threads * each} = claim"));
+        }
+    }
+
     /// <summary>Submits runs through the processes in turn and waits until the workers have proven them all.</summary>
     public static async Task<string> ThroughputAsync(Database database, IReadOnlyList<ServiceProcess> services, int runs, TimeSpan longest)
     {
