@@ -16,8 +16,9 @@ internal sealed class ScoreRow
 
 /// <summary>
 /// The boards: each keeps a player's best run, ordered by score (higher first), then by when it was made
-/// (earlier first), then by player id. A rank is 1 + the rows before it, counted as the sum of the
-/// per-bucket counts above its bucket plus the rows before it inside its own bucket, both by index.
+/// (earlier first), then by player id. A rank is 1 + the rows before it, counted from the kept counts per
+/// band and per score (see <see cref="Schema.BandWidth"/>) and the ties of its own score, each read by index,
+/// so it costs the same at a million rows as at a thousand.
 /// </summary>
 public sealed class BoardStore(Database database)
 {
@@ -26,14 +27,14 @@ public sealed class BoardStore(Database database)
     private const string Columns = "s.player_id, s.score, s.neg_score, s.achieved_at, p.name";
     private const string FromJoined = "FROM scores s JOIN players p ON p.id = s.player_id";
 
-    public static long BucketOf(long score) => score / Schema.BucketWidth;
+    public static long BandOf(long score) => score / Schema.BandWidth;
 
     /// <summary>
     /// Keeps the run on the board when it beats the player's best there (within the caller's transaction).
     /// Returns the bucket changes it made, for <see cref="ApplyBucketsAsync"/>.
     /// </summary>
     public static async Task<bool> KeepBestAsync(DbConnection c, DbTransaction t, string board, string playerId, long score, long at, string ticket,
-        List<(string board, long bucket, int change)> buckets)
+        List<(string board, long width, long bucket, int change)> buckets)
     {
         var old = await c.QuerySingleOrDefaultAsync<long?>(
             "SELECT score FROM scores WHERE board = @board AND player_id = @playerId", new { board, playerId }, t);
@@ -44,34 +45,42 @@ public sealed class BoardStore(Database database)
             ON CONFLICT (board, player_id) DO UPDATE SET score = excluded.score, neg_score = excluded.neg_score,
                 achieved_at = excluded.achieved_at, ticket = excluded.ticket
             """, new { board, playerId, score, neg = -score, at, ticket }, t);
-        if (old is long before) buckets.Add((board, BucketOf(before), -1));
-        buckets.Add((board, BucketOf(score), +1));
+        if (old is long before) Count(buckets, board, before, -1);
+        Count(buckets, board, score, +1);
         return true;
     }
 
-    /// <summary>Applies bucket counts in one fixed order, so two writers on PostgreSQL never wait on each other in a circle.</summary>
-    public static async Task ApplyBucketsAsync(DbConnection c, DbTransaction t, List<(string board, long bucket, int change)> buckets)
+    /// <summary>A row's score counted in (or out of) its band and its score's own count.</summary>
+    public static void Count(List<(string board, long width, long bucket, int change)> buckets, string board, long score, int change)
     {
-        foreach (var (board, bucket, change) in buckets.OrderBy(b => b.board, StringComparer.Ordinal).ThenBy(b => b.bucket))
+        buckets.Add((board, Schema.BandWidth, BandOf(score), change));
+        buckets.Add((board, 1, score, change));
+    }
+
+    /// <summary>Applies the counts in one fixed order, so two writers on PostgreSQL never wait on each other in a circle.</summary>
+    public static async Task ApplyBucketsAsync(DbConnection c, DbTransaction t, List<(string board, long width, long bucket, int change)> buckets)
+    {
+        foreach (var (board, width, bucket, change) in buckets.OrderBy(b => b.board, StringComparer.Ordinal).ThenBy(b => b.width).ThenBy(b => b.bucket))
             await c.ExecuteAsync(
                 """
-                INSERT INTO score_buckets (board, bucket, n) VALUES (@board, @bucket, @change)
-                ON CONFLICT (board, bucket) DO UPDATE SET n = score_buckets.n + excluded.n
-                """, new { board, bucket, change }, t);
+                INSERT INTO score_buckets (board, width, bucket, n) VALUES (@board, @width, @bucket, @change)
+                ON CONFLICT (board, width, bucket) DO UPDATE SET n = score_buckets.n + excluded.n
+                """, new { board, width, bucket, change }, t);
     }
 
     /// <summary>The rank of a kept row of the board (1 for the best).</summary>
     public static async Task<long> RankAsync(DbConnection c, string board, long score, long at, string playerId, DbTransaction? t = null)
     {
-        long bucket = BucketOf(score);
-        long above = await c.QuerySingleAsync<long>(
-            "SELECT COALESCE(SUM(n), 0) FROM score_buckets WHERE board = @board AND bucket > @bucket", new { board, bucket }, t);
-        long inBucket = await c.QuerySingleAsync<long>(
+        long band = BandOf(score);
+        long before = await c.QuerySingleAsync<long>(
             """
-            SELECT COUNT(*) FROM scores WHERE board = @board AND neg_score >= @lowest
-                AND (neg_score, achieved_at, player_id) < (@neg, @at, @playerId)
-            """, new { board, lowest = -(bucket * Schema.BucketWidth + Schema.BucketWidth - 1), neg = -score, at, playerId }, t);
-        return 1 + above + inBucket;
+            SELECT (SELECT COALESCE(SUM(n), 0) FROM score_buckets WHERE board = @board AND width = @bandWidth AND bucket > @band)
+                 + (SELECT COALESCE(SUM(n), 0) FROM score_buckets WHERE board = @board AND width = 1 AND bucket > @score AND bucket < @nextBand)
+            """, new { board, bandWidth = Schema.BandWidth, band, score, nextBand = (band + 1) * Schema.BandWidth }, t);
+        long ties = await c.QuerySingleAsync<long>(
+            "SELECT COUNT(*) FROM scores WHERE board = @board AND neg_score = @neg AND (achieved_at, player_id) < (@at, @playerId)",
+            new { board, neg = -score, at, playerId }, t);
+        return 1 + before + ties;
     }
 
     public async Task<IReadOnlyList<BoardEntry>> TopAsync(string board, int limit, string? viewer)

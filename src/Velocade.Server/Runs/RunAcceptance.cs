@@ -25,7 +25,7 @@ public sealed class RunAcceptance(Database database)
         var boards = new List<string> { BoardKey.World, BoardKey.Country(run.country) };
         bool daily = ticket.board == BoardNames.Daily && run.submitted_at < DailyStreet.ClosesAt(ticket.day).ToUnixTimeMilliseconds();
         if (daily) boards.Add(BoardKey.Daily(ticket.day));
-        var buckets = new List<(string, long, int)>();
+        var buckets = new List<(string, long, long, int)>();
         foreach (var board in boards)
             await BoardStore.KeepBestAsync(c, t, board, run.player_id, run.claim_score, run.submitted_at, run.ticket, buckets);
         await BoardStore.ApplyBucketsAsync(c, t, buckets);

@@ -35,8 +35,18 @@ public sealed class Database : IDisposable
             DataSource = Path.Combine(folder, SqliteFileName),
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
+            // A writer that finds the database busy waits up to this many seconds for its turn.
             DefaultTimeout = 30,
+            ForeignKeys = true,
         };
+        // Readers go on while one writer writes (the journal mode stays with the file).
+        using (var c = new SqliteConnection(builder.ToString()))
+        {
+            c.Open();
+            using var wal = c.CreateCommand();
+            wal.CommandText = "PRAGMA journal_mode=WAL";
+            wal.ExecuteNonQuery();
+        }
         return new Database(DatabaseKind.sqlite, builder.ToString(), null);
     }
 
@@ -56,8 +66,8 @@ public sealed class Database : IDisposable
         var c = new SqliteConnection(connectionString);
         await c.OpenAsync(cancel);
         using var pragma = c.CreateCommand();
-        // Readers go on while one writer writes; a writer waits its turn instead of failing at once.
-        pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=30000; PRAGMA foreign_keys=ON;";
+        // With the write-ahead log a commit survives a crash of the process; only a power cut may lose the last ones.
+        pragma.CommandText = "PRAGMA synchronous=NORMAL";
         await pragma.ExecuteNonQueryAsync(cancel);
         return c;
     }

@@ -13,8 +13,11 @@ public sealed class SchemaTooNewException(int found, int known)
 /// </summary>
 public static class Schema
 {
-    /// <summary>Rows of a board fall into buckets of this many points, whose counts make a rank a short sum.</summary>
-    public const long BucketWidth = 64;
+    /// <summary>
+    /// Each board counts its rows per score (buckets of width 1) and per band of this many points: a rank is
+    /// the sum of the bands above, the scores above inside the row's band, and the ties run earlier.
+    /// </summary>
+    public const long BandWidth = 1024;
 
     private static readonly Func<DatabaseKind, string>[] steps =
     {
@@ -63,9 +66,10 @@ public static class Schema
             CREATE INDEX scores_order ON scores (board, neg_score, achieved_at, player_id);
             CREATE TABLE score_buckets (
                 board TEXT NOT NULL,
+                width BIGINT NOT NULL,
                 bucket BIGINT NOT NULL,
                 n BIGINT NOT NULL,
-                PRIMARY KEY (board, bucket));
+                PRIMARY KEY (board, width, bucket));
             """,
     };
 
