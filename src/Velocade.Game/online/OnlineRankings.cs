@@ -97,6 +97,12 @@ public sealed class OnlineRankings
 
     public bool recording => run != null;
 
+    /// <summary>
+    /// The launch took its ticket before it began (headless, --server): its first run is the one sent, and the
+    /// runs after it in the same launch are played offline.
+    /// </summary>
+    private bool launchBound => launch.ticket != null;
+
     public string country => OnlineCountry.Of(SaveLoadData.LoadData("CodeCountry", true));
 
     private RankingClient? Client()
@@ -129,7 +135,7 @@ public sealed class OnlineRankings
         if (!identityRead) ReadIdentity(c);
         if (identity == null) { if (busy == 0) Register(c); return; }
         SyncName(c);
-        if (Modules.statusGame == StatusGame.menu && run == null && NeedsTicket()) AskTicket(c);
+        if (Modules.statusGame == StatusGame.menu && run == null && !launchBound && NeedsTicket()) AskTicket(c);
         if (!sending && pending.First is { } next && next.server == c.server.AbsoluteUri) Send(c, next);
         if (polling != null && clock.Elapsed >= nextStatus) Poll(c, polling);
     }
@@ -169,7 +175,7 @@ public sealed class OnlineRankings
     /// </summary>
     public bool HoldTap(bool playAudio)
     {
-        if (!enabled || starting || run != null || beginPending) return false;
+        if (!enabled || starting || run != null || beginPending || launchBound) return false;
         if (Fresh(ticket))
         {
             tapAudio = playAudio;

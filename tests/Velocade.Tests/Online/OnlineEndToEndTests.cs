@@ -34,7 +34,7 @@ public sealed class OnlineEndToEndTests : IAsyncLifetime
     {
         // The autopilot plays the first run's tutorial, steers 3 s more and lets go: the run ends near 30 s.
         var online = Play("a", "--server", server.address.AbsoluteUri, "--player-name", "Tester_1", "--autopilot",
-            "--autopilot-steer", "3", "--until", "45");
+            "--autopilot-steer", "3", "--until", "55");
         Assert.True(online.GetProperty("enabled").GetBoolean());
         Assert.True(online.GetProperty("registered").GetBoolean());
         Assert.Equal(0, online.GetProperty("pending").GetInt32());

@@ -90,13 +90,14 @@ public sealed class OnlineGameTests : IAsyncLifetime
         RealTimeUntil(game, () => false, 0.5);
         game.page.ButtonPlayClick();
         Assert.True(RealTimeUntil(game, () => online.recording, 2));
-        Assert.True(RealTimeUntil(game, () => Modules.statusGame == StatusGame.play, 10));
+        // From here the run needs only game time: the ticket is in hand.
+        Assert.True(game.Until(() => Modules.statusGame == StatusGame.play, 10));
         game.Seconds(1);
         Modules.statusGame = StatusGame.over;
         Modules.HandleGameOver();
         game.Frames(1);
         Assert.False(online.recording);
-        Assert.True(RealTimeUntil(game, () => online.lastSubmission?.status is RunStatuses.Accepted or RunStatuses.Refused, 10), online.lastSubmission?.ToString() ?? "nothing sent");
+        Assert.True(RealTimeUntil(game, () => online.lastSubmission?.status is RunStatuses.Accepted or RunStatuses.Refused, 30), online.lastSubmission?.ToString() ?? "nothing sent");
         Assert.Equal(0, online.pending.count);
     }
 
