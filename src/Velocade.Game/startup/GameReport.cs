@@ -66,6 +66,7 @@ public static partial class GameReport
         AddStartup(report, world);
         AddStoreHealth(report, world);
         AddFeel(report, world);
+        AddOnline(report, world);
         return report;
     }
 
@@ -81,6 +82,7 @@ public static partial class GameReport
     static partial void AddStartup(Dictionary<string, object?> report, World world);
     static partial void AddStoreHealth(Dictionary<string, object?> report, World world);
     static partial void AddFeel(Dictionary<string, object?> report, World world);
+    static partial void AddOnline(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()
     {
