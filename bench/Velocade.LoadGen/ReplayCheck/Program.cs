@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Velocade.Game;
 
 // Prints each recorded run's replayed score and coins, and how the code was compiled, one line a run.
