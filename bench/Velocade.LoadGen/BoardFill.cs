@@ -45,7 +45,9 @@ public static class BoardFill
             await c.ExecuteAsync("INSERT INTO score_buckets (board, width, bucket, n) VALUES ('world', @width, @bucket, @n)", new { width, bucket, n }, t);
         await t.CommitAsync();
         await using var fresh = await database.OpenAsync();
-        await fresh.ExecuteAsync("ANALYZE", commandType: System.Data.CommandType.Text);
+        // What autovacuum would do in time on a live server: statistics, and on PostgreSQL the visibility map
+        // that lets counts read the index alone.
+        await fresh.ExecuteAsync(database.isPostgres ? "VACUUM ANALYZE" : "ANALYZE", commandType: System.Data.CommandType.Text);
     }
 
     private static byte[] HashOf(int i) => PlayerSecrets.Hash(Salt, Secret(i));

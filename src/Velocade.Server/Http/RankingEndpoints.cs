@@ -11,7 +11,7 @@ public static class RankingEndpoints
     {
         app.MapPost("/v1/players", CreatePlayer);
         app.MapPut("/v1/players/me/name", SetName);
-        app.MapPost("/v1/tickets", IssueTicket);
+        app.MapPost("/v1/tickets", HandOutTicket);
         app.MapPost("/v1/runs", SubmitRun);
         app.MapGet("/v1/runs/{ticket}", RunStatusOf);
         app.MapGet("/v1/boards/world/{view}", (HttpContext c, string view) => Board(c, BoardNames.World, BoardKey.World, null, view));
@@ -52,7 +52,7 @@ public static class RankingEndpoints
         return Replies.Ok(new NameChange(name));
     }
 
-    private static async Task<IResult> IssueTicket(HttpRequest request, PlayerStore players, TicketStore tickets)
+    private static async Task<IResult> HandOutTicket(HttpRequest request, PlayerStore players, TicketStore tickets)
     {
         var player = await players.AuthenticateAsync(request.Headers.Authorization);
         if (player == null) return Replies.Unauthorized();
@@ -60,7 +60,7 @@ public static class RankingEndpoints
         if (problem != null) return problem;
         if (body!.board is not (BoardNames.World or BoardNames.Daily)) return Replies.BadRequest("board is \"world\" or \"daily\"");
         if (!Countries.IsCode(body.country)) return Replies.BadRequest("country is an ISO 3166-1 code of two capitals, such as US");
-        return Replies.Ok(await tickets.IssueAsync(player, body.board, body.country));
+        return Replies.Ok(await tickets.HandOutAsync(player, body.board, body.country));
     }
 
     private static async Task<IResult> SubmitRun(HttpRequest request, PlayerStore players, RunStore runs)

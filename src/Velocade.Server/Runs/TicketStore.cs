@@ -22,7 +22,7 @@ public sealed class TicketStore(Database database, DailyStreet daily, TimeProvid
     /// <summary>How long after its issue a ticket still takes a run: a day of play and an hour more.</summary>
     public static readonly TimeSpan Lifetime = TimeSpan.FromHours(25);
 
-    public async Task<TicketIssued> IssueAsync(string playerId, string board, string country)
+    public async Task<TicketIssued> HandOutAsync(string playerId, string board, string country)
     {
         var now = clock.GetUtcNow();
         var day = DailyStreet.DayOf(now);
