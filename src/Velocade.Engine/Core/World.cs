@@ -150,6 +150,9 @@ public sealed class World
         if ((c.phases & FixedUpdatePhase) != 0) fixedUpdateList.Remove(c);
     }
 
+    /// <summary>How many components the Update phase holds now: the awake ones whose type updates.</summary>
+    public int AwakeUpdateCount => updateList.Count;
+
     /// <summary>The components the Update phase would call now, in order (for checks).</summary>
     internal PhaseList UpdatePhaseList => updateList;
     internal PhaseList LateUpdatePhaseList => lateUpdateList;
@@ -338,7 +341,8 @@ public sealed class World
         // Shared by every world of the process, which may run on several threads at once.
         private static readonly ConcurrentDictionary<(Type, string), bool> overrides = new();
         private readonly string method;
-        private Component[] items = new Component[256];
+        // Room for every component awake in play from the start, so that growing never allocates in a run.
+        private Component[] items = new Component[4096];
         private int count;
         // While the phase runs: the index of the component being called, moved as the list changes
         // under it; -1 otherwise.
