@@ -39,6 +39,8 @@ public static class WindowedLoop
         using var owned = opened == null ? Open(options, log) : null;
         var host = opened ?? owned!;
         world.services.text = host.Text;
+        world.renderSettings.softwareRenderer = host.SoftwareRenderer;
+        EffectsLevel.ApplyViewScale(world);
         var audio = new RaylibAudioDevice(log);
         world.services.audio = audio;
         world.services.clipboard = new Platform.RaylibClipboard();

@@ -28,6 +28,10 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>Opaque renderers gathered for the current camera.</summary>
     public readonly List<MeshRenderer> pending = new(16);
+    /// <summary>Each pending renderer's place in the near-to-far order (see SceneRenderer).</summary>
+    public readonly List<float> pendingKeys = new(16);
+    /// <summary>The nearest pending renderer's key: the batch's own place in the order.</summary>
+    public float nearestKey;
 
     public GpuMesh(Mesh source) { this.source = source; }
 

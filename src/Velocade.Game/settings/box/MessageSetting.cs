@@ -131,6 +131,7 @@ public sealed class MessageSetting : Component, IBox
     private void StepEffects()
     {
         Modules.reducedEffect = EffectsLevel.Next(Modules.reducedEffect);
+        EffectsLevel.MarkChosen();
         Set(valueReducedEffect, EffectWord(Modules.reducedEffect));
     }
 
