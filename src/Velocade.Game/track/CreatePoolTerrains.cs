@@ -54,7 +54,10 @@ public sealed class CreatePoolTerrains : Component
     /// <summary>The instances of a scene, or null when the scene is unknown or not built yet.</summary>
     public ListUseTerrain? Scene(int index) => index >= 0 && index < listUseTerrain.Count ? listUseTerrain[index] : null;
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => BuildNext();
+
+    /// <summary>Builds the next instance, if any is left (the loading scene may build more than one a step).</summary>
+    public void BuildNext()
     {
         if (!mesStart || runTime >= totalObject) return;
         BuildOne();
