@@ -3,6 +3,7 @@ using Velocade.BenchKit;
 using Velocade.Engine;
 using Velocade.Game;
 
+// objects --seed S [--minutes M]: what the world's objects are, at 5 minutes and at the end (see ObjectSoak).
 // survive --scene N --seed S [--minutes M] [--trace]: the autopilot plays from the start of a scene with the
 // street held at the speed cap, and every run's end is weighed against the content check's time model.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -21,7 +22,8 @@ for (int i = 1; i < args.Length; i += 2)
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
-if (args.Length == 0 || args[0] != "survive") { Console.Error.WriteLine("usage: Velocade.Checks survive --scene N --seed S [--minutes M]"); return 2; }
+if (args.Length > 0 && args[0] == "objects") return ObjectSoak.Run(seed, minutes);
+if (args.Length == 0 || args[0] != "survive") { Console.Error.WriteLine("usage: Velocade.Checks survive --scene N --seed S [--minutes M] | objects --seed S [--minutes M]"); return 2; }
 
 var fair = FairSegments();
 var game = new HeadlessGame(seed);
