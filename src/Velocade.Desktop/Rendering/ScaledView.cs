@@ -6,9 +6,10 @@ namespace Velocade.Desktop.Rendering;
 /// <summary>
 /// The 3D view drawn at a fraction of the window's resolution into an off-screen picture, then stretched
 /// over the whole window before the interface is drawn on it at full resolution. A software renderer's
-/// frame costs about its pixels, so three quarters of each side is little more than half the work.
+/// frame costs about its pixels, so half of each side is about a quarter of the 3D view's work.
 /// The picture is stretched with bilinear filtering: with the nearest pixel instead, a thin line on the
-/// street (a lane line, a rail) would be one pixel wide here and two there, and change as it moves.
+/// street (a lane line, a rail) would be one pixel wide here and two there, and change as it moves. At
+/// half scale each picture pixel covers exactly two by two window pixels, so the stretch is even everywhere.
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {

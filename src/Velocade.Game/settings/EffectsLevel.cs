@@ -16,8 +16,9 @@ public static class EffectsLevel
 
     /// <summary>
     /// The 3D view's resolution scale: high draws at the window's resolution, medium and low at fewer pixels.
-    /// A software renderer, whose frame cost is its pixels, starts at the medium scale while the player has
-    /// not chosen a level; once chosen, the level's own scale holds.
+    /// A software renderer, whose frame cost is its pixels, starts at half scale while the player has not
+    /// chosen a level (half: each drawn pixel stretched over exactly two by two, evenly); once chosen, the
+    /// level's own scale holds.
     /// </summary>
     public static float ViewScale(int reducedEffect, bool softwareRenderer, bool chosenByPlayer)
     {
@@ -25,7 +26,7 @@ public static class EffectsLevel
         return softwareRenderer && !chosenByPlayer ? MathF.Min(scale, SoftwareViewScale) : scale;
     }
 
-    public const float MediumViewScale = 0.75f, LowViewScale = 0.5f, SoftwareViewScale = 0.75f;
+    public const float MediumViewScale = 0.75f, LowViewScale = 0.5f, SoftwareViewScale = 0.5f;
 
     /// <summary>Notes that the player chose the level (the settings button), so that it holds on any renderer.</summary>
     public static void MarkChosen() => Prefs.store.SetInt(ChosenKey, 1);
