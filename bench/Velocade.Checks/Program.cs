@@ -3,6 +3,7 @@ using Velocade.BenchKit;
 using Velocade.Engine;
 using Velocade.Game;
 
+// objects --seed S [--minutes M]: what the world's objects are, at 5 minutes and at the end (see ObjectSoak).
 // survive --scene N --seed S [--minutes M] [--trace]: the autopilot plays from the start of a scene with the
 // street held at the speed cap, and every run's end is weighed against the content check's time model.
 // repetition --scene N --seed S [--seconds T]: lays a scene's list for T seconds at the cap (RepetitionCheck).
@@ -24,9 +25,10 @@ for (int i = 1; i < args.Length; i += 2)
     }
 }
 if (args.Length > 0 && args[0] == "repetition") return Velocade.Checks.RepetitionCheck.Run(scene, seed, seconds);
+if (args.Length > 0 && args[0] == "objects") return ObjectSoak.Run(seed, minutes);
 if (args.Length == 0 || args[0] != "survive")
 {
-    Console.Error.WriteLine("usage: Velocade.Checks survive --scene N --seed S [--minutes M] | repetition --scene N --seed S [--seconds T]");
+    Console.Error.WriteLine("usage: Velocade.Checks survive --scene N --seed S [--minutes M] | repetition --scene N --seed S [--seconds T] | objects --seed S [--minutes M]");
     return 2;
 }
 

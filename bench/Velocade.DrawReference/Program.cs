@@ -11,6 +11,8 @@ using Velocade.Engine;
 string? capturePath = null, outPath = null;
 bool multisample = false;
 int skip = 120;
+// The game's 3D view resolution scale: the reference draws at the same scale and stretches it up the same way.
+float viewScale = 1f;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
@@ -18,17 +20,19 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--capture": capturePath = args[i + 1]; break;
         case "--out": outPath = args[i + 1]; break;
         case "--multisample": multisample = args[i + 1] == "1"; break;
+        case "--view-scale": viewScale = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--skip": skip = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
-if (capturePath == null || outPath == null) { Console.Error.WriteLine("usage: Velocade.DrawReference --capture FILE --out FILE [--multisample 0|1] [--skip FRAMES]"); return 2; }
+if (capturePath == null || outPath == null) { Console.Error.WriteLine("usage: Velocade.DrawReference --capture FILE --out FILE [--multisample 0|1] [--view-scale S] [--skip FRAMES]"); return 2; }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Velocade drawing reference");
 Raylib.SetTargetFPS(0);
 CapturePlayer? player = null;
+using var scaled = new ScaledView();
 var meter = new FrameMeter(60 * 60 * 10);
 // Each measured frame's submission and present times, beside the figures.
 var parts = new List<(float submit, float present)>(60 * 60 * 10);
@@ -65,7 +69,14 @@ void DrawOne(CapturePlayer p, List<(float, float)>? measured)
 {
     long start = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
-    p.DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    if (ScaledView.Scaled(viewScale))
+    {
+        var (w, h) = ScaledView.SizeFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), viewScale);
+        scaled.Begin(w, h);
+        p.DrawFrame(w, h);
+        scaled.EndAndShow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+    else p.DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     long submitted = Stopwatch.GetTimestamp();
     Raylib.EndDrawing();
     long shown = Stopwatch.GetTimestamp();

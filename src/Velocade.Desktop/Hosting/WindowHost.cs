@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
     private readonly DesktopInput input = new();
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
+    private readonly ScaledView scaled = new();
     private World? lastWorld;
     private bool disposed;
 
@@ -43,6 +44,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        SoftwareRenderer = Multisampling.SoftwareForcedByEnvironment() || (Multisampling.CurrentRenderer() is { } renderer && Multisampling.IsSoftware(renderer));
         scene = new SceneRenderer(log);
         Text = new TextRenderer(log);
         ui = new UiRenderer(Text);
@@ -50,6 +52,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Remembers the window's place when it closes; null when the command line chose the size.</summary>
     public WindowPlacementKeeper? Placement { get; set; }
+    /// <summary>The window draws through a software renderer (its cost is the pixels it fills).</summary>
+    public bool SoftwareRenderer { get; }
 
     /// <summary>The window was opened with 4× multisampling.</summary>
     public bool Multisampled { get; }
@@ -115,22 +119,41 @@ public sealed class WindowHost : IDisposable
     /// <summary>Shows the drawn frame: the swap, and the wait for the frame rate cap.</summary>
     public void Present() => Raylib.EndDrawing();
 
+    /// <summary>
+    /// A resolution scale that holds whatever the effects level says (for measuring and comparing):
+    /// VELOCADE_VIEW_SCALE=0.25..1.
+    /// </summary>
+    public float? ForcedViewScale { get; set; } = float.TryParse(Environment.GetEnvironmentVariable(ViewScaleVariable),
+        System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) && v is >= 0.25f and <= 1f ? v : null;
+
+    public const string ViewScaleVariable = "VELOCADE_VIEW_SCALE";
+
+    /// <summary>The 3D view's resolution scale of the last frame drawn (1: the window's own resolution).</summary>
+    public float ViewScale { get; private set; } = 1f;
+
     private void DrawFrame(World world)
     {
         lastWorld = world;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
-        // Cleared here only where the first camera does not fill the whole screen itself.
-        if (!scene.ClearsWholeScreen(world, renderWidth, renderHeight))
+        float scale = ForcedViewScale ?? world.renderSettings.viewScale;
+        bool offScreen = ScaledView.Scaled(scale);
+        ViewScale = offScreen ? scale : 1f;
+        var (viewWidth, viewHeight) = offScreen ? ScaledView.SizeFor(renderWidth, renderHeight, scale) : (renderWidth, renderHeight);
+        if (offScreen) scaled.Begin(viewWidth, viewHeight);
+        // Cleared here only where the first camera does not fill the whole view itself.
+        if (!scene.ClearsWholeScreen(world, viewWidth, viewHeight))
         {
             var cam = Camera.MainOf(world);
             Raylib.ClearBackground(ToRaylib(cam?.clearColor ?? world.renderSettings.fogColor));
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long mark = AllocationTrace.Mark();
-        scene.Draw(world, renderWidth, renderHeight);
+        scene.Draw(world, viewWidth, viewHeight);
         AllocationTrace.Note(null, "3D view drawn", mark);
         SceneSubmitMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        // The stretched picture covers the whole window, so the window needs no clear of its own.
+        if (offScreen) scaled.EndAndShow(w, h);
         ui.Draw(world, w, h);
     }
 
@@ -169,6 +192,7 @@ public sealed class WindowHost : IDisposable
         if (disposed) return;
         disposed = true;
         Placement?.Remember();
+        scaled.Dispose();
         scene.Dispose();
         Text.Dispose();
         input.Dispose();

@@ -5,9 +5,32 @@ using Velocade.Game;
 
 namespace Velocade.Desktop.Hosting;
 
+/// <summary>Each part of one windowed frame, in milliseconds.</summary>
+public struct WindowedFrameTimes
+{
+    public float inputMs, simulationMs, soundMs, sceneMs, interfaceMs, presentMs;
+}
+
+/// <summary>
+/// Watches and steers the frames of a windowed run from outside the game (the window benchmark plays
+/// the launcher's own run through it); the game itself has none.
+/// </summary>
+public interface IWindowedRunWatch
+{
+    /// <summary>Whether the window multisamples (null: as the game decides).</summary>
+    bool? Multisample { get; }
+    /// <summary>Before each frame: may set the frame's time; false ends the run.</summary>
+    bool BeforeFrame(World world, WindowHost host, ref float dt);
+    /// <summary>After each frame is shown, with its parts.</summary>
+    void AfterFrame(World world, WindowHost host, in WindowedFrameTimes times);
+}
+
 /// <summary>The windowed host: real input, drawing, sound and screenshots at the asked times.</summary>
 public static class WindowedLoop
 {
+    /// <summary>Set by a benchmark before the launch; null in the game.</summary>
+    public static IWindowedRunWatch? watch;
+
     public const string UncappedVariable = "VELOCADE_UNCAPPED";
     // The loading screen's background, shown until the game has been built.
     private static readonly Color LoadingColor = Color.Hex("#1B2235");
@@ -19,7 +42,7 @@ public static class WindowedLoop
     public static WindowHost Open(LaunchOptions options, ILog log, string? dataFolder = null)
     {
         string folder = dataFolder ?? DataFolder.Prepare(GameName.folders, options.dataDir != null ? new[] { "--data-dir", options.dataDir } : Array.Empty<string>());
-        bool multisample = Multisampling.Wanted(Multisampling.ReadSaved(folder), SavedEffectsLevel(), Multisampling.SoftwareForcedByEnvironment());
+        bool multisample = watch?.Multisample ?? Multisampling.Wanted(Multisampling.ReadSaved(folder), SavedEffectsLevel(), Multisampling.SoftwareForcedByEnvironment());
         // Measuring runs draw as fast as they can: no vsync, no frame cap.
         bool uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";
         // A size on the command line, a screen or a model to look at: the window is placed as asked, and not remembered.
@@ -43,6 +66,8 @@ public static class WindowedLoop
         using var owned = opened == null ? Open(options, log) : null;
         var host = opened ?? owned!;
         world.services.text = host.Text;
+        world.renderSettings.softwareRenderer = host.SoftwareRenderer;
+        EffectsLevel.ApplyViewScale(world);
         var audio = new RaylibAudioDevice(log);
         world.services.audio = audio;
         world.services.clipboard = new Platform.RaylibClipboard();
@@ -69,15 +94,30 @@ public static class WindowedLoop
                 host.Text.HanLanguage = ScreenLanguages.HanLookOf(languageShown);
             }
             float dt = session.FrameTime(Math.Clamp(host.FrameTime, RunBounds.ShortestFrame, 0.25f));
+            if (watch != null && !watch.BeforeFrame(world, host, ref dt)) break;
             long start = Stopwatch.GetTimestamp();
             inputTicks = 0;
             session.RunFrame(dt, poll);
+            long ticked = Stopwatch.GetTimestamp();
             audio.Update();
             long simulated = Stopwatch.GetTimestamp();
             host.Draw(world);
             long drawn = Stopwatch.GetTimestamp();
             host.Present();
             long shown = Stopwatch.GetTimestamp();
+            if (watch != null)
+            {
+                float drawMs = FrameStatsRecorder.Milliseconds(drawn - simulated), sceneMs = (float)host.SceneSubmitMilliseconds;
+                watch.AfterFrame(world, host, new WindowedFrameTimes
+                {
+                    inputMs = FrameStatsRecorder.Milliseconds(inputTicks),
+                    simulationMs = FrameStatsRecorder.Milliseconds(ticked - start - inputTicks),
+                    soundMs = FrameStatsRecorder.Milliseconds(simulated - ticked),
+                    sceneMs = sceneMs,
+                    interfaceMs = drawMs - sceneMs,
+                    presentMs = FrameStatsRecorder.Milliseconds(shown - drawn),
+                });
+            }
             stats?.Add(new FrameSample
             {
                 inputMs = FrameStatsRecorder.Milliseconds(inputTicks),

@@ -31,6 +31,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// (a row of coins is a few hundred parts of one mesh), so that a busier view grows nothing.
     /// </summary>
     public readonly List<MeshRenderer> pending = new(512);
+    /// <summary>Each pending renderer's place in the near-to-far order (see SceneRenderer).</summary>
+    public readonly List<float> pendingKeys = new(512);
+    /// <summary>The nearest pending renderer's key: the batch's own place in the order.</summary>
+    public float nearestKey;
 
     public GpuMesh(Mesh source) { this.source = source; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velocade.Engine;
 using Mesh = Velocade.Engine.Mesh;
@@ -15,8 +16,10 @@ internal interface IDrawCapture
 
 /// <summary>
 /// Draws the 3D view of a world: every enabled camera by depth, each clearing its viewport, then
-/// its opaque objects batched by mesh, its transparent objects back to front, then its particles.
-/// Steady frames allocate nothing.
+/// its opaque objects batched by mesh, near to far (batches by their nearest object, and the objects
+/// of a batch in that order too), the far backdrop after them, then its transparent objects back to
+/// front, then its particles. Near to far, a hidden pixel fails the depth test before it is shaded,
+/// which on a software renderer is most of a frame's cost. Steady frames allocate nothing.
 /// </summary>
 
 internal sealed class SceneRenderer : IDisposable
@@ -29,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Batch> batches = new(256);
     private Camera[] cameraOrder = new Camera[8];
     private MeshRenderer[] transparent = new MeshRenderer[64];
+    private float[] meshKeys = new float[256];
+    private GpuMesh[] meshOrder = new GpuMesh[256];
     private float[] transparentKeys = new float[64];
     private readonly Mesh billboardQuad = BuildBillboardQuad();
 
@@ -196,16 +201,31 @@ internal sealed class SceneRenderer : IDisposable
                 transparentCount++;
                 continue;
             }
-            if (gpu.pending.Count == 0) activeMeshes.Add(gpu);
+            float key = OpaqueKey(r, centre, camPos);
+            if (gpu.pending.Count == 0) { activeMeshes.Add(gpu); gpu.nearestKey = key; }
+            else if (key < gpu.nearestKey) gpu.nearestKey = key;
             gpu.pending.Add(r);
+            gpu.pendingKeys.Add(key);
         }
 
-        foreach (var gpu in activeMeshes)
+        int meshCount = activeMeshes.Count;
+        if (meshKeys.Length < meshCount)
         {
+            meshKeys = new float[meshCount * 2];
+            meshOrder = new GpuMesh[meshCount * 2];
+        }
+        for (int i = 0; i < meshCount; i++) { meshOrder[i] = activeMeshes[i]; meshKeys[i] = activeMeshes[i].nearestKey; }
+        Array.Sort(meshKeys, meshOrder, 0, meshCount);
+        for (int m = 0; m < meshCount; m++)
+        {
+            var gpu = meshOrder[m];
+            meshOrder[m] = null!;
+            CollectionsMarshal.AsSpan(gpu.pendingKeys).Sort(CollectionsMarshal.AsSpan(gpu.pending));
             int first = instances.count;
             foreach (var r in gpu.pending) Write(r);
             batches.Add(new Batch { mesh = gpu, first = first, count = gpu.pending.Count });
             gpu.pending.Clear();
+            gpu.pendingKeys.Clear();
         }
 
         if (transparentCount == 0) return;
@@ -226,6 +246,15 @@ internal sealed class SceneRenderer : IDisposable
             }
             else batches.Add(new Batch { mesh = gpu, first = first, count = 1, blended = true });
         }
+    }
+
+    // Squared distance from the camera; the far backdrop after everything else, as it stands behind it all.
+    private const float BackdropKey = 1e12f;
+
+    private static float OpaqueKey(MeshRenderer r, Vector3 centre, Vector3 camPos)
+    {
+        float d = Vector3.DistanceSquared(centre, camPos);
+        return r.farBackdrop ? BackdropKey + d : d;
     }
 
     private static bool InView(in ViewVolume volume, GpuMesh gpu, in Matrix4x4 model, out Vector3 center, out float radius)

@@ -21,8 +21,10 @@ public abstract class Component
     internal bool started;
     internal bool destroyed;
     internal bool enabledCalled;
-    // Registration in the world's per-phase lists (index set by the world).
-    internal int registrationId = -1;
+    // Place in the world's phase lists: the order of registration (set by the world; -1 before) and
+    // the phases this type overrides.
+    internal long phaseOrder = -1;
+    internal byte phases;
 
     public bool enabled
     {
@@ -77,6 +79,7 @@ public abstract class Component
     {
         if (!enabledCalled) return;
         enabledCalled = false;
+        world.OnComponentDisabled(this);
         world.routines.StopAll(this);
         OnDisable();
     }
@@ -127,7 +130,8 @@ public abstract class Component
         copy.started = false;
         copy.destroyed = false;
         copy.enabledCalled = false;
-        copy.registrationId = -1;
+        copy.phaseOrder = -1;
+        copy.phases = 0;
         return copy;
     }
 

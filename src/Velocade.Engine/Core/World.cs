@@ -33,6 +33,8 @@ public sealed class World
     private readonly PhaseList updateList = new(nameof(Component.Update));
     private readonly PhaseList lateUpdateList = new(nameof(Component.LateUpdate));
     private readonly PhaseList fixedUpdateList = new(nameof(Component.FixedUpdate));
+    private const byte UpdatePhase = 1, LateUpdatePhase = 2, FixedUpdatePhase = 4;
+    private long nextPhaseOrder;
     // Room for the starts of a whole street of segments shown for the first time in one frame.
     private const int StartsReserved = 4096;
     private List<Component> pendingStart = new(StartsReserved);
@@ -106,22 +108,55 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
-        TimedCallBinder.Prepare(c.GetType());
-        updateList.Add(c); lateUpdateList.Add(c); fixedUpdateList.Add(c);
+        var type = c.GetType();
+        TimedCallBinder.Prepare(type);
+        // The order of registration is the order the phases call components in, so that a replay of the
+        // same input runs the same calls in the same order.
+        c.phaseOrder = nextPhaseOrder++;
+        c.phases = (byte)((updateList.Overrides(type) ? UpdatePhase : 0)
+            | (lateUpdateList.Overrides(type) ? LateUpdatePhase : 0)
+            | (fixedUpdateList.Overrides(type) ? FixedUpdatePhase : 0));
+        if (c.enabledCalled) AddToPhases(c);
         physics.OnComponentAdded(c);
     }
 
     internal void UnregisterComponent(Component c)
     {
-        updateList.Remove(c); lateUpdateList.Remove(c); fixedUpdateList.Remove(c);
+        RemoveFromPhases(c);
         pendingStart.Remove(c);
         physics.OnComponentRemoved(c);
     }
 
     internal void OnComponentEnabled(Component c)
     {
+        AddToPhases(c);
         if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
     }
+
+    internal void OnComponentDisabled(Component c) => RemoveFromPhases(c);
+
+    private void AddToPhases(Component c)
+    {
+        if (c.phaseOrder < 0) return;
+        if ((c.phases & UpdatePhase) != 0) updateList.Add(c);
+        if ((c.phases & LateUpdatePhase) != 0) lateUpdateList.Add(c);
+        if ((c.phases & FixedUpdatePhase) != 0) fixedUpdateList.Add(c);
+    }
+
+    private void RemoveFromPhases(Component c)
+    {
+        if ((c.phases & UpdatePhase) != 0) updateList.Remove(c);
+        if ((c.phases & LateUpdatePhase) != 0) lateUpdateList.Remove(c);
+        if ((c.phases & FixedUpdatePhase) != 0) fixedUpdateList.Remove(c);
+    }
+
+    /// <summary>How many components the Update phase holds now: the awake ones whose type updates.</summary>
+    public int AwakeUpdateCount => updateList.Count;
+
+    /// <summary>The components the Update phase would call now, in order (for checks).</summary>
+    internal PhaseList UpdatePhaseList => updateList;
+    internal PhaseList LateUpdatePhaseList => lateUpdateList;
+    internal PhaseList FixedUpdatePhaseList => fixedUpdateList;
 
     /// <summary>Runs one frame of dt real seconds.</summary>
     public void Tick(float dt)
@@ -160,7 +195,7 @@ public sealed class World
             t.inFixedStep = true;
             try
             {
-                fixedUpdateList.Run(c => c.FixedUpdate());
+                fixedUpdateList.Run(c => c.FixedUpdate(), nextPhaseOrder);
                 long stepMark = AllocationTrace.Mark();
                 physics.Step(t.fixedDeltaTime);
                 AllocationTrace.Note(null, "physics step", stepMark);
@@ -172,7 +207,7 @@ public sealed class World
         long mark = AllocationTrace.Mark();
         BeforeUpdate?.Invoke();
         AllocationTrace.Note(null, "before update", mark);
-        updateList.Run(c => c.Update());
+        updateList.Run(c => c.Update(), nextPhaseOrder);
         mark = AllocationTrace.Mark();
         timedCalls.Advance(t.time);
         AllocationTrace.Note(null, "timed calls", mark);
@@ -182,7 +217,7 @@ public sealed class World
         mark = AllocationTrace.Mark();
         RunDelayedDestroys();
         AllocationTrace.Note(null, "delayed destroys", mark);
-        lateUpdateList.Run(c => c.LateUpdate());
+        lateUpdateList.Run(c => c.LateUpdate(), nextPhaseOrder);
         mark = AllocationTrace.Mark();
         FrameEnded?.Invoke();
         AllocationTrace.Note(null, "frame ended", mark);
@@ -294,19 +329,30 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Per-phase component list holding only the types that override that phase.</summary>
-    private sealed class PhaseList
+    /// <summary>
+    /// The components of one phase that are active and enabled now, of the types that override that
+    /// phase, in the order they were registered: a pooled object that sleeps is not in it and costs
+    /// nothing a frame. Kept as objects turn on and off, also while the phase runs, with the same outcome
+    /// as walking every registered component in order and skipping the inactive ones: one switched on
+    /// later in the order runs in the same pass, one switched on earlier waits for the next.
+    /// </summary>
+    internal sealed class PhaseList
     {
         // Shared by every world of the process, which may run on several threads at once.
         private static readonly ConcurrentDictionary<(Type, string), bool> overrides = new();
         private readonly string method;
-        private readonly List<Component?> items = new();
-        private readonly HashSet<Component> set = new(ReferenceEqualityComparer.Instance);
-        private int holes;
+        // Room for every component awake in play from the start, so that growing never allocates in a run.
+        private Component[] items = new Component[4096];
+        private int count;
+        // While the phase runs: the index of the component being called, moved as the list changes
+        // under it; -1 otherwise.
+        private int cursor = -1;
 
         public PhaseList(string method) { this.method = method; }
 
-        private bool Overrides(Type type)
+        public int Count => count;
+
+        public bool Overrides(Type type)
         {
             if (overrides.TryGetValue((type, method), out var yes)) return yes;
             var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
@@ -315,39 +361,64 @@ public sealed class World
             return yes;
         }
 
+        public bool Contains(Component c) => Find(c.phaseOrder) is var i && i < count && items[i] == c;
+
+        public Component this[int index] => items[index];
+
+        // The first index whose component was registered at or after the given order.
+        private int Find(long order)
+        {
+            int lo = 0, hi = count;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >>> 1;
+                if (items[mid].phaseOrder < order) lo = mid + 1; else hi = mid;
+            }
+            return lo;
+        }
+
         public void Add(Component c)
         {
-            if (!Overrides(c.GetType())) return;
-            if (set.Add(c)) items.Add(c);
+            int i = Find(c.phaseOrder);
+            if (i < count && items[i] == c) return;
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            Array.Copy(items, i, items, i + 1, count - i);
+            items[i] = c;
+            count++;
+            if (cursor >= 0 && i <= cursor) cursor++;
         }
 
         public void Remove(Component c)
         {
-            if (!set.Remove(c)) return;
-            int i = items.IndexOf(c);
-            if (i >= 0) { items[i] = null; holes++; }
+            int i = Find(c.phaseOrder);
+            if (i >= count || items[i] != c) return;
+            count--;
+            Array.Copy(items, i + 1, items, i, count - i);
+            items[count] = null!;
+            if (cursor >= 0 && i <= cursor) cursor--;
         }
 
-        public void Run(Action<Component> call)
+        /// <summary>Calls the phase on each component in the list, up to those registered before the pass began.</summary>
+        public void Run(Action<Component> call, long registeredBefore)
         {
-            int count = items.Count;
-            for (int i = 0; i < count; i++)
+            if (cursor >= 0) return;
+            try
             {
-                var c = items[i];
-                if (c == null || !c.isActiveAndEnabled || !c.started) continue;
-                if (AllocationTrace.on)
+                for (cursor = 0; cursor < count; cursor++)
                 {
-                    long mark = AllocationTrace.Mark();
-                    call(c);
-                    AllocationTrace.NoteOn(c, method, mark);
+                    var c = items[cursor];
+                    if (c.phaseOrder >= registeredBefore) break;
+                    if (!c.started || !c.isActiveAndEnabled) continue;
+                    if (AllocationTrace.on)
+                    {
+                        long mark = AllocationTrace.Mark();
+                        call(c);
+                        AllocationTrace.NoteOn(c, method, mark);
+                    }
+                    else call(c);
                 }
-                else call(c);
             }
-            if (holes > 32 && holes > items.Count / 4)
-            {
-                items.RemoveAll(x => x == null);
-                holes = 0;
-            }
+            finally { cursor = -1; }
         }
     }
 }

@@ -15,6 +15,13 @@ public sealed class RenderSettings
     public Vector2 curveBias;
     public bool curvedWorld = true;
     public int qualityLevel = 2;
+    /// <summary>
+    /// The 3D view's share of the window's resolution along each side (1 full; less is drawn smaller and
+    /// scaled up to the window). The interface is always drawn at the window's own resolution.
+    /// </summary>
+    public float viewScale = 1f;
+    /// <summary>The window draws through a software renderer (set by the host that opened it).</summary>
+    public bool softwareRenderer;
 
     /// <summary>The light used when the world has no enabled <see cref="Light"/>: from the front left, above.</summary>
     public Vector3 defaultLightDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));

@@ -20,10 +20,24 @@ public static class GameApp
     public static bool quickStart { get => GameWorld.State<LaunchState>().quickStart; set => GameWorld.State<LaunchState>().quickStart = value; }
     private static List<Action> afterMainGame => GameWorld.State<LaunchState>().afterMainGame;
 
+    /// <summary>
+    /// On a launch after the first, the player pressed a key or clicked while the splash or the loading
+    /// scene showed: each goes on as soon as what comes next is ready (the first launch always shows them).
+    /// </summary>
+    public static bool hurry { get => GameWorld.State<LaunchState>().hurry; set => GameWorld.State<LaunchState>().hurry = value; }
+
+    /// <summary>The game has been launched before in this data folder (the saved launch count).</summary>
+    public static bool LaunchedBefore => Prefs.store.GetInt(LaunchesKey, 0) > 0;
+
+    public const string LaunchesKey = "SaveTotalUseGame";
+
+    /// <summary>A key or a click in this frame, as the launch's hurry takes it.</summary>
+    public static bool AnyPress(InputState input) => input.pointerPressed || input.actions.Count > 0;
+
     // How the current world was launched, and what runs once its game scene is built.
     private sealed class LaunchState
     {
-        public bool quickStart;
+        public bool quickStart, hurry;
         public readonly List<Action> afterMainGame = new();
     }
 
@@ -31,6 +45,7 @@ public static class GameApp
     public static void Launch(World world, bool quick = false)
     {
         quickStart = quick;
+        hurry = false;
         World.Current = world;
         Register(world);
         world.scenes.Load(SplashScene);

@@ -19,6 +19,8 @@ public sealed class LoadController : Component
     public float closeDelay = 1.2f;
     /// <summary>Seconds without any progress after which the build counts as failed.</summary>
     public float stallSeconds = 5f;
+    /// <summary>Segments built a frame while the launch hurries (else one a physics step).</summary>
+    public int hurriedSegmentsPerFrame = 12;
     /// <summary>Shown (with <see cref="failedText"/>) when the build fails.</summary>
     public UIText? textFailed;
     public GameObject? hideOnFailure;
@@ -27,6 +29,7 @@ public sealed class LoadController : Component
     private CreatePoolTerrains? builder;
     private float lastFill = -1f;
     private double lastMove;
+    private bool launchedBefore;
 
     public static string failedText => AllLanguages.Get(AllLanguages.loadingFailed);
 
@@ -36,7 +39,17 @@ public sealed class LoadController : Component
     {
         Modules.poolTerrains = poolTerrains;
         Modules.poolOthers = poolOthers;
-        Invoke(nameof(CallRun), 0.2f);
+        launchedBefore = GameApp.LaunchedBefore;
+        Invoke(nameof(CallRun), GameApp.hurry ? 0f : 0.2f);
+    }
+
+    // A hurried launch builds many segments a frame (a fixed number, so that a recorded launch replays
+    // the same), and moves on without the closing transition.
+    protected override void Update()
+    {
+        if (launchedBefore && !GameApp.hurry && GameApp.AnyPress(world.services.input)) GameApp.hurry = true;
+        if (!GameApp.hurry || builder == null || builder.isDestroyed) return;
+        for (int i = 0; i < hurriedSegmentsPerFrame && !builder.isComplete; i++) builder.BuildNext();
     }
 
     public void CallRun()
@@ -77,7 +90,7 @@ public sealed class LoadController : Component
             effectPanel.SetActive(true);
             effectPanel.GetComponent<RunEffectPanel>()?.CallClose();
         }
-        Invoke(nameof(NextScene), closeDelay);
+        Invoke(nameof(NextScene), GameApp.hurry ? 0f : closeDelay);
     }
 
     public void NextScene()

@@ -14,6 +14,7 @@ public sealed class USS
 /// The splash scene: its logo screens in turn while the next scene is made ready behind them. Once
 /// that scene is ready the skip control shows, and a tap, a click or Enter opens it; a tap before
 /// then moves on to the next logo screen. After the last screen the next scene opens by itself.
+/// From the second launch on, a key or a click hurries: the next scene opens as soon as it is ready.
 /// </summary>
 public sealed class USplashScreen : Component
 {
@@ -37,11 +38,12 @@ public sealed class USplashScreen : Component
     public int current;
     public SceneLoad? async;
     public bool isDone, Finish;
-    private bool skipping;
+    private bool skipping, launchedBefore;
     private Routine? sequence;
 
     protected override void Start()
     {
+        launchedBefore = GameApp.LaunchedBefore;
         async = SceneLoad.Begin(world, NextLevel, GameApp.LoadingScene, StartupPools.PrepareLibrary);
         if (async == null) world.services.log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, SceneLoad.MissingSceneWarning, NextLevel));
         if (!SkipWhenLoadLevel) InvokeRepeating(nameof(CountSkip), 1f, 1f);
@@ -64,6 +66,7 @@ public sealed class USplashScreen : Component
         async?.Step();
         ProgreesLoad();
         var input = world.services.input;
+        if (launchedBefore && !GameApp.hurry && GameApp.AnyPress(input)) Hurry();
         if (input.Consume(InputAction.Confirm) | input.Consume(InputAction.DoubleTap)) Tap();
         if (skipOnceShown && SkipUI != null && SkipUI.activeSelf) Tap();
     }
@@ -88,6 +91,15 @@ public sealed class USplashScreen : Component
     }
 
     private void ShowSkip() => SkipUI?.SetActive(true);
+
+    /// <summary>Skips by itself once the next scene is ready, with a fade of one frame.</summary>
+    private void Hurry()
+    {
+        GameApp.hurry = true;
+        skipOnceShown = true;
+        SkipFadeSpeed = 1000f;
+        if (isDone) ShowSkip();
+    }
 
     /// <summary>A tap anywhere, a click or Enter: once the skip control shows it opens the next scene, before that it moves on to the next logo screen.</summary>
     public void Tap()

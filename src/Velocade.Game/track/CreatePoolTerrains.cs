@@ -96,7 +96,10 @@ public sealed class CreatePoolTerrains : Component
         return n;
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => BuildNext();
+
+    /// <summary>Builds the next instance, if any is left (the loading scene may build more than one a step).</summary>
+    public void BuildNext()
     {
         if (!mesStart || runTime >= totalObject) return;
         BuildOne();

@@ -132,6 +132,7 @@ public sealed partial class MessageSetting : Component, IBox
     private void StepEffects()
     {
         Modules.reducedEffect = EffectsLevel.Next(Modules.reducedEffect);
+        EffectsLevel.MarkChosen();
         Set(valueReducedEffect, EffectWord(Modules.reducedEffect));
     }
 
