@@ -64,7 +64,8 @@ public class LaunchHurryTests
         // Everything was built, as a launch left alone builds it.
         var pool = Modules.poolTerrains!.GetComponent<CreatePoolTerrains>()!;
         Assert.True(pool.isComplete);
-        Assert.Equal(pool.totalObject, pool.listUseTerrain.Sum(s => s.listTerrain.Count));
+        // Positions of a scene that share a copy hold the same instance.
+        Assert.Equal(pool.totalObject, pool.listUseTerrain.Sum(s => s.listTerrain.Distinct().Count()));
     }
 
     [Theory]
