@@ -52,4 +52,52 @@ public class ArabicMirrorTests
         Assert.True(Rect(box, "TextValue").xMax <= Rect(box, "Arrow").x);
         Assert.False(IconRight(menuShop, "Icon", "Text"));
     }
+
+    [Fact]
+    public void In_arabic_the_hero_page_reads_from_the_right_its_lists_start_at_their_first_item_and_english_puts_it_back()
+    {
+        var g = new TestGame();
+        MessageListLanguage.Apply(g.world, Arabic);
+        PageSwitcher.Show(Modules.containHeroConstruct);
+        var page = (PageConstructHero)PageSwitcher.PageOf(Modules.containHeroConstruct)!;
+        page.FinishLists();
+        g.Frames(3);
+        var root = Modules.containHeroConstruct!;
+        UIRect Of(Transform t) => t.gameObject.GetComponent<RectTransform>()!.screenRect;
+
+        // Read from the right in every piece: the first tab, keys before coins, the card before the play button,
+        // an item's coin after its price, and each list's first item at the list's right end.
+        void ReadsFrom(bool right)
+        {
+            Assert.Equal(right, Rect(root, "ButtonTabHeroes").x > Rect(root, "ButtonTabBoards").x);
+            Assert.Equal(right, Rect(root, "PanelKey").x > Rect(root, "PanelCoin").x);
+            var panel = page.panelBuyHero!.activeSelf ? page.panelBuyHero : page.panelBuySkis!;
+            Assert.Equal(right, Rect(panel, "PanelCard").x > Rect(root, "ButtonHeroPlay").x);
+            var content = page.panelBuyHero.activeSelf ? page.contentHero! : page.contentSkis!;
+            var first = content.Children.First();
+            var strip = Rect(panel, "ScrollList");
+            if (right) Assert.InRange(strip.xMax - Of(first).xMax, 0f, 20f);
+            else Assert.InRange(Of(first).x - strip.x, 0f, 20f);
+            Assert.Equal(right, Rect(first.gameObject, "IconCoin").x > Rect(first.gameObject, "TextPrice").x);
+        }
+
+        ReadsFrom(right: true);
+        page.ButtonBuySkisClick(true);
+        page.FinishLists();
+        g.Frames(3);
+        Assert.True(page.contentSkis!.Children.Count() > 7, "the boards overflow the strip");
+        ReadsFrom(right: true);
+
+        MessageListLanguage.Apply(g.world, AllLanguages.English);
+        g.Frames(3);
+        ReadsFrom(right: false);
+        page.ButtonBuyHeroClick(true);
+        page.FinishLists();
+        g.Frames(3);
+        ReadsFrom(right: false);
+        // Back to Arabic with the lists already built: every piece turns once, none twice.
+        MessageListLanguage.Apply(g.world, Arabic);
+        g.Frames(3);
+        ReadsFrom(right: true);
+    }
 }
