@@ -100,4 +100,34 @@ public class ArabicMirrorTests
         g.Frames(3);
         ReadsFrom(right: true);
     }
+
+    [Fact]
+    public void In_arabic_the_second_chance_offers_the_keys_at_the_right_first_and_english_puts_them_back()
+    {
+        var g = new TestGame();
+        MessageListLanguage.Apply(g.world, Arabic);
+        g.StartRun();
+        g.MakeHeroUntouchable();
+        g.Seconds(0.5f);
+        ScreenPlayer.Crash();
+        g.Frames(3);
+        var box = Modules.mesSaveMeBox!;
+        var keys = Modules.GetChildObject(box, "ButtonSaveMeKeys")!;
+        var video = Modules.GetChildObject(box, "ButtonSaveMeVideo")!;
+        void ReadsFrom(bool right)
+        {
+            Assert.Equal(right, Rect(box, "ButtonSaveMeKeys").x > Rect(box, "ButtonSaveMeVideo").x);
+            Assert.Equal(right, Rect(keys, "Icon").x > Rect(keys, "Text").x);
+            var videoCaption = video.GetComponentsInChildren<UIText>().First().gameObject.name;
+            var videoIcon = video.GetComponentsInChildren<UIImage>().First(i => i.gameObject != video && i.sprite == BoxKit.video).gameObject.name;
+            Assert.Equal(right, Rect(video, videoIcon).x > Rect(video, videoCaption).x);
+        }
+        ReadsFrom(right: true);
+        // The keys come first to the keyboard too, as they come first to the eye.
+        Assert.Same(keys, box.GetComponent<BoxControls>()!.Focused!.gameObject);
+
+        MessageListLanguage.Apply(g.world, AllLanguages.English);
+        g.Frames(3);
+        ReadsFrom(right: false);
+    }
 }
