@@ -5,10 +5,11 @@ using Velocade.Game;
 
 // survive --scene N --seed S [--minutes M] [--trace]: the autopilot plays from the start of a scene with the
 // street held at the speed cap, and every run's end is weighed against the content check's time model.
+// repetition --scene N --seed S [--seconds T]: lays a scene's list for T seconds at the cap (RepetitionCheck).
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 int scene = 0, seed = 1;
-float minutes = 10f;
+float minutes = 10f, seconds = 360f;
 for (int i = 1; i < args.Length; i += 2)
 {
     if (args[i] == "--trace") { Autopilot.trace = Console.WriteLine; i--; continue; }
@@ -18,10 +19,16 @@ for (int i = 1; i < args.Length; i += 2)
         case "--scene": scene = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--minutes": minutes = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--seconds": seconds = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
-if (args.Length == 0 || args[0] != "survive") { Console.Error.WriteLine("usage: Velocade.Checks survive --scene N --seed S [--minutes M]"); return 2; }
+if (args.Length > 0 && args[0] == "repetition") return Velocade.Checks.RepetitionCheck.Run(scene, seed, seconds);
+if (args.Length == 0 || args[0] != "survive")
+{
+    Console.Error.WriteLine("usage: Velocade.Checks survive --scene N --seed S [--minutes M] | repetition --scene N --seed S [--seconds T]");
+    return 2;
+}
 
 var fair = FairSegments();
 var game = new HeadlessGame(seed);
@@ -42,7 +49,7 @@ while (played < frames)
     game.RestartIfEnded();
 }
 float survived = firstEnd < 0f ? minutes : firstEnd;
-Console.WriteLine($"scene {scene} seed {seed}: {survived:0.00} of {minutes:0} minutes before the first crash, {pilot.endings.Count} crashes, score {Modules.scorePlayer:0}");
+Console.WriteLine($"scene {scene} seed {seed}: {survived:0.00} of {minutes:0} minutes before the first crash, {pilot.endings.Count} crashes, score {Modules.scorePlayer:0}, scenes passed through in the last run: {string.Join(" ", game.terrain.themesSeen)}");
 foreach (var e in pilot.endings)
 {
     bool avoidable = fair.TryGetValue(e.segment, out var f) && f;

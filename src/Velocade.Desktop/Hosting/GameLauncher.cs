@@ -54,6 +54,18 @@ public static class GameLauncher
         try { services = DesktopServices.Create(GameName.folders, folderArgs, out dataFolder, out folderLock); }
         catch (DataFolderException e) { Console.Error.WriteLine(e.Message); return 2; }
         using var heldFolder = folderLock;
+        // A headless launch with --server plays its first run under a ticket, from the ticket's seed.
+        var online = new OnlineLaunch { server = options.server, playerName = options.playerName, headless = options.headless, start = start };
+        if (options.server != null && options.headless && replay == null && !look)
+        {
+            if (OnlineLaunchTicket.Fetch(online, OnlineLaunchTicket.CountryOf(services.device), out var ticketAge, out var why) is { } launchTicket)
+            {
+                seed = launchTicket.seed;
+                online.ticket = launchTicket;
+                online.ticketAge = ticketAge;
+            }
+            else services.log.Warning("online: no ticket for this launch (" + why + "); its run is played offline");
+        }
         services.random = new SeededRandom(seed);
         if (deterministicClock) services.clock = new GameClock(start, () => worldRef);
         if (options.language is int language) services.device = new LanguageDevice(services.device, ScreenLanguages.SystemLanguageOf(language));
@@ -81,6 +93,10 @@ public static class GameLauncher
             // Text is measured with the window's fonts from the first frame, recipes included.
             if (window != null) world.services.text = window.Text;
             Rankings.service = new FileRankingService(dataFolder, log, services.storeHealth);
+            // A replay repeats its recording alone: no service takes part in it.
+            HeroPath.Install(world);
+            online.dataFolder = dataFolder;
+            if (replay == null) OnlineRankings.Install(world, online);
             if (options.model != null)
             {
                 ModelStageScene.Open(world, options.model);
@@ -106,7 +122,8 @@ public static class GameLauncher
                 GameApp.AfterMainGameLoads(() => GameApp.StartOnSegment(code));
             }
             // On a replay the recording holds what the autopilot did; what it queues then is dropped.
-            Autopilot.Install(world, options.autopilot ? AutopilotMode.always : options.headless || replay != null || look ? AutopilotMode.off : AutopilotMode.attract, seed);
+            var pilot = Autopilot.Install(world, options.autopilot ? AutopilotMode.always : options.headless || replay != null || look ? AutopilotMode.off : AutopilotMode.attract, seed);
+            if (options.autopilotSteer is float steer) pilot.steerSeconds = steer;
             if (options.screen != null && ScreenLaunch.Open(world, ScreenCatalogue.Find(options.screen)!, log) is { } unreached)
             {
                 Console.Error.WriteLine(unreached);

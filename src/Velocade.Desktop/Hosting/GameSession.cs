@@ -107,6 +107,7 @@ public sealed class GameSession
         lastSize = state.screenSize;
         lastPointer = state.pointerPosition;
         recording?.Add(frame, dt, frameEvents);
+        OnlineRankings.Of(world).RecordFrame(dt, frameEvents);
         world.Tick(dt);
         elapsed += dt;
     }

@@ -32,6 +32,12 @@ public sealed class LaunchOptions
     public int? language;
     /// <summary>The window's size (and the screen size of a headless run); null for 1280x720.</summary>
     public (int width, int height)? size;
+    /// <summary>--server URL: online rankings on for this launch, with this service.</summary>
+    public Uri? server;
+    /// <summary>--autopilot-steer SECONDS: the autopilot lets go this long into each run (a short run that ends by itself).</summary>
+    public float? autopilotSteer;
+    /// <summary>--player-name NAME: the display name for the rankings.</summary>
+    public string? playerName;
     /// <summary>--help: print the usage and stop.</summary>
     public bool help;
     /// <summary>--version: print the version and stop.</summary>
@@ -44,7 +50,7 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: Velocade [--headless] [--data-dir DIR] [--seed N] [--script FILE] [--until SECONDS] " +
         "[--report FILE] [--screenshot SECONDS:FILE]... [--record FILE] [--replay FILE] [--start-scene N] [--ads on|off|fallback|empty] [--frame-stats FILE] [--first-segment CODE] [--autopilot] " +
-        "[--screen NAME|list] [--model NAME|list] [--language EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN] [--size WIDTHxHEIGHT] [--version] [--help]";
+        "[--screen NAME|list] [--model NAME|list] [--language EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN] [--size WIDTHxHEIGHT] [--server URL] [--player-name NAME] [--autopilot-steer SECONDS] [--version] [--help]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
     public static LaunchOptions? Parse(string[] args, out string error)
@@ -106,6 +112,17 @@ public sealed class LaunchOptions
                 case "--ads":
                     o.ads = Next();
                     if (o.ads is not ("on" or "off" or "fallback" or "empty")) { error = "--ads needs on, off, fallback or empty"; return null; }
+                    break;
+                case "--server":
+                    o.server = OnlineSettings.ParseServer(Next());
+                    if (o.server == null) { error = "--server needs an http or https address (e.g. http://127.0.0.1:5180)"; return null; }
+                    break;
+                case "--autopilot-steer":
+                    if (!TryReadSeconds(Next(), out var steer)) { error = "--autopilot-steer needs seconds (a finite number, 0 or more)"; return null; }
+                    o.autopilotSteer = steer; break;
+                case "--player-name":
+                    o.playerName = OnlineSettings.NormaliseName(Next());
+                    if (o.playerName == null) { error = "--player-name needs 3 to 16 letters, digits, spaces, '-' or '_'"; return null; }
                     break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;

@@ -32,7 +32,7 @@ public static class Easing
             case Ease.InOutCubic: return t < 0.5f ? 4f * t * t * t : 1f - 4f * (1f - t) * (1f - t) * (1f - t);
             case Ease.InBack: { const float s = 1.70158f; return t * t * ((s + 1f) * t - s); }
             case Ease.OutBack: { const float s = 1.70158f; float u = t - 1f; return 1f + u * u * ((s + 1f) * u + s); }
-            case Ease.OutElastic: return MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * (2f * MathF.PI / 3f)) + 1f;
+            case Ease.OutElastic: return MathX.Pow(2f, -10f * t) * MathX.Sin((t * 10f - 0.75f) * (2f * MathF.PI / 3f)) + 1f;
             case Ease.Smooth: return t * t * (3f - 2f * t);
             default: return t;
         }

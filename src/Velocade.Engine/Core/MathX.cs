@@ -2,15 +2,41 @@ using System.Numerics;
 
 namespace Velocade.Engine;
 
-/// <summary>Small math helpers the game uses everywhere (degrees, lerps, Euler angles).</summary>
-public static class MathX
+/// <summary>
+/// Small math helpers the game uses everywhere (degrees, lerps, Euler angles), and the game's own sine,
+/// cosine, arc tangent, exponential, logarithm and power. The platform's versions may differ in the last
+/// bit between systems, processors and compilers; these use only additions, multiplications, divisions,
+/// square roots and exact rounding in double, so a run replayed anywhere gives the same bits. The
+/// simulation uses these; presentation (camera look, sound, models, interface) may keep the platform's.
+/// </summary>
+public static partial class MathX
 {
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler degrees: roll about z first, then pitch about x, then yaw about y.</summary>
-    public static Quaternion FromEulerDegrees(Vector3 e) =>
-        Quaternion.CreateFromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
+    public static Quaternion FromEulerDegrees(Vector3 e) => FromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
+
+    /// <summary>The rotation System.Numerics composes from yaw, pitch and roll, with the game's own sine and cosine.</summary>
+    public static Quaternion FromYawPitchRoll(float yaw, float pitch, float roll)
+    {
+        float sr = Sin(roll * 0.5f), cr = Cos(roll * 0.5f);
+        float sp = Sin(pitch * 0.5f), cp = Cos(pitch * 0.5f);
+        float sy = Sin(yaw * 0.5f), cy = Cos(yaw * 0.5f);
+        return new Quaternion(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr);
+    }
+
+    /// <summary>A turn of <paramref name="angle"/> radians about a unit axis.</summary>
+    public static Quaternion FromAxisAngle(Vector3 axis, float angle)
+    {
+        float half = angle * 0.5f;
+        float s = Sin(half);
+        return new Quaternion(axis.X * s, axis.Y * s, axis.Z * s, Cos(half));
+    }
 
     public static Quaternion FromEulerDegrees(float x, float y, float z) => FromEulerDegrees(new Vector3(x, y, z));
 
@@ -24,14 +50,14 @@ public static class MathX
         if (MathF.Abs(sinPitch) >= 0.99999f)
         {
             pitch = MathF.CopySign(MathF.PI / 2, sinPitch);
-            yaw = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+            yaw = Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
             roll = 0;
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            pitch = Asin(sinPitch);
+            yaw = Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            roll = Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }

@@ -39,7 +39,7 @@ internal static class BodyIntegrator
         float angle = w.Length() * dt;
         if (angle > 0f)
         {
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle);
+            var turn = MathX.FromAxisAngle(Vector3.Normalize(w), angle);
             body.transform.rotation = Quaternion.Normalize(turn * body.transform.rotation);
         }
     }

@@ -17,6 +17,7 @@ public sealed class LoadListEnemy : Component
     public void CallStart()
     {
         statusPost = false;
+        resets++;
         // A request of an earlier reset is for lists that no longer exist.
         CancelInvoke(nameof(RequestRivals));
         Modules.fbAvatarEnemy = new List<string>();
@@ -25,8 +26,38 @@ public sealed class LoadListEnemy : Component
         if (Modules.countryEnemy == 1) Invoke(nameof(RequestRivals), 0f);
     }
 
-    /// <summary>Fills the rival lists from the rankings service.</summary>
-    public void RequestRivals() => FillRivals(Rankings.service.Best);
+    /// <summary>
+    /// Fills the rival lists: from the online country board while online rankings are on (this installation's
+    /// own runs when the service does not answer), else from this installation's own runs.
+    /// </summary>
+    public void RequestRivals()
+    {
+        int reset = resets;
+        if (OnlineRankings.Of(world).RequestRivals(entries =>
+            {
+                // An answer for lists of an earlier reset is dropped.
+                if (reset != resets) return;
+                if (entries == null) FillRivals(Rankings.service.Best);
+                else FillOnlineRivals(entries);
+            })) return;
+        FillRivals(Rankings.service.Best);
+    }
+
+    private int resets;
+
+    /// <summary>The service's rivals, ordered so that the nearest (lowest score) is last, as the marker reads them.</summary>
+    public static void FillOnlineRivals(IReadOnlyList<BoardEntry> entries)
+    {
+        Modules.fbAvatarEnemy.Clear();
+        Modules.fbNameEnemy.Clear();
+        Modules.fbHighScore.Clear();
+        foreach (var e in entries.Where(e => e.score > 0 && !e.you).OrderByDescending(e => e.score))
+        {
+            Modules.fbHighScore.Add(e.score);
+            Modules.fbNameEnemy.Add(("#" + e.rank.ToString(CultureInfo.InvariantCulture) + " " + e.name).ToUpperInvariant());
+            Modules.fbAvatarEnemy.Add(NoPicture);
+        }
+    }
 
     public static void FillRivals(IReadOnlyList<RankingEntry> best)
     {

@@ -255,6 +255,8 @@ public sealed partial class PageMainGame : Component
         // One start per menu: the menu layer is hidden by the first tap until the next reset.
         if (Modules.statusGame != StatusGame.menu || mesAniStart) return;
         if (containUIMenu != null && !containUIMenu.activeSelf) return;
+        // An online run begins from its ticket at the end of this frame (or offline within a second).
+        if (OnlineRankings.Of(world).HoldTap(playAudio)) return;
         if (playAudio) Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         Modules.PlayAudioClipFree(Modules.audioPoStart, false);
         if (cameraAnimator != null) cameraAnimator.SetTrigger("TriPlay");

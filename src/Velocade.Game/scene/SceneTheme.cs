@@ -4,7 +4,8 @@ namespace Velocade.Game;
 
 /// <summary>
 /// Gives the sky and the fog the colours of the scene the street is streaming (each scene has its own
-/// theme in the segment data), blending over about a second when the scene changes.
+/// theme in the segment data), blending over about a second when the scene changes. Within a run the
+/// colours change as the hero passes the gate into the next scene.
 /// </summary>
 public sealed class SceneThemeColours : Component
 {
@@ -26,7 +27,7 @@ public sealed class SceneThemeColours : Component
     protected override void LateUpdate()
     {
         if (library == null || terrain == null || cam == null) return;
-        int scene = terrain.indexScenesNow;
+        int scene = terrain.sceneShown;
         if (scene != shownScene && scene >= 0 && scene < library.scenes.Count)
         {
             var theme = library.scenes[scene].theme;

@@ -42,6 +42,7 @@ public static partial class GameReport
             ["totalUseGame"] = Modules.totalUseGame,
             ["gameGuide"] = Modules.gameGuide,
             ["sceneIndex"] = terrain?.indexScenesNow ?? 0,
+            ["themesSeen"] = terrain?.themesSeen.ToList() ?? new List<int>(),
             ["segments"] = segments,
             ["stepGuide"] = Modules.stepGuide,
             ["scoreLabel"] = Modules.textScorePlay?.text ?? "",
@@ -65,6 +66,7 @@ public static partial class GameReport
         AddStartup(report, world);
         AddStoreHealth(report, world);
         AddFeel(report, world);
+        AddOnline(report, world);
         return report;
     }
 
@@ -80,6 +82,7 @@ public static partial class GameReport
     static partial void AddStartup(Dictionary<string, object?> report, World world);
     static partial void AddStoreHealth(Dictionary<string, object?> report, World world);
     static partial void AddFeel(Dictionary<string, object?> report, World world);
+    static partial void AddOnline(Dictionary<string, object?> report, World world);
 
     public static string ShownPage()
     {

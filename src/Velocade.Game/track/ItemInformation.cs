@@ -99,7 +99,7 @@ public sealed class ItemInformation : Component
     {
         if (!startNow) return;
         if (meshShow != null && !meshShow.isDestroyed && meshShow.activeSelf)
-            meshShow.transform.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, speedRotate * MathF.PI / 180f * Time.fixedDeltaTime);
+            meshShow.transform.localRotation *= MathX.FromAxisAngle(Vector3.UnitY, speedRotate * MathF.PI / 180f * Time.fixedDeltaTime);
         if (Modules.statusGame == StatusGame.play && transform.position.Z <= -Modules.rangeHireBack && !flying)
         {
             ResetItem();

@@ -4,6 +4,8 @@ namespace Velocade.Game;
 public sealed class ListCodeTerrain
 {
     public List<string> listTerrain = new();
+    /// <summary>Built only when a run asks for it (a showcase scene), so it costs nothing at launch.</summary>
+    public bool buildOnRequest;
 
     public ListCodeTerrain() { }
 

@@ -116,7 +116,10 @@ public sealed partial class TerrainController : Component
         listCodeTerrain = Modules.listCodeTerrain;
         runFront = 1;
         ClearRow();
+        themesSeen.Clear();
         lastShownScore = int.MinValue;
+        // A scene built only on request (a showcase) is built now; the row waits for it.
+        Pool?.Request(indexScenesNow);
         if (Pool is { isComplete: true }) LayFreshRow();
         else rowPending = true;
         if (indexScenesNow >= 0 && indexScenesNow < rampOfScene.Count) (stepSpeedMove, timeChangeSpeed) = rampOfScene[indexScenesNow];
@@ -135,6 +138,7 @@ public sealed partial class TerrainController : Component
             pointCodeTerrain = 0f;
             listCodeTerrain = "";
         }
+        StartThemeStretch();
         // The first segment is complete on the first frame; the others reset over the next frames.
         for (int i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i > 0);
     }
@@ -173,6 +177,7 @@ public sealed partial class TerrainController : Component
         else indexScenesNow = indexScene >= 0 ? indexScene : DrawOtherNormalScene();
         pointCodeTerrain = 0f;
         listCodeTerrain = "";
+        StartThemeStretch();
         for (int i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(true);
     }
 
@@ -226,6 +231,7 @@ public sealed partial class TerrainController : Component
     /// </summary>
     public void AddNewTerrain(bool handleSafe)
     {
+        PassToNextThemeWhenDue();
         var scene = CurrentScene;
         if (scene == null) return;
         if (runCodeTerrain < 0)
@@ -266,6 +272,7 @@ public sealed partial class TerrainController : Component
         segment.Restart(handleSafe);
         listShowTerrain.Add(segment.gameObject);
         showInfo.Add(segment);
+        CountLaid(segment);
     }
 
     private TerrainInformation ChooseAlternative(ListUseTerrain scene, int baseIndex, TerrainInformation baseSegment)
@@ -289,8 +296,19 @@ public sealed partial class TerrainController : Component
         // The instances the next layings need are never taken.
         int count = scene.Count;
         for (int i = 0; i < count; i++)
-            if (!AlternativeRule.KeptForNextLayings(i, baseIndex, maxShowTerrainFront) && IsFree(scene[i], code)) return scene[i]!;
+            if (!AlternativeRule.KeptForNextLayings(i, baseIndex, maxShowTerrainFront) && IsFree(scene[i], code)
+                && !KeptInstance(scene, scene[i]!, baseIndex)) return scene[i]!;
         return baseSegment;
+    }
+
+    // A shared instance is also kept when another of its positions is among the next layings (counted
+    // as the position rule counts them).
+    private bool KeptInstance(ListUseTerrain scene, TerrainInformation candidate, int baseIndex)
+    {
+        int end = Math.Min(scene.Count, baseIndex + maxShowTerrainFront);
+        for (int k = baseIndex; k < end; k++)
+            if (ReferenceEquals(scene[k], candidate)) return true;
+        return false;
     }
 
     private static bool IsFree(TerrainInformation? candidate, string code) =>
@@ -332,6 +350,7 @@ public sealed partial class TerrainController : Component
         foreach (var segment in listShowTerrain) segment.SetActive(false);
         listShowTerrain.Clear();
         showInfo.Clear();
+        sceneUnderHero = -1;
     }
 
     private static void ShowCityBackdrop(bool show) => Modules.panelFakeCity?.SetActive(show);
@@ -374,6 +393,7 @@ public sealed partial class TerrainController : Component
         float step = FrameMovement(Time.deltaTime);
         MoveRow(-step * runFront);
         Recycle();
+        FollowSceneUnderHero();
 
         if (Tutorial || backwardRunIn) return;
         Modules.AddScoreForMovement(step, pointBySpeed, backwardRunIn);
@@ -402,11 +422,17 @@ public sealed partial class TerrainController : Component
             passed = oldest.transform.localPosition.Z <= -0.5f * oldest.lengthTerrain - destanShowMore;
         }
         else passed = showInfo[^1].transform.localPosition.Z >= -destanShowMore;
-        if (!passed) return;
+        if (passed) RecycleOldest(true);
+    }
+
+    /// <summary>The oldest segment leaves the row and the next one is laid, as when the hero has passed it.</summary>
+    public void RecycleOldest(bool handleSafe)
+    {
+        if (showInfo.Count == 0) return;
         listShowTerrain[0].SetActive(false);
         listShowTerrain.RemoveAt(0);
         showInfo.RemoveAt(0);
-        AddNewTerrain(true);
+        AddNewTerrain(handleSafe);
     }
 
     // The label is written only when the shown number changes, into the label's own buffer.

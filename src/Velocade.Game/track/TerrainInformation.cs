@@ -16,6 +16,8 @@ public sealed class TerrainInformation : Component
     public List<string> listTerrainRan = new();
     public int percentRan;
     public bool supportMenu = true;
+    /// <summary>The scene whose list this instance was pooled for (-1 for a template).</summary>
+    public int sceneIndex = -1;
     /// <summary>Extra scenery, hidden when effects are at the lowest level.</summary>
     public GameObject? objectTwoSide;
     /// <summary>Its direct children are displays.</summary>

@@ -20,6 +20,11 @@ public static class TerrainSetup
     /// <summary>About 20 units per second at the start speed 0.78, about 31 at the cap 1.2.</summary>
     public const float StreetSpeedScale = 25.6f;
     public const string PoolName = "PoolTerrains";
+    /// <summary>
+    /// Street laid in one normal scene before the run passes into the next: about 2.7 minutes at the
+    /// cap, 4 at the start speed, so ten minutes at the cap see four scenes.
+    /// </summary>
+    public const float ThemeDistance = 5000f;
 
     /// <summary>
     /// Sets up the street on the main camera. streetParent is the object the street belongs to in
@@ -36,6 +41,7 @@ public static class TerrainSetup
         Configure(terrain, pool, library);
         if (streetParent.gameObject.GetComponent<CheckActiveMain>() == null) streetParent.gameObject.AddComponent<CheckActiveMain>();
         if (mainCamera.GetComponent<CurvedController>() == null) mainCamera.AddComponent<CurvedController>();
+        if (mainCamera.GetComponent<SceneSkylines>() == null) mainCamera.AddComponent(new SceneSkylines { library = library });
         return terrain;
     }
 
@@ -71,7 +77,7 @@ public static class TerrainSetup
         var shelf = new GameObject("Templates", holder.transform, world);
         shelf.SetActive(false);
         pool.listTypeTerrain = new SegmentBuilder(library, world).BuildAll(shelf.transform);
-        foreach (var scene in library.scenes) pool.listSceneTerrain.Add(new ListCodeTerrain(scene.codes));
+        foreach (var scene in library.scenes) pool.listSceneTerrain.Add(new ListCodeTerrain(scene.codes) { buildOnRequest = scene.showcase });
         return pool;
     }
 
@@ -86,7 +92,13 @@ public static class TerrainSetup
             terrain.listIndexScenesNormal.AddRange(library.normalSceneIndexes);
             terrain.listIndexScenesBonus.AddRange(library.bonusSceneIndexes);
             terrain.rampOfScene.Clear();
-            foreach (var scene in library.scenes.OrderBy(sc => sc.index)) terrain.rampOfScene.Add((scene.rampStep, scene.rampEvery));
+            terrain.gateOfScene.Clear();
+            foreach (var scene in library.scenes.OrderBy(sc => sc.index))
+            {
+                terrain.rampOfScene.Add((scene.rampStep, scene.rampEvery));
+                terrain.gateOfScene.Add(Math.Max(0, scene.codes.IndexOf(scene.gate)));
+            }
+            terrain.themeDistance = ThemeDistance;
         }
         else
         {

@@ -35,7 +35,17 @@ public class StreamGameTests
             last = pool.GetPercent();
         }
         var library = SegmentLibrary.LoadDefault();
-        Assert.Equal(library.scenes.Sum(s => s.codes.Count), pool.totalObject);
+        // Positions of a long list that are far apart share an instance; each instance is one step.
+        // A showcase scene is built only when a run asks for it.
+        var atLaunch = library.scenes.Where(s => !s.showcase).ToList();
+        Assert.Equal(atLaunch.Sum(s => InstanceSharing.Owners(s.codes).Distinct().Count()), pool.totalObject);
+        foreach (var scene in library.scenes.Where(s => s.showcase))
+        {
+            Assert.Equal(0, pool.listUseTerrain[scene.index].Count);
+            pool.Request(scene.index);
+            Assert.False(pool.isComplete);
+            Assert.True(g.Until(() => pool.isComplete, 5f));
+        }
         for (int s = 0; s < library.scenes.Count; s++)
             Assert.Equal(library.scenes[s].codes, pool.listUseTerrain[s].listTerrain.Select(t => t!.codeTerrain));
         Assert.Equal(library.normalSceneIndexes, Terrain.listIndexScenesNormal);

@@ -24,6 +24,7 @@ internal static class SegmentShapesScenery
             case "tunnel": Tunnel(p, ctx, parent); break;
             case "arch": Arch(p, ctx, parent); break;
             case "prop": Prop(p, ctx, parent); break;
+            case "pines" or "lift" or "bridge": SegmentShapesSetPieces.Build(p, ctx, parent); break;
         }
     }
 

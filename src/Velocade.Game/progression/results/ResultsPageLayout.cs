@@ -117,6 +117,9 @@ public static class ResultsPageLayout
         page.parentListCountry = OfflineList(r, "ListCountry", AllLanguages.topTopCountry, out page.textTopCountryA, out page.textOfflineCountry);
         page.parentListWorld = OfflineList(r, "ListWorld", AllLanguages.topTopWorld, out page.textTopWorldA, out page.textOfflineWorld);
         page.parentListMultiplayer = OfflineList(r, "ListMultiplayer", AllLanguages.topTopMultiplayer, out page.textTopMultiplayerA, out page.textOfflineMultiplayer);
+        // With online rankings on, the country and world lists show the service's boards.
+        OnlineBoardList.Attach(page.parentListCountry, worldList: false);
+        OnlineBoardList.Attach(page.parentListWorld, worldList: true);
     }
 
     /// <summary>The next tab of the row.</summary>

@@ -26,6 +26,8 @@ public sealed class Autopilot : Component
     public const float AttractIdleSeconds = 30f;
 
     public AutopilotMode mode = AutopilotMode.off;
+    /// <summary>Seconds of each run the autopilot steers after the tutorial; then it lets go and the next obstacle ends the run.</summary>
+    public float steerSeconds = float.PositiveInfinity;
     /// <summary>Runs started since launch (by anyone).</summary>
     public int runsPlayed;
 
@@ -152,6 +154,7 @@ public sealed class Autopilot : Component
         var terrain = Modules.mainCamera?.GetComponent<TerrainController>();
         if (hero == null || terrain == null || driver == null) return;
         if (Modules.gameGuide == "YES") { PlayGuide(input, dt); return; }
+        if (Time.unscaledTime - runStart > steerSeconds) return;
         float speed = terrain.FrameMovement(1f);
         sight.Look(terrain.listShowTerrain, hero.transform.position.Y, hero.numberLaneNew, speed);
         var move = driver.Decide(sight, hero, speed, dt);

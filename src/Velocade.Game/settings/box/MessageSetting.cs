@@ -6,7 +6,7 @@ namespace Velocade.Game;
 /// The settings box of the menu: one line per setting with its value as a word. Each line's control
 /// steps the value, applies it and saves it at once.
 /// </summary>
-public sealed class MessageSetting : Component, IBox
+public sealed partial class MessageSetting : Component, IBox
 {
     // Shown values.
     public UIText? valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld, valueAdverts;
@@ -89,6 +89,7 @@ public sealed class MessageSetting : Component, IBox
         Set(valueCountryEnemy, Modules.countryEnemy == 1 ? AllLanguages.menuCountry : AllLanguages.menuFriend);
         Set(valueCurvedWorld, OnOff(Modules.curvedWorld));
         Set(valueAdverts, AdsManager.AdsOffSaved ? AllLanguages.menuOff : AllLanguages.menuOn);
+        ShowOnlineLines();
         curvedWorld?.SetActive(Modules.curvedWorld == 1);
         sliderSensitivity?.SetValueWithoutNotify(Modules.valueSensitivity / 100f);
         brightness?.slider?.SetValueWithoutNotify(Brightness.Saved());
@@ -220,6 +221,7 @@ public sealed class MessageSetting : Component, IBox
             return;
         }
         focus.Handle(input);
+        FollowNameRefusal();
     }
 
     // ---- Helpers ----
@@ -263,17 +265,22 @@ public sealed class MessageSetting : Component, IBox
     }
 
     /// <summary>Every line and its value as the box shows them, for the automation report.</summary>
-    public static Dictionary<string, object> Values() => new()
+    public static Dictionary<string, object> Values()
     {
-        ["language"] = AllLanguages.listLangShort[AllLanguages.IsSupported(Modules.indexLanguage) ? Modules.indexLanguage : 0],
-        ["backgroundMusic"] = Modules.volumeBackground == 1 ? "on" : "off",
-        ["gameSounds"] = Modules.volumeAction == 1 ? "on" : "off",
-        ["levelOfEffects"] = Modules.reducedEffect switch { 2 => "low", 1 => "medium", _ => "high" },
-        ["skyEffects"] = Prefs.store.GetInt(SkyEffect.Key, 0) == 1 ? "off" : "on",
-        ["sensitivity"] = Modules.valueSensitivity,
-        ["brightness"] = Brightness.Saved(),
-        ["competitor"] = Modules.countryEnemy == 1 ? "country" : "friend",
-        ["curvedWorld"] = Modules.curvedWorld == 1 ? "on" : "off",
-        ["adverts"] = AdsManager.AdsOffSaved ? "off" : "on",
-    };
+        var values = new Dictionary<string, object>
+        {
+            ["language"] = AllLanguages.listLangShort[AllLanguages.IsSupported(Modules.indexLanguage) ? Modules.indexLanguage : 0],
+            ["backgroundMusic"] = Modules.volumeBackground == 1 ? "on" : "off",
+            ["gameSounds"] = Modules.volumeAction == 1 ? "on" : "off",
+            ["levelOfEffects"] = Modules.reducedEffect switch { 2 => "low", 1 => "medium", _ => "high" },
+            ["skyEffects"] = Prefs.store.GetInt(SkyEffect.Key, 0) == 1 ? "off" : "on",
+            ["sensitivity"] = Modules.valueSensitivity,
+            ["brightness"] = Brightness.Saved(),
+            ["competitor"] = Modules.countryEnemy == 1 ? "country" : "friend",
+            ["curvedWorld"] = Modules.curvedWorld == 1 ? "on" : "off",
+            ["adverts"] = AdsManager.AdsOffSaved ? "off" : "on",
+        };
+        AddOnlineValues(values);
+        return values;
+    }
 }

@@ -63,6 +63,9 @@ public static class SettingsBox
         ValueLine(l, rows, setting, "LineCountryEnemy", "ButtonCountryEnemy", setting.ButtonCountryEnemy, out setting.textCompetitor, out setting.valueCountryEnemy);
         ValueLine(l, rows, setting, "LineCurvedWorld", "ButtonCurvedWorld", setting.ButtonCurvedWorld, out setting.textCurvedWorld, out setting.valueCurvedWorld);
         ValueLine(l, rows, setting, "LineAdverts", "ButtonAdverts", setting.ButtonAdverts, out setting.textAdverts, out setting.valueAdverts);
+        ValueLine(l, rows, setting, "LineOnlineRankings", "ButtonOnlineRankings", setting.ButtonOnlineRankings, out setting.textOnline, out setting.valueOnline);
+        ValueLine(l, rows, setting, "LineOnlineServer", "ButtonOnlineServer", setting.ButtonOnlineServer, out setting.textOnlineServer, out setting.valueOnlineServer);
+        ValueLine(l, rows, setting, "LineOnlineName", "ButtonOnlineName", setting.ButtonOnlineName, out setting.textOnlineName, out setting.valueOnlineName);
         setting.textButtonPrivacyPolicy = ActionLine(l, rows, setting, "LinePrivacyPolicy", "ButtonPrivacyPolicy", Theme.ButtonGreen, setting.ButtonPrivacyPolicy);
         setting.textButtonQuitGame = ActionLine(l, rows, setting, "LineQuitGame", "ButtonQuitGame", Theme.AccentDeep, setting.ButtonQuitGame);
         layout.rows = rows;

@@ -32,6 +32,12 @@ public sealed class InputRecording
     public void Save(string path)
     {
         using var w = new StreamWriter(path);
+        Write(w);
+    }
+
+    /// <summary>The recording's text, as <see cref="Save"/> writes it and <see cref="Parse"/> reads it.</summary>
+    public void Write(TextWriter w)
+    {
         w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"velocade-recording 1 seed {seed} start {start:O} frames {lastFrame}"));
         foreach (var (frame, (dt, events)) in frames.OrderBy(k => k.Key))
         {

@@ -87,6 +87,12 @@ public sealed class SegmentScene
     /// <summary>The speed ramp of a run that starts here: the game speed grows by rampStep every rampEvery seconds.</summary>
     public float rampStep = 0.002f, rampEvery = 1f;
     public SegmentSource where;
+    /// <summary>
+    /// The segment laid first when the street passes into this scene from another in a run (empty: none;
+    /// the street then enters at the list's start); the laying carries on after it.
+    /// </summary>
+    public string gate = "";
+    internal SegmentSource gateWhere;
     /// <summary>The line each code was written on, same order as <see cref="codes"/>.</summary>
     internal readonly List<SegmentSource> codeLines = new();
 

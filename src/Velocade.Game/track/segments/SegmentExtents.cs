@@ -13,6 +13,8 @@ internal static class SegmentExtents
             case "fence":
             case "canopy":
             case "tunnel":
+            case "lift":
+            case "bridge":
                 return (p.Number("from"), p.Number("to"));
             case "building":
                 return Around(p.Number("z"), p.Number("length"));
@@ -24,6 +26,7 @@ internal static class SegmentExtents
             }
             case "lamps":
             case "trees":
+            case "pines":
             {
                 var at = p.Numbers("at");
                 return (at.Min(), at.Max());

@@ -103,6 +103,14 @@ internal sealed class SegmentFileParser
                     }
                     break;
                 }
+                case "gate":
+                    if (args.Length == 1)
+                    {
+                        scene.gate = args[0];
+                        scene.gateWhere = child.where;
+                    }
+                    else Error(child, "gate takes one segment code: the segment laid when the street passes into this scene");
+                    break;
                 case "codes":
                     if (args.Length == 0) Error(child, "codes needs at least one segment code");
                     foreach (var code in args)
@@ -116,7 +124,7 @@ internal sealed class SegmentFileParser
                     Error(child, $"'{key}' must start at the left margin");
                     break;
                 default:
-                    Error(child, $"unknown scene line '{key}' (expected kind, ground, rail, lane, sky, fog, glow, backdrop, buildings, skyline, ramp or codes)");
+                    Error(child, $"unknown scene line '{key}' (expected kind, ground, rail, lane, sky, fog, glow, backdrop, buildings, skyline, ramp, gate or codes)");
                     break;
             }
         }

@@ -114,6 +114,12 @@ internal static class SegmentKinds
             new("canopy", SegmentRole.Scenery, new[] { Num("from", null), Num("to", null), Num("height", "8.5", 7.5f, 30f) }),
             new("tunnel", SegmentRole.Scenery, new[] { Num("from", null), Num("to", null), Num("height", "8.5", 7.5f, 30f), Flag("skis", "yes") }),
             new("arch", SegmentRole.Scenery, new[] { Num("z", null), Num("height", "10", 8f, 30f), Key("color", SegmentValueType.Colour, "#ffd23f") }),
+            new("pines", SegmentRole.Scenery, new[] { Key("side", SegmentValueType.Sides, "both"), Nums("at", null), Num("height", "9", 3f, 30f) }),
+            new("lift", SegmentRole.Scenery, new[]
+            {
+                Key("side", SegmentValueType.Side, null), Num("from", null), Num("to", null), Num("height", "14", 6f, 40f),
+            }),
+            new("bridge", SegmentRole.Scenery, new[] { Num("from", "0"), Num("to", "end") }),
             new("prop", SegmentRole.Scenery, new[]
             {
                 Word("shape", "box", "box", "cylinder", "sphere", "capsule"),

@@ -128,6 +128,10 @@ public sealed class SegmentLibrary
         {
             for (int i = 0; i < scene.codes.Count; i++)
                 if (!byCode.ContainsKey(scene.codes[i])) Error(scene.codeLines[i], $"scene {scene.index} lists code {scene.codes[i]}, but no segment has it");
+            if (scene.gate != "" && !scene.codes.Contains(scene.gate))
+                Error(scene.gateWhere, $"scene {scene.index}: its gate {scene.gate} is not in its codes");
+            if (scene.gate != "" && scene.bonus)
+                Error(scene.gateWhere, $"scene {scene.index}: a bonus scene has no gate (the street never passes into it on its own)");
         }
         foreach (var seg in segmentList)
         {

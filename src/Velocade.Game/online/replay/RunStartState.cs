@@ -1,0 +1,82 @@
+namespace Velocade.Game;
+
+/// <summary>
+/// The state at a run's start that changes play, as the game sends it with a run: what the game allows,
+/// how to read it from the running game, and how a replay puts it into a fresh installation's save.
+/// </summary>
+public static class RunStartState
+{
+    /// <summary>The upgrade names of <see cref="RunStart.upgrades"/> and the save key of each level.</summary>
+    public static readonly IReadOnlyDictionary<string, string> UpgradeKeys = new Dictionary<string, string>
+    {
+        ["rocket"] = "SaveLevelRocket",
+        ["power"] = "SaveLevelPower",
+        ["magnet"] = "SaveLevelMagnet",
+        ["xPoint"] = "SaveLevelXPoint",
+        ["cable"] = "SaveLevelCable",
+        ["skis"] = "SaveLevelSkis",
+    };
+
+    /// <summary>The most second chances a run can buy with keys: their prices double from 1.</summary>
+    public const int MostKeysSpent = (1 << 20) - 1;
+
+    // The limits of a fresh game's record: the same for every installation.
+    private static readonly ModulesState limits = new();
+
+    /// <summary>The start of the run now beginning in the current world.</summary>
+    public static RunStart Capture(int headStartsUsed, int scoreBoostersUsed, int keysSpent) => new(
+        Modules.codeHeroUse,
+        Modules.codeSkisUse,
+        new Dictionary<string, int>
+        {
+            ["rocket"] = Modules.levelUpgradeRocket,
+            ["power"] = Modules.levelUpgradePower,
+            ["magnet"] = Modules.levelUpgradeMagnet,
+            ["xPoint"] = Modules.levelUpgradeXPoint,
+            ["cable"] = Modules.levelUpgradeCable,
+            ["skis"] = Modules.levelUpgradeSkis,
+        },
+        headStartsUsed, scoreBoostersUsed, keysSpent);
+
+    /// <summary>Null when the game allows this start; otherwise what is wrong with it.</summary>
+    public static string? Problem(RunStart? start)
+    {
+        if (start == null) return "no start state";
+        if (!ShopCatalogue.Heroes.Any(h => h.code == start.hero)) return "unknown hero";
+        if (!ShopCatalogue.Boards.Any(b => b.code == start.board)) return "unknown board";
+        if (start.upgrades == null) return "no upgrades";
+        foreach (var (name, level) in start.upgrades)
+        {
+            if (!UpgradeKeys.ContainsKey(name)) return "unknown upgrade";
+            if (level < 0 || level > limits.maxLevelItem) return "upgrade level out of range";
+        }
+        if (start.headStarts < 0 || start.headStarts > limits.maxHeadstart) return "head starts out of range";
+        if (start.scoreBoosters < 0 || start.scoreBoosters > limits.maxScorebooster) return "score boosters out of range";
+        if (start.keysSpent < 0 || start.keysSpent > MostKeysSpent) return "keys spent out of range";
+        return null;
+    }
+
+    /// <summary>
+    /// Writes the start into the current world's save before the game loads it, as a player's save would
+    /// hold it: the hero and board chosen (and so unlocked), the upgrade levels, and in stock exactly the
+    /// head starts, score boosters and keys the run used.
+    /// </summary>
+    public static void WriteSave(RunStart start, string deviceIdentifier)
+    {
+        // The loader checks each value against a copy scrambled with the device's key: use the same key.
+        if (deviceIdentifier.Length >= 5) SaveLoadData.khoaBiMat = deviceIdentifier.Substring(0, 5);
+        Write("SaveBodyHero", start.hero);
+        Write("SaveSkisHero", start.board);
+        Write("SaveHeroUnlock", SaveText.CodeList(Unlocked(start.hero)));
+        Write("SaveSkisUnlock", SaveText.CodeList(Unlocked(start.board)));
+        foreach (var (name, key) in UpgradeKeys)
+            Write(key, SaveText.Integer(start.upgrades.TryGetValue(name, out var level) ? level : 0));
+        Write("SaveHeadStart", SaveText.Integer(start.headStarts));
+        Write("SaveScoreBooster", SaveText.Integer(start.scoreBoosters));
+        Write("SaveKey", SaveText.Integer(start.keysSpent));
+    }
+
+    private static List<string> Unlocked(string code) => code == "001" ? new() { "001" } : new() { "001", code };
+
+    private static void Write(string key, string value) => SaveLoadData.SaveData(key, value, true);
+}

@@ -1,0 +1,80 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Velocade.Server;
+
+public enum DatabaseKind { sqlite, postgres }
+
+/// <summary>
+/// Where the service keeps its data: an embedded SQLite file (one process) or a PostgreSQL server
+/// (any number of processes). Hands out open connections; the SQL that differs is chosen by <see cref="kind"/>.
+/// </summary>
+public sealed class Database : IDisposable
+{
+    public const string SqliteFileName = "rankings.db";
+
+    public readonly DatabaseKind kind;
+    private readonly string connectionString;
+    private readonly NpgsqlDataSource? postgres;
+
+    private Database(DatabaseKind kind, string connectionString, NpgsqlDataSource? postgres)
+    {
+        this.kind = kind;
+        this.connectionString = connectionString;
+        this.postgres = postgres;
+    }
+
+    public bool isPostgres => kind == DatabaseKind.postgres;
+
+    public static Database Sqlite(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(folder, SqliteFileName),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            // A writer that finds the database busy waits up to this many seconds for its turn.
+            DefaultTimeout = 30,
+            ForeignKeys = true,
+        };
+        // Readers go on while one writer writes (the journal mode stays with the file).
+        using (var c = new SqliteConnection(builder.ToString()))
+        {
+            c.Open();
+            using var wal = c.CreateCommand();
+            wal.CommandText = "PRAGMA journal_mode=WAL";
+            wal.ExecuteNonQuery();
+        }
+        return new Database(DatabaseKind.sqlite, builder.ToString(), null);
+    }
+
+    public static Database Postgres(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!builder.ContainsKey("Maximum Pool Size")) builder.MaxPoolSize = 200;
+        return new Database(DatabaseKind.postgres, builder.ConnectionString, NpgsqlDataSource.Create(builder.ConnectionString));
+    }
+
+    public static Database From(ServerOptions options) =>
+        options.postgres != null ? Postgres(options.postgres) : Sqlite(options.DataFolder);
+
+    public async Task<DbConnection> OpenAsync(CancellationToken cancel = default)
+    {
+        if (postgres != null) return await postgres.OpenConnectionAsync(cancel);
+        var c = new SqliteConnection(connectionString);
+        await c.OpenAsync(cancel);
+        using var pragma = c.CreateCommand();
+        // With the write-ahead log a commit survives a crash of the process; only a power cut may lose the last ones.
+        pragma.CommandText = "PRAGMA synchronous=NORMAL";
+        await pragma.ExecuteNonQueryAsync(cancel);
+        return c;
+    }
+
+    /// <summary>A transaction that writes: on SQLite it takes the write lock at once (BEGIN IMMEDIATE), so two writers never deadlock.</summary>
+    public static async Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel = default) =>
+        connection is SqliteConnection sqlite ? sqlite.BeginTransaction(deferred: false) : await connection.BeginTransactionAsync(cancel);
+
+    public void Dispose() => postgres?.Dispose();
+}

@@ -1,0 +1,39 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Velocade.Server;
+
+namespace Velocade.Tests.Online;
+
+/// <summary>The real rankings service on a free loopback port, with its embedded database in a folder of its own.</summary>
+public sealed class RankingServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    public readonly string folder;
+    public readonly Uri address;
+
+    private RankingServer(WebApplication app, string folder, Uri address)
+    {
+        this.app = app;
+        this.folder = folder;
+        this.address = address;
+    }
+
+    public static async Task<RankingServer> Start()
+    {
+        string folder = Directory.CreateTempSubdirectory("velocade-service-").FullName;
+        var options = ServerOptions.Parse(new[] { "--data-dir", folder }, _ => null, out var error) ?? throw new InvalidOperationException(error);
+        var app = await ServerApp.CreateAsync(new[] { "--urls", "http://127.0.0.1:0" }, options);
+        await app.StartAsync();
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new RankingServer(app, folder, new Uri(bound.Replace("[::]", "127.0.0.1") + "/"));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
