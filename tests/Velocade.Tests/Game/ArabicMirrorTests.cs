@@ -99,6 +99,20 @@ public class ArabicMirrorTests
         MessageListLanguage.Apply(g.world, Arabic);
         g.Frames(3);
         ReadsFrom(right: true);
+
+        // In a tall window the mirrored page keeps every control clear of the others.
+        g.input.screenSize = new System.Numerics.Vector2(720, 1280);
+        g.Frames(3);
+        var controls = new[] { "ButtonHeroHome", "ButtonTabHeroes", "ButtonTabBoards", "PanelCoin", "PanelKey", "PanelBest", "ButtonHeroRank",
+            "ButtonHeroPlay", "ButtonHeroBuy", "PanelCard" };
+        foreach (var a in controls)
+            foreach (var b in controls)
+            {
+                if (string.CompareOrdinal(a, b) >= 0) continue;
+                var (ra, rb) = (Rect(root, a), Rect(root, b));
+                bool overlap = ra.x < rb.xMax - 1 && rb.x < ra.xMax - 1 && ra.y < rb.yMax - 1 && rb.y < ra.yMax - 1;
+                Assert.False(overlap, $"{a} covers {b}");
+            }
     }
 
     [Fact]

@@ -45,8 +45,10 @@ public static class HeroPageLayout
         page.textCoin = PageKit.Total(coinsAndKeys.transform, "Coin", "coin", Vector2.Zero, Theme.Gold);
         page.textKey = PageKit.Total(coinsAndKeys.transform, "Key", "key", Vector2.Zero, Theme.Gold, 150);
         page.textHighScore = PageKit.Total(totals, "Best", "trophy", Vector2.Zero, Theme.Accent);
-        // In Arabic the totals, the tabs and the body of the page read from the right; the back button keeps its corner.
-        totals.gameObject.AddComponent<MirrorWithLanguage>();
+        // In Arabic the totals, the tabs and the body of the page read from the right; the back button keeps its corner,
+        // and the totals their column's right edge (the tabs below the back button in a tall window reach close to it).
+        coinsAndKeys.gameObject.AddComponent<MirrorWithLanguage>();
+        page.textHighScore.transform.parent!.gameObject.AddComponent<MirrorWithLanguage>();
 
         // The tabs share the row, right of the back button; in a tall window it is under the button, and a little smaller.
         var tabs = Ui.Row(root, "RowTabs", Ui.TopLeft, new Vector2(112, -28), new Vector2(432, 64), spacing: 12, childAlignment: TextAlign.UpperLeft);
