@@ -16,8 +16,8 @@ public static class ReplayBench
     }
 
     /// <summary>The autopilot's runs from a fresh game (it takes one head start), recorded by the game itself.</summary>
-    public static readonly Run Minute = new("autopilot-seed5-60s.txt", 5, 1364, 80, 60);
-    public static readonly Run ThreeMinutes = new("autopilot-seed5-180s.txt", 5, 5690, 367, 180);
+    public static readonly Run Minute = new("autopilot-seed5-60s.txt", 5, 1045, 68, 60);
+    public static readonly Run ThreeMinutes = new("autopilot-seed5-180s.txt", 5, 2569, 228, 180);
     public static readonly RunStart Start = new("001", "001", new Dictionary<string, int>(), 1, 0, 0);
 
     /// <summary>One replay after another on this thread; prints the processor time each took against its game time.</summary>

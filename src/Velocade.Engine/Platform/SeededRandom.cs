@@ -4,8 +4,11 @@ namespace Velocade.Engine;
 public sealed class SeededRandom : IRandomSource
 {
     private Random rng;
-    public SeededRandom(int seed) { rng = new Random(seed); }
-    public void Reseed(int seed) => rng = new Random(seed);
+    /// <summary>The seed the draws started from, and how many times they were started (a new start, a new stream).</summary>
+    public int seed { get; private set; }
+    public int starts { get; private set; }
+    public SeededRandom(int seed) { rng = new Random(seed); this.seed = seed; starts = 1; }
+    public void Reseed(int seed) { rng = new Random(seed); this.seed = seed; starts++; }
     public int Range(int minInclusive, int maxExclusive) => maxExclusive <= minInclusive ? minInclusive : rng.Next(minInclusive, maxExclusive);
     // Draw on a grid that includes both ends.
     public float Range(float minInclusive, float maxInclusive) => minInclusive + (maxInclusive - minInclusive) * (rng.Next(0, 16777217) / 16777216f);

@@ -10,6 +10,29 @@ public sealed class Services
     public IDeviceInfo device = new FixedDeviceInfo();
     public IClock clock = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0));
     public IRandomSource random = new SeededRandom(1);
+    private SeededRandom? presentation;
+    private (IRandomSource from, int seed, int starts) presentationOf;
+
+    /// <summary>
+    /// Draws for what is only shown (particle bursts, confetti): a stream of their own, so that how many
+    /// particles the level of effects lets a burst have never moves the draws the street and the score come
+    /// from. It starts from the simulation's seed (again whenever that starts anew), so the same seed shows
+    /// the same bursts.
+    /// </summary>
+    public IRandomSource presentationRandom
+    {
+        get
+        {
+            var seeded = random as SeededRandom;
+            var of = (random, seeded?.seed ?? 1, seeded?.starts ?? 0);
+            if (presentation == null || !ReferenceEquals(presentationOf.from, of.random) || presentationOf.seed != of.Item2 || presentationOf.starts != of.Item3)
+            {
+                presentation = new SeededRandom(unchecked(of.Item2 * 1_000_003 + 0x2F6B));
+                presentationOf = of;
+            }
+            return presentation;
+        }
+    }
     public IWebRequests web = new NoWebRequests();
     public IUrlOpener urls = new HeadlessUrlOpener();
     public IClipboard clipboard = new MemoryClipboard();

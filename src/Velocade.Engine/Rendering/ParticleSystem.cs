@@ -94,7 +94,8 @@ public sealed class ParticleSystem : Component, IRegistered
     public void Emit(int n)
     {
         EnsureStore();
-        var rng = world.services.random;
+        // Never the simulation's draws: a burst's size follows the level of effects.
+        var rng = world.services.presentationRandom;
         var rot = simulationSpace == ParticleSpace.World ? transform.rotation : Quaternion.Identity;
         var origin = simulationSpace == ParticleSpace.World ? transform.position : Vector3.Zero;
         var axis = direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : Vector3.UnitY;

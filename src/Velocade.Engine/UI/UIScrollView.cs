@@ -178,7 +178,8 @@ public sealed class UIScrollView : UIPointerHandler
         float dx = 0, dy = 0;
         if (horizontal)
         {
-            if (contentPx.width <= viewPx.width) dx = viewPx.x - left;
+            // Content shorter than the window rests at the end it hangs from: the right end for a row pinned at its right.
+            if (contentPx.width <= viewPx.width) dx = content.pivot.X > 0.5f ? viewPx.xMax - (left + contentPx.width) : viewPx.x - left;
             else if (left > viewPx.x) dx = viewPx.x - left;
             else if (left + contentPx.width < viewPx.xMax) dx = viewPx.xMax - (left + contentPx.width);
         }

@@ -95,8 +95,11 @@ public sealed class AspectPlacement : Component
         foreach (var p in places)
         {
             var anchor = tall == 1 ? p.tallAnchor : p.anchor;
+            var position = tall == 1 ? p.tallPosition : p.position;
+            // Inside a piece that stands mirrored (Arabic), the place is the mirror image of the one given.
+            if (MirrorWithLanguage.MirroredAbove(p.rt.transform)) { anchor.X = 1 - anchor.X; position.X = -position.X; }
             p.rt.anchorMin = p.rt.anchorMax = p.rt.pivot = anchor;
-            p.rt.anchoredPosition = tall == 1 ? p.tallPosition : p.position;
+            p.rt.anchoredPosition = position;
             p.rt.sizeDelta = tall == 1 ? p.tallSize : p.size;
         }
     }

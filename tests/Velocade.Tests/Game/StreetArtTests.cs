@@ -28,7 +28,7 @@ public sealed class StreetArtTests
         }).ToList();
 
     [Fact]
-    public void ARollUnderBarIsOneBarOverAnOpenGapWithStripedEndsAndAFullBlockerStandsOnTheGround()
+    public void ARollUnderBarIsAGantryWithOneHangingBarOverAnOpenGapWithStripedEndsAndAFullBlockerStandsOnTheGround()
     {
         var bar = Obstacle("bar lane=0 z=20");
         var parts = Drawn(bar);
@@ -37,9 +37,21 @@ public sealed class StreetArtTests
         Assert.All(parts.Where(p => p.name != "PostLook"), p => Assert.True(p.min.Y >= under - 0.05f, $"{p.name} reaches down to {p.min.Y}"));
         Assert.Equal(2, parts.Count(p => p.name == "PostLook"));
         Assert.All(parts.Where(p => p.name == "PostLook"), p => Assert.True(MathF.Abs(p.min.X + p.max.X) * 0.5f > 2f, "a post stands in the gap"));
-        // One bar, drawn low enough that the camera, 7 units up, sees over it as it passes.
+        // One bar, hanging at head height.
         Assert.Single(parts, p => p.name == "Beam");
-        Assert.All(parts, p => Assert.True(p.max.Y <= under + 1.6f, $"{p.name} rises to {p.max.Y}"));
+        Assert.True(parts.Single(p => p.name == "Beam").max.Y <= under + 1.6f, "the bar hangs at head height");
+        Assert.All(parts.Where(p => p.name == "EndStripe"), p => Assert.True(p.max.Y <= under + 1.6f, $"a stripe rises to {p.max.Y}"));
+        // The frame stands as high as the collider: the posts reach its top and a thin beam joins them across the lane.
+        var solid = bar.GetComponentsInChildren<BarrierInformation>(true).First(b => b.name == "Bar").GetComponent<BoxCollider>()!.bounds;
+        Assert.All(parts.Where(p => p.name == "PostLook"), p => Assert.True(p.max.Y >= solid.max.Y - 0.05f, $"a post stops at {p.max.Y}"));
+        var topBeam = parts.Single(p => p.name == "TopBeam");
+        Assert.True(topBeam.max.Y >= solid.max.Y - 0.05f && topBeam.max.Y - topBeam.min.Y <= 0.4f, "a thin beam across the top");
+        Assert.True(topBeam.max.X - topBeam.min.X >= solid.max.X - solid.min.X, "the top beam spans the lane");
+        // Between the bar and the top beam the view is open (the camera, 7 units up, looks through): only a few
+        // thin uprights cross it, never a wall and never a cage.
+        var window = parts.Where(p => p.max.Y > under + 1.7f && p.min.Y < topBeam.min.Y - 0.05f).ToList();
+        Assert.All(window, p => Assert.True(p.max.X - p.min.X <= 0.35f, $"{p.name} fills the gantry's window"));
+        Assert.InRange(window.Count, 2, 4);
         // Its ends striped, at both ends.
         var stripes = parts.Where(p => p.name == "EndStripe").ToList();
         Assert.True(stripes.Count(p => p.max.X < 0) >= 2 && stripes.Count(p => p.min.X > 0) >= 2);

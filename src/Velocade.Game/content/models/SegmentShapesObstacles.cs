@@ -77,9 +77,11 @@ internal static class SegmentShapesObstacles
     }
 
     /// <summary>
-    /// A roll-under bar: one thick red bar at head height on two dark posts, its ends striped red and
-    /// white, over an open gap that shows the street through it. Nothing stands under it, so it never
-    /// reads as a full blocker; it stays low enough that the camera sees over it as it passes.
+    /// A roll-under bar: a gantry. Two tall dark posts stand as high as the bar's collider reaches, joined at the
+    /// top by a thin beam; from it, on two thin hangers, a thick red bar hangs at head height, its ends striped
+    /// red and white, over an open gap that shows the street through it. The frame up to the top says "you
+    /// cannot go over", the open gap says "roll under"; between the hanging bar and the top beam the view stays
+    /// open, so the camera looks through the gantry as it passes.
     /// </summary>
     private static void Bar(SegmentPiece p, SegmentBuildContext ctx, GameObject root)
     {
@@ -92,6 +94,7 @@ internal static class SegmentShapesObstacles
         Describe(bar, p, root, TypeOf(p));
         var red = pal.Flat(SegmentShapesPalette.BarColour);
         var white = pal.Glow(SegmentShapesPalette.StripeColour);
+        var dark = pal.Flat(SegmentShapesPalette.HazardDark);
         float beamTop = MathF.Min(top, under + BeamHeight);
         SegmentShapes.Column(t, "Beam", 0, 0, under, beamTop, w, d + 0.2f, red);
         // The ends striped: white bands across the beam's first and last stretch, all round it.
@@ -101,12 +104,19 @@ internal static class SegmentShapesObstacles
         foreach (float side in SegmentShapes.Sides("both"))
         {
             float x = side * (0.5f * w + 0.15f);
-            // The posts collide to the bar's full height; they are drawn up to the beam.
+            // The posts collide to the bar's full height and are drawn as high.
             var post = SegmentShapes.SolidBox(t, "Post", new Vector3(x, 0.5f * top, 0), new Vector3(0.3f, top, d), 0);
             Describe(post, p, root, TypeOf(p));
-            SegmentShapes.Column(t, "PostLook", x, 0, 0, beamTop + 0.2f, 0.3f, d, pal.Flat(SegmentShapesPalette.HazardDark));
+            SegmentShapes.Column(t, "PostLook", x, 0, 0, top, 0.3f, d, dark);
+            // The bar hangs from the top beam, inside its striped ends.
+            if (top - TopBeamHeight > beamTop)
+                SegmentShapes.Column(t, "Hanger", side * (0.5f * w - 1.2f), 0, beamTop, top - TopBeamHeight, HangerWidth, 0.12f, dark);
         }
+        SegmentShapes.Column(t, "TopBeam", 0, 0, top - TopBeamHeight, top, w + 0.6f, d, dark);
     }
+
+    /// <summary>The gantry's thin parts: the beam across its top and the hangers the bar hangs from.</summary>
+    public const float TopBeamHeight = 0.3f, HangerWidth = 0.12f;
 
     /// <summary>How tall the roll-under bar is drawn, from its underside.</summary>
     public const float BeamHeight = 1.3f;

@@ -45,6 +45,10 @@ public static class HeroPageLayout
         page.textCoin = PageKit.Total(coinsAndKeys.transform, "Coin", "coin", Vector2.Zero, Theme.Gold);
         page.textKey = PageKit.Total(coinsAndKeys.transform, "Key", "key", Vector2.Zero, Theme.Gold, 150);
         page.textHighScore = PageKit.Total(totals, "Best", "trophy", Vector2.Zero, Theme.Accent);
+        // In Arabic the totals, the tabs and the body of the page read from the right; the back button keeps its corner,
+        // and the totals their column's right edge (the tabs below the back button in a tall window reach close to it).
+        coinsAndKeys.gameObject.AddComponent<MirrorWithLanguage>();
+        page.textHighScore.transform.parent!.gameObject.AddComponent<MirrorWithLanguage>();
 
         // The tabs share the row, right of the back button; in a tall window it is under the button, and a little smaller.
         var tabs = Ui.Row(root, "RowTabs", Ui.TopLeft, new Vector2(112, -28), new Vector2(432, 64), spacing: 12, childAlignment: TextAlign.UpperLeft);
@@ -56,18 +60,23 @@ public static class HeroPageLayout
         tabHero.Share();
         tabSkis.Share();
         page.textCharactersA = textHero;
+        tabs.gameObject.AddComponent<MirrorWithLanguage>();
+        // The body: the card, the buy button, the lists and the play and results buttons, mirrored as one.
+        var body = Ui.Fill(root, "PanelHeroBody");
+        body.AddComponent<MirrorWithLanguage>();
+        var b = body.transform;
         page.textHoverboardA = textSkis;
 
         // The results page, one press away as from the menu, beside the play button.
         // In a tall window the buy button reaches that far: the results button stands under the totals instead.
-        var rank = PageKit.IconButton(root, "ButtonHeroRank", "trophy", Ui.BottomRight, new Vector2(-240, 206), Theme.PanelDark, page.ButtonRankClick);
+        var rank = PageKit.IconButton(b, "ButtonHeroRank", "trophy", Ui.BottomRight, new Vector2(-240, 206), Theme.PanelDark, page.ButtonRankClick);
         places.Add(rank.gameObject, Ui.TopRight, new Vector2(-24, -172), new Vector2(72, 72));
-        PageKit.TextButton(root, "ButtonHeroPlay", AllLanguages.Get(AllLanguages.menuPlay), Ui.BottomRight, new Vector2(-24, 206),
+        PageKit.TextButton(b, "ButtonHeroPlay", AllLanguages.Get(AllLanguages.menuPlay), Ui.BottomRight, new Vector2(-24, 206),
             new Vector2(200, 72), Theme.ButtonGreen, page.ButtonPlayClick, 34).Also(t => page.textPlay = t.text);
 
-        page.panelBuyHero = Tab(root, "PanelBuyHero", places, page.ButtonCoinHeroClick, "ButtonHeroBuy", out page.textValueHero,
+        page.panelBuyHero = Tab(b, "PanelBuyHero", places, page.ButtonCoinHeroClick, "ButtonHeroBuy", out page.textValueHero,
             out page.iconCoinHero, out page.textNoteHero, out page.iconHeroSale, out page.scrollHero, out page.contentHero);
-        page.panelBuySkis = Tab(root, "PanelBuySkis", places, page.ButtonCoinSkisClick, "ButtonBoardBuy", out page.textValueSkis,
+        page.panelBuySkis = Tab(b, "PanelBuySkis", places, page.ButtonCoinSkisClick, "ButtonBoardBuy", out page.textValueSkis,
             out page.iconCoinSkis, out page.textNoteSkis, out page.iconSkisSale, out page.scrollSkis, out page.contentSkis);
         page.panelBuySkis.SetActive(false);
         // The captions' normal colour is the one they are built with, whatever they show later.
@@ -132,10 +141,13 @@ public static class HeroPageLayout
     /// <summary>A list item: a transparent button over the thumbnail camera's rectangle, a frame, the badge and the price or owned mark.</summary>
     public static (GameObject item, UIButton button, UIImage frame) ListItem(Transform content, string name, Sprite? sale, bool owned, int price)
     {
-        // Pressed, the item scales from its left end.
-        var frame = Ui.Image(content, name, UiStyle.Panel, new Vector2(150, 150), Color.clear).Pivot(Ui.Left);
+        // Pressed, the item scales from its leading end (the right one in a mirrored list).
+        var frame = Ui.Image(content, name, UiStyle.Panel, new Vector2(150, 150), Color.clear);
+        frame.Pivot(MirrorWithLanguage.MirroredAbove(frame.transform) ? Ui.Right : Ui.Left);
         var button = frame.gameObject.AddComponent<UIButton>();
         button.transition = ButtonTransition.Scale;
+        // Each item turns its own insides in Arabic, also when it is built after the page was mirrored.
+        frame.gameObject.AddComponent<MirrorWithLanguage>();
         // The frame is a column for the price tag at its foot; the sale badge keeps its own place in the corner.
         Ui.ColumnOn(frame.gameObject, padding: new RectPadding { bottom = 4 }, childAlignment: TextAlign.LowerCenter);
         Ui.Image(frame.transform, "IconSale", sale, Ui.TopRight, new Vector2(-4, -4), new Vector2(40, 40), sale != null ? Color.white : Color.clear).OutOfLayout();

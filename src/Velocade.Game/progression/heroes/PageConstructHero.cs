@@ -159,7 +159,9 @@ public sealed class PageConstructHero : Component, IPage
     private static void ScrollTo(UIScrollView? scroll, int index, int count)
     {
         if (scroll == null || count <= 1) return;
-        scroll.horizontalNormalizedPosition = Math.Clamp(index / (float)(count - 1), 0f, 1f);
+        float along = Math.Clamp(index / (float)(count - 1), 0f, 1f);
+        // In Arabic the list runs from the right: its first item stands at the right end.
+        scroll.horizontalNormalizedPosition = MirrorWithLanguage.MirroredAbove(scroll.content?.transform ?? scroll.transform) ? 1f - along : along;
     }
 
     private void AddHeroItem(int index)

@@ -6,6 +6,8 @@ namespace Velocade.Game;
 /// Mirrors a piece of the interface in a right-to-left language: what stood at the left stands at the right,
 /// rows run the other way and texts are set to the other side. The piece is mirrored
 /// once when the language turns to Arabic and put back when it turns away. Arrows across the line turn round.
+/// A piece inside that mirrors itself (a list item built later, say) is moved to its mirrored place but left to
+/// turn its own insides, so nothing is turned twice.
 /// </summary>
 public sealed class MirrorWithLanguage : Component
 {
@@ -26,14 +28,7 @@ public sealed class MirrorWithLanguage : Component
     private static void Flip(Transform t, bool self)
     {
         var o = t.gameObject;
-        if (!self && o.GetComponent<RectTransform>() is { } rt)
-        {
-            var min = rt.anchorMin; var max = rt.anchorMax; var pivot = rt.pivot; var at = rt.anchoredPosition;
-            rt.anchorMin = new System.Numerics.Vector2(1 - max.X, min.Y);
-            rt.anchorMax = new System.Numerics.Vector2(1 - min.X, max.Y);
-            rt.pivot = new System.Numerics.Vector2(1 - pivot.X, pivot.Y);
-            rt.anchoredPosition = new System.Numerics.Vector2(-at.X, at.Y);
-        }
+        if (!self) FlipRect(o);
         if (o.GetComponent<LayoutGroup>() is { } group)
         {
             (group.padding.left, group.padding.right) = (group.padding.right, group.padding.left);
@@ -49,7 +44,29 @@ public sealed class MirrorWithLanguage : Component
         }
         // Texts that follow the language on their own keep their rule.
         if (o.GetComponent<UIText>() is { } text && o.GetComponent<AlignWithLanguage>() == null) text.alignment = Other(text.alignment);
-        foreach (var child in t.Children) Flip(child, false);
+        foreach (var child in t.Children)
+        {
+            if (child.gameObject.GetComponent<MirrorWithLanguage>() != null) FlipRect(child.gameObject);
+            else Flip(child, false);
+        }
+    }
+
+    private static void FlipRect(GameObject o)
+    {
+        if (o.GetComponent<RectTransform>() is not { } rt) return;
+        var min = rt.anchorMin; var max = rt.anchorMax; var pivot = rt.pivot; var at = rt.anchoredPosition;
+        rt.anchorMin = new System.Numerics.Vector2(1 - max.X, min.Y);
+        rt.anchorMax = new System.Numerics.Vector2(1 - min.X, max.Y);
+        rt.pivot = new System.Numerics.Vector2(1 - pivot.X, pivot.Y);
+        rt.anchoredPosition = new System.Numerics.Vector2(-at.X, at.Y);
+    }
+
+    /// <summary>Whether the nearest mirroring piece above this one (not the object itself) stands mirrored now.</summary>
+    public static bool MirroredAbove(Transform t)
+    {
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p.gameObject.GetComponent<MirrorWithLanguage>() is { } m) return m.mirrored;
+        return false;
     }
 
     /// <summary>The same alignment seen in a mirror.</summary>

@@ -25,7 +25,7 @@ public static class ResultsPageLayout
 
         page.textTitle = AfterRunPageKit.Title(canvas, "TextTitle", AllLanguages.pageResults, 26, new Vector2(700, 90), 72);
         var doubleButton = Stats(canvas, reflow, page);
-        Rankings(canvas, reflow, page);
+        var daySwitch = Rankings(canvas, reflow, page);
 
         // The foot, one row: home and shop at the left, play again at the right end. The page's key focus puts its
         // halo beside the focused button, around the place the row gives it.
@@ -43,7 +43,7 @@ public static class ResultsPageLayout
         page.textPlay = playText;
 
         var keys = canvas.gameObject.AddComponent<BoxControls>();
-        keys.buttons.AddRange(new[] { playButton, homeButton, shopButton, doubleButton, page.tabFriend!, page.tabCountry!, page.tabWorld!, page.tabMultiplayer! });
+        keys.buttons.AddRange(new[] { playButton, homeButton, shopButton, doubleButton, page.tabFriend!, page.tabCountry!, page.tabWorld!, page.tabMultiplayer!, daySwitch });
         keys.back = page.ButtonGoHomeClick;
         keys.confirm = page.ButtonPlayClick;
         camObj.AddComponent(page);
@@ -94,8 +94,8 @@ public static class ResultsPageLayout
         return doubleButton;
     }
 
-    /// <summary>The right panel: the ranking tabs over the list of the tab shown.</summary>
-    private static void Rankings(Transform canvas, Reflow reflow, PageAchievement page)
+    /// <summary>The right panel: the ranking tabs over the list of the tab shown. Gives back the world list's all-time/today switch.</summary>
+    private static UIButton Rankings(Transform canvas, Reflow reflow, PageAchievement page)
     {
         var ranks = Ui.Image(canvas, "PanelRankings", UiStyle.Panel, Ui.Right, new Vector2(-30, -10), new Vector2(460, 440), Theme.PanelLight);
         reflow.Add(ranks.gameObject, new(Ui.Right, new Vector2(-30, -10), new Vector2(460, 440)), new(Ui.Top, new Vector2(0, -802), new Vector2(660, 350)));
@@ -119,7 +119,9 @@ public static class ResultsPageLayout
         page.parentListMultiplayer = OfflineList(r, "ListMultiplayer", AllLanguages.topTopMultiplayer, out page.textTopMultiplayerA, out page.textOfflineMultiplayer);
         // With online rankings on, the country and world lists show the service's boards.
         OnlineBoardList.Attach(page.parentListCountry, worldList: false);
-        OnlineBoardList.Attach(page.parentListWorld, worldList: true);
+        var world = OnlineBoardList.Attach(page.parentListWorld, worldList: true);
+        // The switch is one of the keys' stops while it is shown (online rankings on, the world tab open).
+        return world.daySwitch!.GetComponent<UIButton>()!;
     }
 
     /// <summary>The next tab of the row.</summary>

@@ -31,6 +31,8 @@ public static class SaveMeBoxLayout
             BoxKit.video, AllLanguages.pageWatchVideo, offer.ButtonWatchAd, 26);
         offer.textButUpVideo = videoText;
         RewardedOfferGate.On(videoButton, () => offer.mesShow, offer.ChangeAllLanguage);
+        // In Arabic the row reads from the right: the keys button first, each icon after its caption.
+        buttons.gameObject.AddComponent<MirrorWithLanguage>();
 
         var owned = Ui.CellRow(content, "PanelKeysOwned", new Vector2(220, 54), spacing: 10, padding: new RectPadding(10, 20, 0, 0),
             childAlignment: TextAlign.MiddleLeft).transform;
