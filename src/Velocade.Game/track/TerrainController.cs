@@ -473,13 +473,24 @@ public sealed partial class TerrainController : Component
             return (indexScenesNow, idx, 0f, 0f);
         }
         // The oldest cannot stand behind the menu: go back to the nearest earlier code that can.
-        int found = -1;
+        return (indexScenesNow, NearestMenuCodeBefore(idx), 0f, 0f);
+    }
+
+    /// <summary>
+    /// The nearest code before idx whose segment may stand behind the menu, counting back round the
+    /// end of the list (the list is laid in a loop); -1 when no code in it may.
+    /// </summary>
+    private int NearestMenuCodeBefore(int idx)
+    {
         var scene = CurrentScene;
-        for (int i = idx - 1; i >= 0 && scene != null; i--)
+        if (scene == null) return -1;
+        int count = Tutorial ? Math.Min(maxShowTerrainFront, scene.Count) : scene.Count;
+        for (int back = 1; back < count; back++)
         {
-            if (scene[i] is { supportMenu: true }) { found = i; break; }
+            int i = ((idx - back) % count + count) % count;
+            if (scene[i] is { supportMenu: true }) return i;
         }
-        return (indexScenesNow, found, 0f, 0f);
+        return -1;
     }
 
     private (float, float, float, float) AtOldest(int idx, float ground)

@@ -118,8 +118,9 @@ public class StreamSnapshotTests
     public void ASnapshotWithoutAMenuSegmentBehindItKeepsThePreviousResumePoint()
     {
         var f = Launched();
-        f.Segment("N0", menu: false).Segment("N1", menu: false).Segment("M2").Segment("M3").Segment("M4")
-            .Scene("N0", "N1", "M2", "M3", "M4").Build();
+        // No code of the list may stand behind the menu (the search back goes round the whole list).
+        f.Segment("N0", menu: false).Segment("N1", menu: false).Segment("N2", menu: false).Segment("N3", menu: false).Segment("N4", menu: false)
+            .Scene("N0", "N1", "N2", "N3", "N4").Build();
         Modules.pointRunTerrain = 7f;
         f.terrain.ResetTerrain();
         int writes = f.prefs.saveCount;

@@ -10,6 +10,7 @@ public sealed partial class HeroController
     protected override void OnCollisionEnter(Collision collision)
     {
         if (onlyShowMenu > 0) return;
+        KeepOnFloor(collision);
         LiftOnRoadPiece(collision);
         var other = collision.gameObject;
         var state = Modules.statusGame;
@@ -53,6 +54,7 @@ public sealed partial class HeroController
     protected override void OnCollisionStay(Collision collision)
     {
         if (onlyShowMenu > 0) return;
+        KeepOnFloor(collision);
         LiftOnRoadPiece(collision);
     }
 
@@ -69,6 +71,26 @@ public sealed partial class HeroController
             SetAniFalling();
             heroCamera.ResetTimeFollow();
         }
+    }
+
+    // The feet may start a step this far below a top and still count as standing on it.
+    private const float floorTolerance = 0.1f;
+
+    /// <summary>
+    /// Undoes a step that pushed the hero down out of the floor it stood on. A push into the floor
+    /// (the roll's, the settle after a move) sinks the body for one step; when something else
+    /// overlaps the hero then, say a bar's post it is passing, the way up can look deeper than the
+    /// way down through the floor. Whatever stood under the feet before the step stays under them.
+    /// </summary>
+    private void KeepOnFloor(Collision collision)
+    {
+        if (collision.contactCount == 0 || collision.GetContact(0).normal.Y > -0.5f) return;
+        float top = collision.collider.bounds.max.Y;
+        if (feetBeforeStep < top - floorTolerance) return;
+        var p = transform.position;
+        transform.position = new Vector3(p.X, top, p.Z);
+        var b = body;
+        if (b != null && b.velocity.Y < 0f) b.velocity = new Vector3(b.velocity.X, 0f, b.velocity.Z);
     }
 
     private void LiftOnRoadPiece(Collision collision)

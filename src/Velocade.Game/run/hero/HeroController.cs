@@ -131,6 +131,8 @@ public sealed partial class HeroController : Component
     private const float laneBand = 10f;
     private const float worldFloor = -50f;
 
+    /// <summary>Height of the feet as the coming physics step starts (see <c>KeepOnFloor</c>).</summary>
+    [NonCopied] private float feetBeforeStep;
     [NonCopied] private Rigidbody? bodyValue;
     [NonCopied] private HeroClips? clipsValue;
     [NonCopied] private HeroCamera? cameraValue;
@@ -187,6 +189,7 @@ public sealed partial class HeroController : Component
         if (b != null && b.useGravity && !b.isKinematic && !b.IsSleeping())
             b.AddForce(new Vector3(0, -extraGravity, 0), ForceMode.Acceleration);
         LimitFallSpeed();
+        feetBeforeStep = transform.position.Y;
     }
 
     private void CheckOutOfWorld()
