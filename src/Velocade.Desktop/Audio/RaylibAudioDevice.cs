@@ -18,9 +18,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     // through a frame that stalls for 100 ms before the game thread refills it.
     public const int StreamBufferFrames = 8192;
 
+    // Made ahead, so that a clip's first sound, or one more voice of a clip already sounding, allocates
+    // nothing in play: the game has fewer clips than this, and fewer voices sound over a session.
+    public const int ClipsAhead = 128, VoicesAhead = 256;
+
     private readonly bool ready;
-    private readonly List<Voice> voices = new();
-    private readonly List<ClipData> clips = new();
+    private readonly List<Voice> voices = new(MaxVoices);
+    private readonly List<ClipData> clips = new(ClipsAhead);
+    private readonly Stack<ClipData> spareClips = new(ClipsAhead);
+    private readonly Stack<Voice> spareVoices = new(VoicesAhead);
     private bool disposed;
 
     private sealed class ClipData
@@ -30,8 +36,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public Sound sound;
         public byte* wav;
         public int wavSize;
-        public readonly List<Voice> oneShots = new();
-        public readonly List<Voice> loops = new();
+        public readonly List<Voice> oneShots = new(MaxOneShotsPerClip);
+        public readonly List<Voice> loops = new(4);
         public int nextSteal;
     }
 
@@ -49,7 +55,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (ready) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        if (!ready) log.Warning("No audio device is available; the game runs silent.");
+        if (!ready) { log.Warning("No audio device is available; the game runs silent."); return; }
+        for (int i = 0; i < ClipsAhead; i++) spareClips.Push(new ClipData());
+        for (int i = 0; i < VoicesAhead; i++) spareVoices.Push(new Voice());
     }
 
     public bool available => ready && !disposed;
@@ -123,7 +131,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private ClipData Upload(AudioClip clip)
     {
         if (clip.DeviceHandle is ClipData cached && cached.owner == this) return cached;
-        var data = new ClipData { owner = this, clip = clip };
+        var data = spareClips.Count > 0 ? spareClips.Pop() : new ClipData();
+        data.owner = this;
+        data.clip = clip;
         fixed (float* samples = clip.samples)
         {
             var wave = new Wave
@@ -181,7 +191,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private Voice NewVoice(ClipData clip, bool isLoop)
     {
-        var v = new Voice { slot = voices.Count, clip = clip, isLoop = isLoop };
+        var v = spareVoices.Count > 0 ? spareVoices.Pop() : new Voice();
+        v.slot = voices.Count;
+        v.clip = clip;
+        v.isLoop = isLoop;
         voices.Add(v);
         return v;
     }

@@ -55,7 +55,7 @@ public static partial class Modules
             }
         }
 
-        DestroyChildren(containButtonBuy);
+        PageMainGame.ClearBoostButtons();
         DestroyChildren(containMesItems);
         // Into the label's own number strings, made here rather than at the first change in the run.
         textXPointPlay?.SetNumber(xPointPlayer, 1, "x");

@@ -36,7 +36,8 @@ public sealed partial class HighItemsController : Component
     /// <summary>Where freed objects wait (the pool's own node).</summary>
     public Transform? poolParent;
 
-    private readonly List<int> candidates = new();
+    // Room for every pooled power-up, so that the first choice in a flight allocates nothing.
+    private readonly List<int> candidates = new(HighItemsSetup.PowerUpKinds.Length * HighItemsSetup.CopiesPerPowerUp);
     private TerrainController? terrain;
 
     private static IRandomSource random => GameServices.current.random;

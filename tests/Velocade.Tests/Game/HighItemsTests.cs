@@ -200,3 +200,36 @@ public sealed class HighItemsFlightTests
         Assert.All(shown, c => Assert.Contains(c.transform.parent!.gameObject, row));
     }
 }
+
+public sealed class HighItemsAllocationTests
+{
+    // A trampoline flight over 200 steps with the game's pool of power-ups: the bytes its laying allocated.
+    private static long FlightAllocates()
+    {
+        var kinds = HighItemsSetup.PowerUpKinds.SelectMany(k => Enumerable.Repeat(k, HighItemsSetup.CopiesPerPowerUp)).ToArray();
+        var rig = new HighItemsRig(HighItemsSetup.CoinLines, kinds);
+        Modules.useJumper = true;
+        long bytes = 0;
+        bool powerUpsLaid = false;
+        for (int step = 0; step < 200; step++)
+        {
+            foreach (var list in new[] { rig.lines.listCoins, rig.lines.listItems })
+                for (int i = 0; i < list.Count; i++)
+                    if (list[i].activeSelf) list[i].transform.position += new Vector3(0, 0, -1f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.lines.LayStep();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            powerUpsLaid |= rig.ShownItems.Any();
+        }
+        Assert.True(powerUpsLaid);
+        return bytes;
+    }
+
+    [Fact]
+    public void AFlightsFirstPowerUpsAreChosenWithoutAllocating()
+    {
+        // The first flight in the process takes the code's first paths; a fresh generator's first flight must not allocate.
+        FlightAllocates();
+        Assert.Equal(0, FlightAllocates());
+    }
+}

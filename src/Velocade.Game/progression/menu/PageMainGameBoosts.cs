@@ -16,10 +16,55 @@ public sealed partial class PageMainGame
         ButtonItemBuyLock();
     }
 
+    /// <summary>How many boost buttons a run can show at once: a head start and a score booster.</summary>
+    public const int BoostKinds = 2;
+
+    // The boost buttons, made with the running screen; those not shown wait on the template's shelf,
+    // so that starting a run never makes objects.
+    [NonCopied] private readonly List<GameObject> boostButtons = new();
+
+    /// <summary>Makes the boost buttons ahead (the layout calls it once the template is set).</summary>
+    public void MakeBoostButtons()
+    {
+        if (panelShowBuyItems == null) return;
+        var shelf = panelShowBuyItems.transform.parent;
+        while (boostButtons.Count < BoostKinds) boostButtons.Add(panelShowBuyItems.world.Instantiate(panelShowBuyItems, shelf));
+    }
+
+    /// <summary>Takes every boost button off the column: those made ahead go back to their shelf, any other goes.</summary>
+    public static void ClearBoostButtons()
+    {
+        var container = Modules.containButtonBuy;
+        if (container == null) return;
+        var page = Modules.mainCamera?.GetComponent<PageMainGame>();
+        foreach (var child in container.transform.Children.ToArray())
+        {
+            var button = child.gameObject;
+            if (page != null && page.boostButtons.Contains(button) && page.panelShowBuyItems != null)
+            {
+                // As a destroyed copy would, the stored one forgets what it had still to do.
+                button.GetComponent<ButtonItemBuy>()?.CancelInvoke();
+                child.SetParent(page.panelShowBuyItems.transform.parent, false);
+            }
+            else container.world.Destroy(button);
+        }
+    }
+
+    private GameObject? StoredBoostButton()
+    {
+        if (panelShowBuyItems == null) return null;
+        var shelf = panelShowBuyItems.transform.parent;
+        foreach (var button in boostButtons)
+            if (!button.isDestroyed && button.transform.parent == shelf) return button;
+        return null;
+    }
+
     public void CallButtonItemBuy(Sprite? icon, int number, string codeItem)
     {
         if (panelShowBuyItems == null || Modules.containButtonBuy == null) return;
-        var button = world.Instantiate(panelShowBuyItems, Modules.containButtonBuy.transform);
+        var button = StoredBoostButton();
+        if (button != null) button.transform.SetParent(Modules.containButtonBuy.transform, false);
+        else button = world.Instantiate(panelShowBuyItems, Modules.containButtonBuy.transform);
         button.SetActive(true);
         var item = button.GetComponent<ButtonItemBuy>();
         if (item != null) item.codeItem = codeItem;
@@ -34,8 +79,7 @@ public sealed partial class PageMainGame
 
     public void ReCreateButtonItemBuys()
     {
-        if (Modules.containButtonBuy != null)
-            foreach (var child in Modules.containButtonBuy.transform.Children.ToArray()) world.Destroy(child.gameObject);
+        ClearBoostButtons();
         CreateButtonItemBuys();
     }
 

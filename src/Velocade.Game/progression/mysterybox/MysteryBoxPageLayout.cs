@@ -61,6 +61,7 @@ public static class MysteryBoxPageLayout
         keys.confirm = page.TapScene;
         keys.back = page.TapScene;
         camObj.AddComponent(page);
+        page.MakeEffectsAhead(container.transform);
     }
 
     /// <summary>The boxes still to open, at the top right: the box icon, "left" and the count.</summary>

@@ -85,6 +85,34 @@ public sealed class PageOpenMysteryBox : Component, IPage
 
     /// <summary>The one burst of this page, played again for each box.</summary>
     private GameObject? explosionUse;
+    /// <summary>One copy of each prize, made with the page and shown in turn.</summary>
+    [NonCopied] private readonly List<GameObject> prizeCopies = new();
+
+    /// <summary>
+    /// Makes the page's effects ahead under its container: the aura, the burst and a copy of every prize,
+    /// all hidden, so that opening a box in play makes no objects that stay.
+    /// </summary>
+    public void MakeEffectsAhead(Transform root)
+    {
+        if (effectAura != null && effectAuraUse == null)
+        {
+            effectAuraUse = world.Instantiate(effectAura, root);
+            effectAuraUse.SetActive(false);
+        }
+        if (effectExplosion != null && explosionUse == null)
+        {
+            explosionUse = world.Instantiate(effectExplosion, root);
+            explosionUse.name = effectExplosion.name;
+            explosionUse.SetActive(false);
+        }
+        if (containItemBonus == null || prizeCopies.Count > 0) return;
+        foreach (var template in listItemBonus)
+        {
+            var copy = world.Instantiate(template, containItemBonus.transform);
+            copy.SetActive(false);
+            prizeCopies.Add(copy);
+        }
+    }
 
     public int lastKind { get; private set; } = -1;
     public int lastAmount { get; private set; }
@@ -106,7 +134,8 @@ public sealed class PageOpenMysteryBox : Component, IPage
         mysteryBoxUse = Place(mysteryBox);
         if (effectAuraUse != null) world.Destroy(effectAuraUse);
         effectAuraUse = Place(effectAura);
-        if (itemBonus != null) world.Destroy(itemBonus);
+        if (itemBonus != null && prizeCopies.Contains(itemBonus)) itemBonus.SetActive(false);
+        else if (itemBonus != null) world.Destroy(itemBonus);
         itemBonus = null;
         textTitleItem?.gameObject.SetActive(false);
         textNoteItem?.gameObject.SetActive(false);
@@ -177,6 +206,20 @@ public sealed class PageOpenMysteryBox : Component, IPage
 
     public void AllowClickTap() => allowTap = true;
 
+    // The prize made ahead, turned back as its template stands, as a fresh copy would be.
+    private GameObject ShowPrizeCopy(int kind, GameObject template)
+    {
+        var copy = prizeCopies[kind];
+        var from = template.transform;
+        var to = copy.transform;
+        for (int i = 0; i < from.childCount && i < to.childCount; i++)
+        {
+            to.GetChild(i).localPosition = from.GetChild(i).localPosition;
+            to.GetChild(i).localRotation = from.GetChild(i).localRotation;
+        }
+        return copy;
+    }
+
     /// <summary>Draws the prize with the fixed odds, grants and saves it, and shows it.</summary>
     public void CreateItemBonus()
     {
@@ -192,7 +235,7 @@ public sealed class PageOpenMysteryBox : Component, IPage
         int indexInfo = kind;
         if (template != null && containItemBonus != null)
         {
-            itemBonus = world.Instantiate(template, containItemBonus.transform);
+            itemBonus = kind < prizeCopies.Count ? ShowPrizeCopy(kind, template) : world.Instantiate(template, containItemBonus.transform);
             itemBonus.transform.localPosition = Vector3.Zero;
             itemBonus.transform.localRotation = Quaternion.Identity;
             itemBonus.SetActive(true);

@@ -200,6 +200,23 @@ public sealed class PageAchievement : Component, IPage
     /// <summary>Rows the friends list has room for.</summary>
     public int shownRows = 6;
 
+    // Every row the list can show, made with the page; the rows not shown wait on the template's shelf,
+    // so that the end of a run never makes objects.
+    [NonCopied] private readonly List<GameObject> friendRows = new();
+
+    /// <summary>Makes the rows of the friends list ahead (the layout calls it once the template is set).</summary>
+    public void MakeFriendRows()
+    {
+        if (listTempFriend == null) return;
+        var shelf = listTempFriend.transform.parent;
+        for (int i = friendRows.Count; i < shownRows; i++)
+        {
+            var row = listTempFriend.world.Instantiate(listTempFriend, shelf);
+            row.name = "Row" + (i + 1);
+            friendRows.Add(row);
+        }
+    }
+
     /// <summary>One row per recorded run, best first.</summary>
     private void FillFriends()
     {
@@ -207,15 +224,17 @@ public sealed class PageAchievement : Component, IPage
         if (list == null) return;
         var rows = Modules.GetChildObject(list, "Rows");
         if (rows == null) return;
-        foreach (var child in rows.transform.Children.ToArray()) world.Destroy(child.gameObject);
+        if (listTempFriend == null) return;
+        MakeFriendRows();
+        var shelf = listTempFriend.transform.parent;
+        foreach (var row in friendRows) row.transform.SetParent(shelf, false);
         var best = Rankings.service.Best;
         textNoRuns?.gameObject.SetActive(best.Count == 0);
-        if (listTempFriend == null) return;
         for (int i = 0; i < best.Count && i < shownRows; i++)
         {
             var entry = best[i];
-            var row = world.Instantiate(listTempFriend, rows.transform);
-            row.name = "Row" + (i + 1);
+            var row = friendRows[i];
+            row.transform.SetParent(rows.transform, false);
             var rect = row.GetComponent<RectTransform>();
             if (rect != null) rect.anchoredPosition = new Vector2(0, -i * 38f);
             row.SetActive(true);

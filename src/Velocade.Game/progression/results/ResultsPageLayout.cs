@@ -114,6 +114,7 @@ public static class ResultsPageLayout
         // The behaviour places the rows of runs itself, one under the other.
         Shapes.Node(page.parentListFriend.transform, "Rows").AddComponent<RectTransform>().Place(Ui.Top, new Vector2(0, -50), new Vector2(420, 300));
         page.listTempFriend = RowTemplate(r);
+        page.MakeFriendRows();
         page.parentListCountry = OfflineList(r, "ListCountry", AllLanguages.topTopCountry, out page.textTopCountryA, out page.textOfflineCountry);
         page.parentListWorld = OfflineList(r, "ListWorld", AllLanguages.topTopWorld, out page.textTopWorldA, out page.textOfflineWorld);
         page.parentListMultiplayer = OfflineList(r, "ListMultiplayer", AllLanguages.topTopMultiplayer, out page.textTopMultiplayerA, out page.textOfflineMultiplayer);

@@ -42,6 +42,7 @@ public static class RunningScreenLayout
         buttons.childForceExpandWidth = true;
         page.containButtonBuy = buttons.gameObject;
         page.panelShowBuyItems = BoostButtonTemplate(r);
+        page.MakeBoostButtons();
         // Countdown bars are placed by column and row from the middle of this strip, which spans the window's width.
         var bars = Ui.Rect(r, "ContainMesItems", Ui.Bottom, new Vector2(0, 110), new Vector2(1280, 60));
         StretchAcross(bars);

@@ -1,0 +1,58 @@
+using Velocade.BenchKit;
+using Velocade.Engine;
+using Velocade.Game;
+using Xunit;
+
+namespace Velocade.Tests.Game;
+
+/// <summary>
+/// A long session played by the autopilot keeps its number of objects: what a run's end, a results page,
+/// a mystery box or the boosts of a run start need is made with the pages, not on first need.
+/// </summary>
+public class SoakObjectCountTests
+{
+    private static int Minutes(float m) => (int)MathF.Round(m * 60f / BenchOptions.FrameTime);
+
+    private static int CountUnder(GameObject? obj)
+    {
+        if (obj == null) return 0;
+        int n = 1;
+        var t = obj.transform;
+        for (int i = 0; i < t.childCount; i++) n += CountUnder(t.GetChild(i).gameObject);
+        return n;
+    }
+
+    // The places that made objects on first need: the runs list with the shelf its rows wait on, the
+    // mystery box's page, the boosts' column with the shelf its buttons wait on.
+    private static (int runsList, int boxPage, int boosts) Places(HeadlessGame game)
+    {
+        var results = Modules.GetChildObject(Modules.containAchievement, "PanelRankings");
+        var shelf = game.page.panelShowBuyItems?.transform.parent?.gameObject;
+        return (CountUnder(results), CountUnder(Modules.containOpenBox), CountUnder(Modules.containButtonBuy) + CountUnder(shelf));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheObjectCountAtTwentyMinutesIsTheCountAtFive(int seed)
+    {
+        var game = new HeadlessGame(seed);
+        game.WaitForStreet();
+        game.StartRun();
+        int objectsAtFive = 0;
+        var placesAtFive = (0, 0, 0);
+        for (int played = 1; played <= Minutes(20f); played++)
+        {
+            game.Tick();
+            game.RestartIfEnded();
+            if (played != Minutes(5f)) continue;
+            objectsAtFive = GameReport.CountObjects(game.world);
+            placesAtFive = Places(game);
+        }
+        Assert.True(game.restarts > 0, "the runs ended and began again");
+        Assert.Equal(placesAtFive, Places(game));
+        // Segments' moving cars and coins change places as the street is laid, and pickups' effects ride on
+        // what they hang on: the whole count moves a little either way, but does not grow.
+        Assert.InRange(GameReport.CountObjects(game.world) - objectsAtFive, -10, 10);
+    }
+}
