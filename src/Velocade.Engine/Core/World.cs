@@ -124,6 +124,9 @@ public sealed class World
     }
 
     /// <summary>Runs one frame of dt real seconds.</summary>
+    /// <summary>The next physics step comes a whole fixed step from now, whatever time the frames before left over.</summary>
+    public void RestartFixedSteps() => fixedAccumulator = 0;
+
     public void Tick(float dt)
     {
         var previous = current;
