@@ -39,8 +39,7 @@ public sealed class OnlineEndToEndTests : IAsyncLifetime
         Assert.True(online.GetProperty("registered").GetBoolean());
         Assert.Equal(0, online.GetProperty("pending").GetInt32());
         var last = online.GetProperty("lastSubmission");
-        Assert.Equal("accepted", last.GetProperty("status").GetString());
-        Assert.Equal(JsonValueKind.Null, last.GetProperty("reason").ValueKind);
+        Assert.Equal(("accepted", null), (last.GetProperty("status").GetString(), last.GetProperty("reason").GetString()));
         Assert.Equal(1, online.GetProperty("rank").GetProperty("world").GetInt64());
         Assert.Equal(1, online.GetProperty("rank").GetProperty("country").GetInt64());
     }
