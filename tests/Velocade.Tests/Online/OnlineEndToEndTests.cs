@@ -18,9 +18,9 @@ public sealed class OnlineEndToEndTests : IAsyncLifetime
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private JsonElement Play(string name, params string[] more) => Play(name, Path.Combine(dir, name), more);
+    private JsonElement Play(string name, params string[] more) => PlayIn(name, Path.Combine(dir, name), more);
 
-    private JsonElement Play(string name, string data, params string[] more)
+    private JsonElement PlayIn(string name, string data, params string[] more)
     {
         string report = Path.Combine(dir, name + ".json");
         var args = new List<string> { "--headless", "--data-dir", data, "--report", report };
@@ -63,7 +63,7 @@ public sealed class OnlineEndToEndTests : IAsyncLifetime
         await server.DisposeAsync();
         var address = ListeningPort.Closed();
         string data = Path.Combine(dir, "b");
-        var game = Task.Run(() => Play("b", data, "--server", address.AbsoluteUri, "--player-name", "Tester_2", "--autopilot",
+        var game = Task.Run(() => PlayIn("b", data, "--server", address.AbsoluteUri, "--player-name", "Tester_2", "--autopilot",
             "--autopilot-steer", "2", "--until", "130"));
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (RunsKept(data) < 2 && !game.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(120)) await Task.Delay(200);
