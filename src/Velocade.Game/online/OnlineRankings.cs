@@ -96,6 +96,8 @@ public sealed class OnlineRankings
     public Uri? server => launch?.server ?? OnlineSettings.ParseServer(OnlineSettings.savedServer);
 
     public bool recording => run != null;
+    /// <summary>A ticket is in hand: the next tap on play begins its run at once.</summary>
+    public bool ticketReady => ticket != null;
 
     /// <summary>
     /// The launch took its ticket before it began (headless, --server): its first run is the one sent, and the

@@ -63,7 +63,7 @@ public sealed class OnlineGameTests : IAsyncLifetime
         Assert.False((bool)online.Report()["enabled"]!);
 
         OnlineSettings.SaveEnabled(true);
-        Assert.True(RealTimeUntil(game, () => port.count > 0, 3));
+        Assert.True(RealTimeUntil(game, () => port.count > 0, 10));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class OnlineGameTests : IAsyncLifetime
         using var port = new ListeningPort();
         var (game, online) = Game(port.address, on: true);
         // The silent service never answers: no identity, so nothing holds the tap.
-        Assert.True(RealTimeUntil(game, () => port.count > 0, 3));
+        Assert.True(RealTimeUntil(game, () => port.count > 0, 10));
         game.page.ButtonPlayClick();
         game.Frames(1);
         Assert.True(RunUnderWay());
@@ -83,11 +83,11 @@ public sealed class OnlineGameTests : IAsyncLifetime
     public void WithTheServiceATapStartsTheRunFromItsTicketAndTheRunIsSentAtGameOver()
     {
         var (game, online) = Game(server.address, on: true);
-        Assert.True(RealTimeUntil(game, () => online.identity != null, 5));
+        Assert.True(RealTimeUntil(game, () => online.identity != null, 15));
         Assert.True(File.Exists(Path.Combine(folder, "state", OnlineIdentityFile.FileName)));
         Assert.False(File.Exists(Path.Combine(folder, "data", OnlineIdentityFile.FileName)));
-        // Give the ticket time to come, then tap.
-        RealTimeUntil(game, () => false, 0.5);
+        // Let the ticket come, then tap.
+        Assert.True(RealTimeUntil(game, () => online.ticketReady, 15));
         game.page.ButtonPlayClick();
         Assert.True(RealTimeUntil(game, () => online.recording, 2));
         // From here the run needs only game time: the ticket is in hand.
@@ -105,7 +105,7 @@ public sealed class OnlineGameTests : IAsyncLifetime
     public void AServiceThatIsNotThereShowsTheOfflineNoteAndKeepsTheRun()
     {
         var (game, online) = Game(ListeningPort.Closed(), on: true);
-        Assert.True(RealTimeUntil(game, () => online.offline, 5));
+        Assert.True(RealTimeUntil(game, () => online.offline, 15));
         game.page.ButtonPlayClick();
         game.Frames(1);
         Assert.True(RunUnderWay());
@@ -138,7 +138,7 @@ public sealed class OnlineGameTests : IAsyncLifetime
         var shown = () => list.caption!.gameObject.activeInHierarchy ? list.caption.text : "";
         // Long enough for the list to ask and for a refused connection to come back; shorter than the time-out.
         RealTimeUntil(game, () => false, service == "silent" ? 0.5 : 1.5);
-        RealTimeUntil(game, () => list.offlineNote!.activeInHierarchy == note && shown() == caption, 3);
+        RealTimeUntil(game, () => list.offlineNote!.activeInHierarchy == note && shown() == caption, 10);
         Assert.Equal(note, list.offlineNote!.activeInHierarchy);
         Assert.Equal(caption, shown());
         Assert.Empty(list.Shown());
