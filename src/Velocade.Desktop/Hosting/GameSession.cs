@@ -4,15 +4,6 @@ using Velocade.Game;
 
 namespace Velocade.Desktop.Hosting;
 
-/// <summary>A clock that runs with the game's unscaled time from a fixed start, so headless runs repeat exactly.</summary>
-public sealed class GameClock : IClock
-{
-    private readonly DateTime start;
-    private readonly Func<World?> world;
-    public GameClock(DateTime start, Func<World?> world) { this.start = start; this.world = world; }
-    public DateTime Now => start.AddSeconds(world()?.time.unscaledTime ?? 0);
-}
-
 /// <summary>
 /// Runs the game frame by frame for either host: gathers the frame's input (live, scripted or replayed),
 /// records it, ticks the world, and knows when the run should end.

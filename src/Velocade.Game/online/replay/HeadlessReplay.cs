@@ -52,7 +52,7 @@ public static class HeadlessReplay
         World? worldRef = null;
         var services = Services.CreateHeadless();
         services.random = new SeededRandom(recording.seed);
-        services.clock = new ReplayClock(recording.start, () => worldRef);
+        services.clock = new GameClock(recording.start, () => worldRef);
         services.urls = new HeadlessUrlOpener(services.log);
         var world = new World(services);
         worldRef = world;
@@ -92,15 +92,6 @@ public static class HeadlessReplay
         double runSeconds = runStartedAt is double b ? gameSeconds - b : 0;
         return new ReplayResult(score, Modules.coinPlayer, Modules.runBanked, frame, gameSeconds, runSeconds, stopped);
     }
-}
-
-/// <summary>The game's clock in a replay: the recorded start plus the world's unscaled time.</summary>
-public sealed class ReplayClock : IClock
-{
-    private readonly DateTime start;
-    private readonly Func<World?> world;
-    public ReplayClock(DateTime start, Func<World?> world) { this.start = start; this.world = world; }
-    public DateTime Now => start.AddSeconds(world()?.time.unscaledTime ?? 0);
 }
 
 /// <summary>Processor time of the calling thread, in ticks (100 ns); the process's where the system has no such clock.</summary>
