@@ -39,12 +39,16 @@ public sealed class ListeningPort : IDisposable
     /// <summary>An address on a port that was free a moment ago and is closed now.</summary>
     public static Uri Closed()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return new Uri($"http://127.0.0.1:{port}/");
+        // Bound but never listening: a connection is refused at once, and no other test can take the port
+        // meanwhile (a port merely closed again could be handed to another listener running in parallel).
+        var holder = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        holder.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        HeldClosed.Add(holder);
+        return new Uri($"http://127.0.0.1:{((IPEndPoint)holder.LocalEndPoint!).Port}/");
     }
+
+    // Kept for the test process's life, so the ports stay taken.
+    private static readonly System.Collections.Concurrent.ConcurrentBag<Socket> HeldClosed = new();
 
     public void Dispose()
     {
