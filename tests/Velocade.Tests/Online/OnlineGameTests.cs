@@ -138,7 +138,7 @@ public sealed class OnlineGameTests : IAsyncLifetime
         var shown = () => list.caption!.gameObject.activeInHierarchy ? list.caption.text : "";
         // Long enough for the list to ask and for a refused connection to come back; shorter than the time-out.
         RealTimeUntil(game, () => false, service == "silent" ? 0.5 : 1.5);
-        RealTimeUntil(game, () => list.offlineNote!.activeInHierarchy == note && shown() == caption, 10);
+        RealTimeUntil(game, () => list.offlineNote!.activeInHierarchy == note && shown() == caption, 30);
         Assert.Equal(note, list.offlineNote!.activeInHierarchy);
         Assert.Equal(caption, shown());
         Assert.Empty(list.Shown());

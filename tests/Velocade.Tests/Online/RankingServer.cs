@@ -27,7 +27,12 @@ public sealed class RankingServer : IAsyncDisposable
         var app = await ServerApp.CreateAsync(new[] { "--urls", "http://127.0.0.1:0" }, options);
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new RankingServer(app, folder, new Uri(bound.Replace("[::]", "127.0.0.1") + "/"));
+        var address = new Uri(bound.Replace("[::]", "127.0.0.1") + "/");
+        // One call before the tests' own, so the service's first-request start-up does not count against the
+        // game's 3 s time-out on a busy machine.
+        using (var client = new HttpClient { Timeout = TimeSpan.FromSeconds(60) })
+            (await client.GetAsync(new Uri(address, "v1/health"))).EnsureSuccessStatusCode();
+        return new RankingServer(app, folder, address);
     }
 
     public async ValueTask DisposeAsync()
