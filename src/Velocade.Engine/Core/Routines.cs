@@ -91,8 +91,8 @@ public sealed class Routines
             var w = waiting[i];
             if (w.routine.finished) continue;
             if (w.nextFrame && w.startedFrame == t.frameCount) continue;
-            if (t.time < w.scaledUntil) continue;
-            if (t.unscaledTime < w.unscaledUntil) continue;
+            if (world.scaledClock < w.scaledUntil) continue;
+            if (world.unscaledClock < w.unscaledUntil) continue;
             if (w.until != null && !w.until()) continue;
             if (AllocationTrace.on)
             {
@@ -119,8 +119,8 @@ public sealed class Routines
             switch (top.Current)
             {
                 case null: w.nextFrame = true; w.startedFrame = t.frameCount; return;
-                case WaitForSeconds s: w.scaledUntil = t.time + s.seconds; return;
-                case WaitForSecondsRealtime s: w.unscaledUntil = t.unscaledTime + s.seconds; return;
+                case WaitForSeconds s: w.scaledUntil = world.scaledClock + s.seconds; return;
+                case WaitForSecondsRealtime s: w.unscaledUntil = world.unscaledClock + s.seconds; return;
                 case WaitUntil u: if (u.condition()) continue; w.until = u.condition; return;
                 case WaitWhile u: if (!u.condition()) continue; w.until = () => !u.condition(); return;
                 case IEnumerator nested: r.stack.Push(nested); continue;

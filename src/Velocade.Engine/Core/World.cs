@@ -43,6 +43,10 @@ public sealed class World
     private readonly List<Transform> destroyKids = new(256);
     private readonly List<Component> destroyOwn = new(256);
     private double fixedAccumulator;
+    // Game time summed in double for timed calls and routines. The float clocks round a due time one way or
+    // the other depending on how long the world has run, so two worlds that play the same frames from the
+    // same moment would otherwise run a call or resume a routine a frame apart.
+    internal double scaledClock, unscaledClock;
     private bool inFrame;
     // The state kept for the code that runs in this world, one slot per state type (see State<T>).
     private object?[] states = new object?[WorldStateSlots.Count + 4];
@@ -159,6 +163,9 @@ public sealed class World
     internal PhaseList FixedUpdatePhaseList => fixedUpdateList;
 
     /// <summary>Runs one frame of dt real seconds.</summary>
+    /// <summary>The next physics step comes a whole fixed step from now, whatever time the frames before left over.</summary>
+    public void RestartFixedSteps() => fixedAccumulator = 0;
+
     public void Tick(float dt)
     {
         var previous = current;
@@ -175,6 +182,7 @@ public sealed class World
         t.frameCount++;
         t.unscaledDeltaTime = dt;
         t.unscaledTime += dt;
+        unscaledClock += dt;
         float scaled = Math.Min(dt, t.maximumDeltaTime) * t.timeScale;
         t.deltaTime = scaled;
         t.smoothDeltaTime += (dt - t.smoothDeltaTime) * 0.2f;
@@ -204,12 +212,13 @@ public sealed class World
         }
 
         t.time += scaled;
+        scaledClock += scaled;
         long mark = AllocationTrace.Mark();
         BeforeUpdate?.Invoke();
         AllocationTrace.Note(null, "before update", mark);
         updateList.Run(c => c.Update(), nextPhaseOrder);
         mark = AllocationTrace.Mark();
-        timedCalls.Advance(t.time);
+        timedCalls.Advance(scaledClock);
         AllocationTrace.Note(null, "timed calls", mark);
         mark = AllocationTrace.Mark();
         routines.Advance();
