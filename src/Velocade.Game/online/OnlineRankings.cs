@@ -172,6 +172,9 @@ public sealed class OnlineRankings
     public bool HoldTap(bool playAudio)
     {
         if (!enabled || starting || run != null || beginPending) return false;
+        // A run the game plays by itself to show the menu off is nobody's score: it starts offline, and the
+        // ticket waits for the player's own tap.
+        if (Autopilot.attractPlaying) return false;
         if (Fresh(ticket))
         {
             tapAudio = playAudio;
