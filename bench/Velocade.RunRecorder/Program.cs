@@ -11,6 +11,19 @@ using Velocade.Game;
 // tests and the load generator replay such recordings; record them again whenever the simulation changes.
 //
 //   dotnet run -c Release --project bench/Velocade.RunRecorder -- --seed 5 --seconds 60 --out FILE
+//   dotnet run -c Release --project bench/Velocade.RunRecorder -- --replay RECORDING START_JSON
+// With VELOCADE_HERO_PATH_FILE set, every frame's hero position goes to that file (to find where two runs part).
+
+if (args.Length == 3 && args[0] == "--replay")
+{
+    // --replay RECORDING START_JSON: what the service's replay of a sent run gives.
+    var recording = InputRecording.Parse(File.ReadAllText(args[1]), out var error);
+    if (recording == null) { Console.Error.WriteLine(error); return 1; }
+    var start = JsonSerializer.Deserialize<RunStart>(File.ReadAllText(args[2]))!;
+    var result = HeadlessReplay.Run(recording, start);
+    Console.WriteLine(result);
+    return 0;
+}
 
 int seed = 5;
 double seconds = 60;

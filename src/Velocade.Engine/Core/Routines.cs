@@ -58,6 +58,16 @@ public sealed class Routines
 
     public int Count => waiting.Count;
 
+    /// <summary>Moves every waiting routine's wake-up time by the same amounts as the clocks.</summary>
+    internal void Shift(double scaled, double unscaled)
+    {
+        foreach (var w in waiting)
+        {
+            w.scaledUntil += scaled;
+            w.unscaledUntil += unscaled;
+        }
+    }
+
     internal Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine { owner = owner };

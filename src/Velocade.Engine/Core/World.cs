@@ -3,6 +3,9 @@ using System.Reflection;
 
 namespace Velocade.Engine;
 
+/// <summary>A world's clocks at one moment (see <see cref="World.SetClocks"/>).</summary>
+public readonly record struct WorldClocks(float time, float unscaledTime, float fixedTime, double scaledClock, double unscaledClock, int frameCount, float smoothDeltaTime);
+
 /// <summary>
 /// Everything that lives in one running game: the object tree, the clocks, the timed calls,
 /// the routines, physics and the scene switcher. One frame (<see cref="Tick"/>) runs, in order:
@@ -162,9 +165,38 @@ public sealed class World
     internal PhaseList LateUpdatePhaseList => lateUpdateList;
     internal PhaseList FixedUpdatePhaseList => fixedUpdateList;
 
-    /// <summary>Runs one frame of dt real seconds.</summary>
     /// <summary>The next physics step comes a whole fixed step from now, whatever time the frames before left over.</summary>
     public void RestartFixedSteps() => fixedAccumulator = 0;
+
+    /// <summary>The world's clocks as they stand, bit for bit.</summary>
+    public WorldClocks Clocks => new(time.time, time.unscaledTime, time.fixedTime, scaledClock, unscaledClock, time.frameCount, time.smoothDeltaTime);
+
+    /// <summary>
+    /// Sets the clocks to another world's, so that every sum and comparison of times from here on gives the same
+    /// bits in both. Whatever waits on a clock (timed calls, routines, delayed destroys) keeps the time it had
+    /// left to wait.
+    /// </summary>
+    public void SetClocks(WorldClocks clocks)
+    {
+        double scaledBy = clocks.scaledClock - scaledClock, unscaledBy = clocks.unscaledClock - unscaledClock;
+        double timeBy = (double)clocks.time - time.time, unscaledTimeBy = (double)clocks.unscaledTime - time.unscaledTime;
+        timedCalls.Shift(scaledBy);
+        routines.Shift(scaledBy, unscaledBy);
+        for (int i = 0; i < delayedDestroy.Count; i++)
+        {
+            var (obj, at, unscaled) = delayedDestroy[i];
+            delayedDestroy[i] = (obj, at + (unscaled ? unscaledTimeBy : timeBy), unscaled);
+        }
+        time.time = clocks.time;
+        time.unscaledTime = clocks.unscaledTime;
+        time.fixedTime = clocks.fixedTime;
+        time.frameCount = clocks.frameCount;
+        time.smoothDeltaTime = clocks.smoothDeltaTime;
+        scaledClock = clocks.scaledClock;
+        unscaledClock = clocks.unscaledClock;
+    }
+
+    /// <summary>Runs one frame of dt real seconds.</summary>
 
     public void Tick(float dt)
     {

@@ -254,6 +254,14 @@ public sealed class OnlineRankings
                 busy--;
                 offline = reply.offline;
                 if (reply.offline) quietUntil = clock.Elapsed + RetryAfter;
+                // The service no longer knows this player (its database was made afresh, say): a new identity
+                // is made at the next chance, and replaces this one in the state folder.
+                if (reply.reason == RankingReasons.Unauthorized && identity != null)
+                {
+                    world.services.log.Info("The rankings service did not know this player; a new identity is made");
+                    identity = null;
+                    syncedName = null;
+                }
                 answered(reply);
             });
         });

@@ -15,8 +15,11 @@ namespace Velocade.Game;
 /// </summary>
 public static class OnlineRunStart
 {
-    public static void Begin(World world, int seed, bool playAudio = true)
+    /// <param name="clocks">A replay's: the live game's clocks when its run began, which the replay's world takes.</param>
+    public static void Begin(World world, int seed, bool playAudio = true, RunClocks? clocks = null)
     {
+        if (clocks != null) world.SetClocks(clocks.world);
+        RunBeginning.Of(world).at = world.time.time;
         if (world.services.random is SeededRandom seeded) seeded.Reseed(seed);
         else world.services.random = new SeededRandom(seed);
         Modules.indexTypeTerrain = 0;

@@ -102,6 +102,17 @@ public sealed class OnlineGameTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AnIdentityTheServiceDoesNotKnowIsReplacedAndTicketsCome()
+    {
+        var stale = new OnlineIdentity("0123456789abcdef0123456789abcdef", "not-a-secret-the-service-keeps");
+        new OnlineIdentityFile(Path.Combine(folder, "state")).Write(server.address, stale);
+        var (game, online) = Game(server.address, on: true);
+        Assert.True(RealTimeUntil(game, () => online.ticketReady, 20));
+        Assert.NotEqual(stale.playerId, online.identity!.playerId);
+        Assert.Equal(online.identity, new OnlineIdentityFile(Path.Combine(folder, "state")).Read(server.address));
+    }
+
+    [Fact]
     public void ARunTheMenuPlaysByItselfIsNotPlayedUnderTheTicket()
     {
         var (game, online) = Game(server.address, on: true);

@@ -52,7 +52,7 @@ public static class HeadlessReplay
         var world = ReplayWorld.Boot(start, recording.seed, recording.start, OnlineRunStart.ScreenOf(recording));
         if (world == null) return new ReplayResult(0, 0, false, 0, 0, ReplayLimits.NoMenu);
         var services = world.services;
-        OnlineRunStart.Begin(world, recording.seed);
+        OnlineRunStart.Begin(world, recording.seed, clocks: start.clocks);
 
         var input = services.input;
         var events = new List<InputEvent>();

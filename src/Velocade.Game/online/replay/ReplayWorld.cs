@@ -30,6 +30,7 @@ public static class ReplayWorld
         var world = new World(services);
         worldRef = world;
         World.Current = world;
+        HeroPath.Install(world);
         if (start != null) RunStartState.WriteSave(start, services.device.UniqueIdentifier ?? "");
         Rankings.service = new MemoryRankingService();
         GameApp.Launch(world, quick: true);

@@ -39,7 +39,11 @@ public static class RunStartState
         headStartsUsed, scoreBoostersUsed, keysSpent,
         tutorial: Modules.gameGuide == "YES",
         firstRunBonus: Modules.bonusFirst == 0,
-        hoverboards: Modules.totalSkis);
+        hoverboards: Modules.totalSkis,
+        clocks: Velocade.Engine.World.Current is { } world ? RunClocks.Of(world.Clocks) : null);
+
+    /// <summary>The longest a game may have run, in seconds of any of its clocks, before a run it sends is refused.</summary>
+    public const double LongestSession = 30 * 24 * 3600;
 
     /// <summary>Null when the game allows this start; otherwise what is wrong with it.</summary>
     public static string? Problem(RunStart? start)
@@ -57,7 +61,15 @@ public static class RunStartState
         if (start.scoreBoosters < 0 || start.scoreBoosters > limits.maxScorebooster) return "score boosters out of range";
         if (start.keysSpent < 0 || start.keysSpent > MostKeysSpent) return "keys spent out of range";
         if (start.hoverboards is < 0 || start.hoverboards > limits.maxHoverboard) return "hoverboards out of range";
+        if (start.clocks is { } c && !ClocksAllowed(c)) return "clocks out of range";
         return null;
+    }
+
+    private static bool ClocksAllowed(RunClocks c)
+    {
+        static bool Time(double t) => double.IsFinite(t) && t >= 0 && t <= LongestSession;
+        return Time(c.time) && Time(c.unscaledTime) && Time(c.fixedTime) && Time(c.scaledClock) && Time(c.unscaledClock)
+            && c.frameCount >= 0 && float.IsFinite(c.smoothDeltaTime) && c.smoothDeltaTime is >= 0f and <= 1f;
     }
 
     /// <summary>
