@@ -10,8 +10,8 @@ public static class AutopilotRun
 {
     public static readonly string Recording = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "autopilot-seed5-60s.txt"));
     public const int Seed = 5;
-    public const long Score = 1452;
-    public const int Coins = 114;
+    public const long Score = 889;
+    public const int Coins = 78;
     /// <summary>The autopilot took one head start from a fresh game's stock.</summary>
     public static readonly RunStart Start = new("001", "001", new Dictionary<string, int>(), headStarts: 1, scoreBoosters: 0, keysSpent: 0,
         tutorial: true, firstRunBonus: true, hoverboards: 5);

@@ -4,7 +4,8 @@ using System.Reflection;
 namespace Velocade.Engine;
 
 /// <summary>A world's clocks at one moment (see <see cref="World.SetClocks"/>).</summary>
-public readonly record struct WorldClocks(float time, float unscaledTime, float fixedTime, double scaledClock, double unscaledClock, int frameCount, float smoothDeltaTime);
+/// <param name="fixedLeft">Frame time not yet spent on a physics step.</param>
+public readonly record struct WorldClocks(float time, float unscaledTime, float fixedTime, double scaledClock, double unscaledClock, int frameCount, float smoothDeltaTime, double fixedLeft);
 
 /// <summary>
 /// Everything that lives in one running game: the object tree, the clocks, the timed calls,
@@ -169,7 +170,7 @@ public sealed class World
     public void RestartFixedSteps() => fixedAccumulator = 0;
 
     /// <summary>The world's clocks as they stand, bit for bit.</summary>
-    public WorldClocks Clocks => new(time.time, time.unscaledTime, time.fixedTime, scaledClock, unscaledClock, time.frameCount, time.smoothDeltaTime);
+    public WorldClocks Clocks => new(time.time, time.unscaledTime, time.fixedTime, scaledClock, unscaledClock, time.frameCount, time.smoothDeltaTime, fixedAccumulator);
 
     /// <summary>
     /// Sets the clocks to another world's, so that every sum and comparison of times from here on gives the same
@@ -194,6 +195,7 @@ public sealed class World
         time.smoothDeltaTime = clocks.smoothDeltaTime;
         scaledClock = clocks.scaledClock;
         unscaledClock = clocks.unscaledClock;
+        fixedAccumulator = clocks.fixedLeft;
     }
 
     /// <summary>Runs one frame of dt real seconds.</summary>

@@ -28,7 +28,7 @@ public sealed class HeroPath
             {
                 var p = Modules.mainCharacter?.transform.position ?? default;
                 writer.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"{path.frames} {world.time.time:R} {world.time.deltaTime:R} {p.X:R} {p.Y:R} {p.Z:R} {Modules.statusGame} {Modules.scorePlayer:R} {Modules.coinPlayer}"));
+                    $"{path.frames} {world.time.time:R} {world.time.deltaTime:R} {p.X:R} {p.Y:R} {p.Z:R} {Modules.statusGame} {Modules.scorePlayer:R} {Modules.coinPlayer} {(world.services.random as SeededRandom)?.draws}"));
                 if (path.frames % 60 == 0) writer.Flush();
             };
             AppDomain.CurrentDomain.ProcessExit += (_, _) => writer.Flush();

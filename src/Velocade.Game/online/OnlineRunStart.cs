@@ -18,7 +18,7 @@ public static class OnlineRunStart
     /// <param name="clocks">A replay's: the live game's clocks when its run began, which the replay's world takes.</param>
     public static void Begin(World world, int seed, bool playAudio = true, RunClocks? clocks = null)
     {
-        if (clocks != null) world.SetClocks(clocks.world);
+        if (clocks != null) world.SetClocks(clocks.AsWorld());
         RunBeginning.Of(world).at = world.time.time;
         if (world.services.random is SeededRandom seeded) seeded.Reseed(seed);
         else world.services.random = new SeededRandom(seed);
@@ -27,6 +27,7 @@ public static class OnlineRunStart
         Modules.pointRunTerrain = 0f;
         Modules.listCodeTerrain = "";
         world.RestartFixedSteps();
+        HighItemsController.Find()?.ForgetEarlierFlights();
         var page = Modules.mainCamera?.GetComponent<PageMainGame>();
         if (page == null) return;
         page.ForgetEarlierRuns();

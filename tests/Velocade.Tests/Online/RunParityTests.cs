@@ -68,7 +68,8 @@ public sealed class RunParityTests
             Autopilot.Install(world, AutopilotMode.always, seed).steerSeconds = 2f;
             var run = new OnlineRun(ticket, Clock, Stopwatch.StartNew());
             run.CaptureStart(world.services.input);
-            for (int i = 0; i < 60 * 120 && !Modules.runBanked; i++) Frame(world, 1f / 60f, events, run);
+            // Uneven frames in the run too: the replay must add them to the same clocks, bit for bit.
+            for (int i = 0; i < 60 * 120 && !Modules.runBanked; i++) Frame(world, i % 4 == 0 ? 1f / 40f : 1f / 65f, events, run);
             return (run.Submission("US"), Modules.runBanked);
         }
         finally { World.Current = before; }

@@ -41,10 +41,10 @@ public sealed record RunStart(
 /// The game's clocks, bit for bit, when the run began: a replay sets its own to them, so that every sum and
 /// comparison of game times gives the same result in both.
 /// </summary>
-public sealed record RunClocks(float time, float unscaledTime, float fixedTime, double scaledClock, double unscaledClock, int frameCount, float smoothDeltaTime)
+public sealed record RunClocks(float time, float unscaledTime, float fixedTime, double scaledClock, double unscaledClock, int frameCount, float smoothDeltaTime, double fixedLeft = 0)
 {
-    public static RunClocks Of(Velocade.Engine.WorldClocks c) => new(c.time, c.unscaledTime, c.fixedTime, c.scaledClock, c.unscaledClock, c.frameCount, c.smoothDeltaTime);
-    public Velocade.Engine.WorldClocks world => new(time, unscaledTime, fixedTime, scaledClock, unscaledClock, frameCount, smoothDeltaTime);
+    public static RunClocks Of(Velocade.Engine.WorldClocks c) => new(c.time, c.unscaledTime, c.fixedTime, c.scaledClock, c.unscaledClock, c.frameCount, c.smoothDeltaTime, c.fixedLeft);
+    public Velocade.Engine.WorldClocks AsWorld() => new(time, unscaledTime, fixedTime, scaledClock, unscaledClock, frameCount, smoothDeltaTime, fixedLeft);
 }
 
 /// <summary>What the game says the run made; the service replays the run and accepts only the same figures.</summary>

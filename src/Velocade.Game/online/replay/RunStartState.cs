@@ -69,7 +69,8 @@ public static class RunStartState
     {
         static bool Time(double t) => double.IsFinite(t) && t >= 0 && t <= LongestSession;
         return Time(c.time) && Time(c.unscaledTime) && Time(c.fixedTime) && Time(c.scaledClock) && Time(c.unscaledClock)
-            && c.frameCount >= 0 && float.IsFinite(c.smoothDeltaTime) && c.smoothDeltaTime is >= 0f and <= 1f;
+            && c.frameCount >= 0 && float.IsFinite(c.smoothDeltaTime) && c.smoothDeltaTime is >= 0f and <= 1f
+            && double.IsFinite(c.fixedLeft) && c.fixedLeft is >= 0 and <= 1;
     }
 
     /// <summary>
