@@ -20,7 +20,7 @@ public sealed class ReplayTests
         {
             Assert.Equal((AutopilotRun.Score, AutopilotRun.Coins, false, null), (r.score, r.coins, r.gameOver, r.stopped));
             Assert.Equal(3600, r.frames);
-            Assert.InRange(r.runSeconds, 50, 58); // the menu's first seconds are not the run's
+            Assert.InRange(r.gameSeconds, 59.9, 60.1);
         }
     }
 

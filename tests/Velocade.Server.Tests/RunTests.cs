@@ -84,15 +84,15 @@ public abstract class RunTests<TService>(TService service) : IClassFixture<TServ
         string expected = RankingReasons.NotReproduced;
         switch (change)
         {
-            // The first swipe of the run comes a second later: the hero changes lane elsewhere.
-            case "one event moved": run = run with { recording = run.recording.Replace("\n361 0.016666668 | down", "\n421 0.016666668 | down") }; break;
+            // The first swipe of the run starts a second later: the tutorial's first lane change never comes.
+            case "one event moved": run = run with { recording = run.recording.Replace("\n208 0.016666668 | down", "\n238 0.016666668 | down") }; break;
             case "score changed": run = run with { claim = run.claim with { score = AutopilotRun.Score + 1 } }; break;
             case "coins changed": run = run with { claim = run.claim with { coins = AutopilotRun.Coins - 1 } }; break;
             case "content unknown": run = run with { contentVersion = new string('0', 64) }; expected = RankingReasons.ContentUnknown; break;
             case "slowed down": service.clock.Advance(-TimeSpan.FromSeconds(30)); expected = RankingReasons.SlowedDown; break;
             case "issued in the future": service.clock.Advance(-TimeSpan.FromHours(1)); expected = RankingReasons.SlowedDown; break;
-            case "frame time too long": run = run with { recording = run.recording.Replace("\n361 0.016666668 |", "\n361 0.5 |") }; expected = RankingReasons.FrameTimeOutOfRange; break;
-            case "negative frame time": run = run with { recording = run.recording.Replace("\n361 0.016666668 |", "\n361 -0.01 |") }; expected = RankingReasons.FrameTimeOutOfRange; break;
+            case "frame time too long": run = run with { recording = run.recording.Replace("\n208 0.016666668 |", "\n208 0.5 |") }; expected = RankingReasons.FrameTimeOutOfRange; break;
+            case "negative frame time": run = run with { recording = run.recording.Replace("\n208 0.016666668 |", "\n208 -0.01 |") }; expected = RankingReasons.FrameTimeOutOfRange; break;
             case "hero unknown": run = run with { start = run.start with { hero = "999" } }; expected = RankingReasons.StartStateNotAllowed; break;
             case "too many head starts": run = run with { start = run.start with { headStarts = 99 } }; expected = RankingReasons.StartStateNotAllowed; break;
             case "ticket expired": service.clock.Advance(TimeSpan.FromHours(26)); expected = RankingReasons.TicketExpired; break;

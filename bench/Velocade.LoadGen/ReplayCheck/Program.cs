@@ -3,7 +3,7 @@ using System.Globalization;
 using Velocade.Game;
 
 // Prints each recorded run's replayed score and coins, and how the code was compiled, one line a run.
-var start = new RunStart("001", "001", new Dictionary<string, int>(), 1, 0, 0);
+var start = new RunStart("001", "001", new Dictionary<string, int>(), 1, 0, 0, tutorial: true, firstRunBonus: true, hoverboards: 5);
 // An ahead-of-time program has no assembly files: the core library has no location.
 string compiled = string.IsNullOrEmpty(typeof(object).Assembly.Location) ? "ahead of time" : "just in time";
 foreach (var file in new[] { "autopilot-seed5-60s.txt", "autopilot-seed5-180s.txt" })

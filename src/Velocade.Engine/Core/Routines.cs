@@ -58,6 +58,16 @@ public sealed class Routines
 
     public int Count => waiting.Count;
 
+    /// <summary>Moves every waiting routine's wake-up time by the same amounts as the clocks.</summary>
+    internal void Shift(double scaled, double unscaled)
+    {
+        foreach (var w in waiting)
+        {
+            w.scaledUntil += scaled;
+            w.unscaledUntil += unscaled;
+        }
+    }
+
     internal Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine { owner = owner };
@@ -91,8 +101,8 @@ public sealed class Routines
             var w = waiting[i];
             if (w.routine.finished) continue;
             if (w.nextFrame && w.startedFrame == t.frameCount) continue;
-            if (t.time < w.scaledUntil) continue;
-            if (t.unscaledTime < w.unscaledUntil) continue;
+            if (world.scaledClock < w.scaledUntil) continue;
+            if (world.unscaledClock < w.unscaledUntil) continue;
             if (w.until != null && !w.until()) continue;
             if (AllocationTrace.on)
             {
@@ -119,8 +129,8 @@ public sealed class Routines
             switch (top.Current)
             {
                 case null: w.nextFrame = true; w.startedFrame = t.frameCount; return;
-                case WaitForSeconds s: w.scaledUntil = t.time + s.seconds; return;
-                case WaitForSecondsRealtime s: w.unscaledUntil = t.unscaledTime + s.seconds; return;
+                case WaitForSeconds s: w.scaledUntil = world.scaledClock + s.seconds; return;
+                case WaitForSecondsRealtime s: w.unscaledUntil = world.unscaledClock + s.seconds; return;
                 case WaitUntil u: if (u.condition()) continue; w.until = u.condition; return;
                 case WaitWhile u: if (!u.condition()) continue; w.until = () => !u.condition(); return;
                 case IEnumerator nested: r.stack.Push(nested); continue;

@@ -120,4 +120,11 @@ public sealed class TimedCalls
     }
 
     internal void SetNow(double t) => now = t;
+
+    /// <summary>Moves the clock and every pending call's due time by the same amount.</summary>
+    internal void Shift(double by)
+    {
+        now += by;
+        foreach (var e in entries) e.due += by;
+    }
 }

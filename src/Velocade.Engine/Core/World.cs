@@ -3,6 +3,10 @@ using System.Reflection;
 
 namespace Velocade.Engine;
 
+/// <summary>A world's clocks at one moment (see <see cref="World.SetClocks"/>).</summary>
+/// <param name="fixedLeft">Frame time not yet spent on a physics step.</param>
+public readonly record struct WorldClocks(float time, float unscaledTime, float fixedTime, double scaledClock, double unscaledClock, int frameCount, float smoothDeltaTime, double fixedLeft);
+
 /// <summary>
 /// Everything that lives in one running game: the object tree, the clocks, the timed calls,
 /// the routines, physics and the scene switcher. One frame (<see cref="Tick"/>) runs, in order:
@@ -43,6 +47,10 @@ public sealed class World
     private readonly List<Transform> destroyKids = new(256);
     private readonly List<Component> destroyOwn = new(256);
     private double fixedAccumulator;
+    // Game time summed in double for timed calls and routines. The float clocks round a due time one way or
+    // the other depending on how long the world has run, so two worlds that play the same frames from the
+    // same moment would otherwise run a call or resume a routine a frame apart.
+    internal double scaledClock, unscaledClock;
     private bool inFrame;
     // The state kept for the code that runs in this world, one slot per state type (see State<T>).
     private object?[] states = new object?[WorldStateSlots.Count + 4];
@@ -158,7 +166,40 @@ public sealed class World
     internal PhaseList LateUpdatePhaseList => lateUpdateList;
     internal PhaseList FixedUpdatePhaseList => fixedUpdateList;
 
+    /// <summary>The next physics step comes a whole fixed step from now, whatever time the frames before left over.</summary>
+    public void RestartFixedSteps() => fixedAccumulator = 0;
+
+    /// <summary>The world's clocks as they stand, bit for bit.</summary>
+    public WorldClocks Clocks => new(time.time, time.unscaledTime, time.fixedTime, scaledClock, unscaledClock, time.frameCount, time.smoothDeltaTime, fixedAccumulator);
+
+    /// <summary>
+    /// Sets the clocks to another world's, so that every sum and comparison of times from here on gives the same
+    /// bits in both. Whatever waits on a clock (timed calls, routines, delayed destroys) keeps the time it had
+    /// left to wait.
+    /// </summary>
+    public void SetClocks(WorldClocks clocks)
+    {
+        double scaledBy = clocks.scaledClock - scaledClock, unscaledBy = clocks.unscaledClock - unscaledClock;
+        double timeBy = (double)clocks.time - time.time, unscaledTimeBy = (double)clocks.unscaledTime - time.unscaledTime;
+        timedCalls.Shift(scaledBy);
+        routines.Shift(scaledBy, unscaledBy);
+        for (int i = 0; i < delayedDestroy.Count; i++)
+        {
+            var (obj, at, unscaled) = delayedDestroy[i];
+            delayedDestroy[i] = (obj, at + (unscaled ? unscaledTimeBy : timeBy), unscaled);
+        }
+        time.time = clocks.time;
+        time.unscaledTime = clocks.unscaledTime;
+        time.fixedTime = clocks.fixedTime;
+        time.frameCount = clocks.frameCount;
+        time.smoothDeltaTime = clocks.smoothDeltaTime;
+        scaledClock = clocks.scaledClock;
+        unscaledClock = clocks.unscaledClock;
+        fixedAccumulator = clocks.fixedLeft;
+    }
+
     /// <summary>Runs one frame of dt real seconds.</summary>
+
     public void Tick(float dt)
     {
         var previous = current;
@@ -175,6 +216,7 @@ public sealed class World
         t.frameCount++;
         t.unscaledDeltaTime = dt;
         t.unscaledTime += dt;
+        unscaledClock += dt;
         float scaled = Math.Min(dt, t.maximumDeltaTime) * t.timeScale;
         t.deltaTime = scaled;
         t.smoothDeltaTime += (dt - t.smoothDeltaTime) * 0.2f;
@@ -204,12 +246,13 @@ public sealed class World
         }
 
         t.time += scaled;
+        scaledClock += scaled;
         long mark = AllocationTrace.Mark();
         BeforeUpdate?.Invoke();
         AllocationTrace.Note(null, "before update", mark);
         updateList.Run(c => c.Update(), nextPhaseOrder);
         mark = AllocationTrace.Mark();
-        timedCalls.Advance(t.time);
+        timedCalls.Advance(scaledClock);
         AllocationTrace.Note(null, "timed calls", mark);
         mark = AllocationTrace.Mark();
         routines.Advance();

@@ -20,6 +20,19 @@ public sealed class HeroPath
     {
         var path = Of(world);
         world.FrameEnded += () => path.Add(Modules.mainCharacter?.transform.position);
+        // For finding where two runs part: every frame's hero position, game time and score, one line a frame.
+        if (Environment.GetEnvironmentVariable("VELOCADE_HERO_PATH_FILE") is { Length: > 0 } file)
+        {
+            var writer = new StreamWriter(file) { AutoFlush = false };
+            world.FrameEnded += () =>
+            {
+                var p = Modules.mainCharacter?.transform.position ?? default;
+                writer.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"{path.frames} {world.time.time:R} {world.time.deltaTime:R} {p.X:R} {p.Y:R} {p.Z:R} {Modules.statusGame} {Modules.scorePlayer:R} {Modules.coinPlayer} {(world.services.random as SeededRandom)?.draws}"));
+                if (path.frames % 60 == 0) writer.Flush();
+            };
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => writer.Flush();
+        }
     }
 
     public void Add(System.Numerics.Vector3? position)

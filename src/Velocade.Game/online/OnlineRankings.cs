@@ -80,9 +80,10 @@ public sealed class OnlineRankings
         online.pending = new PendingRuns(launch.dataFolder);
         if (launch.ticket != null && launch.ticketAge != null)
         {
-            // The whole launch is the run's recording, from its first frame; the start state is the loaded save's.
-            var bound = new OnlineRun(launch.ticket, launch.start, launch.ticketAge);
-            online.run = bound;
+            // A ticket taken before the launch waits for the first tap on play, as one asked for in the menu would.
+            online.ticket = launch.ticket;
+            online.ticketAge = launch.ticketAge;
+            online.ticketBoardAsked = BoardNames.World;
         }
         world.BeforeUpdate += online.BeforeUpdate;
         world.FrameEnded += online.FrameEnded;
@@ -98,12 +99,6 @@ public sealed class OnlineRankings
     public bool recording => run != null;
     /// <summary>A ticket is in hand: the next tap on play begins its run at once.</summary>
     public bool ticketReady => ticket != null;
-
-    /// <summary>
-    /// The launch took its ticket before it began (headless, --server): its first run is the one sent, and the
-    /// runs after it in the same launch are played offline.
-    /// </summary>
-    private bool launchBound => launch.ticket != null;
 
     public string country => OnlineCountry.Of(SaveLoadData.LoadData("CodeCountry", true));
 
@@ -137,7 +132,7 @@ public sealed class OnlineRankings
         if (!identityRead) ReadIdentity(c);
         if (identity == null) { if (busy == 0) Register(c); return; }
         SyncName(c);
-        if (Modules.statusGame == StatusGame.menu && run == null && !launchBound && NeedsTicket()) AskTicket(c);
+        if (Modules.statusGame == StatusGame.menu && run == null && NeedsTicket()) AskTicket(c);
         if (!sending && pending.First is { } next && next.server == c.server.AbsoluteUri) Send(c, next);
         if (polling != null && clock.Elapsed >= nextStatus) Poll(c, polling);
     }
@@ -151,7 +146,6 @@ public sealed class OnlineRankings
             double ahead = world.time.unscaledTime - clock.Elapsed.TotalSeconds;
             if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.1)));
         }
-        if (run is { started: false } && Modules.mainCamera != null) run.CaptureStart();
         if (beginPending)
         {
             beginPending = false;
@@ -177,7 +171,10 @@ public sealed class OnlineRankings
     /// </summary>
     public bool HoldTap(bool playAudio)
     {
-        if (!enabled || starting || run != null || beginPending || launchBound) return false;
+        if (!enabled || starting || run != null || beginPending) return false;
+        // A run the game plays by itself to show the menu off is nobody's score: it starts offline, and the
+        // ticket waits for the player's own tap.
+        if (Autopilot.attractPlaying) return false;
         if (Fresh(ticket))
         {
             tapAudio = playAudio;
@@ -211,7 +208,7 @@ public sealed class OnlineRankings
         finally { starting = false; }
         if (Modules.statusGame == StatusGame.menu && !MenuTapped()) return;
         run = new OnlineRun(t, world.services.clock.Now, age);
-        run.CaptureStart();
+        run.CaptureStart(world.services.input);
         ticketBoard = board;
     }
 
@@ -257,6 +254,14 @@ public sealed class OnlineRankings
                 busy--;
                 offline = reply.offline;
                 if (reply.offline) quietUntil = clock.Elapsed + RetryAfter;
+                // The service no longer knows this player (its database was made afresh, say): a new identity
+                // is made at the next chance, and replaces this one in the state folder.
+                if (reply.reason == RankingReasons.Unauthorized && identity != null)
+                {
+                    world.services.log.Info("The rankings service did not know this player; a new identity is made");
+                    identity = null;
+                    syncedName = null;
+                }
                 answered(reply);
             });
         });

@@ -19,8 +19,9 @@ public sealed class OnlineRun
     /// <summary>Real time since the ticket came: a headless run is held to it.</summary>
     public readonly Stopwatch sinceTicket;
     public double gameSeconds;
-    /// <summary>The run has left the menu (a launch-bound run records the menu before it).</summary>
+    /// <summary>The run has left the menu.</summary>
     public bool leftMenu;
+    private readonly List<InputEvent> startEvents = new();
 
     public OnlineRun(TicketIssued ticket, DateTime start, Stopwatch sinceTicket)
     {
@@ -29,10 +30,11 @@ public sealed class OnlineRun
         recording = new InputRecording { seed = ticket.seed, start = start };
     }
 
-    /// <summary>Notes the start state: when the game has loaded the save (a run bound to its launch) or at the tap.</summary>
-    public void CaptureStart()
+    /// <summary>Notes the start state and the input as they stand right after <see cref="OnlineRunStart.Begin"/>.</summary>
+    public void CaptureStart(InputState input)
     {
         start = RunStartState.Capture(0, 0, 0);
+        OnlineRunStart.StartEvents(input, startEvents);
         headStarts = Modules.totalHeadStart;
         scoreBoosters = Modules.totalScoreBooster;
         keys = Modules.totalKey;
@@ -46,7 +48,13 @@ public sealed class OnlineRun
     public void Frame(float dt, List<InputEvent> events)
     {
         frame++;
-        recording.Add(frame, dt, events);
+        if (frame == 1 && startEvents.Count > 0)
+        {
+            // The replay's world starts from no input: the first frame puts the window and the pointer where they were.
+            startEvents.AddRange(events);
+            recording.Add(frame, dt, startEvents);
+        }
+        else recording.Add(frame, dt, events);
         gameSeconds += dt;
     }
 

@@ -27,7 +27,7 @@ public sealed class CallAniRandom : Component
     protected override void Start() => ScheduleNext();
 
     /// <summary>The next wait, uniform between the two bounds.</summary>
-    public float NextDelay() => world.services.random.Range(timeRandom.X, timeRandom.Y);
+    public float NextDelay() => world.services.presentationRandom.Range(timeRandom.X, timeRandom.Y);
 
     private void ScheduleNext() => Invoke(nameof(PlayAnimation), NextDelay());
 

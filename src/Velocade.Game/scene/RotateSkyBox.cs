@@ -33,7 +33,7 @@ public sealed class RotateSkyBox : Component
     protected override void Start()
     {
         if (list_myMatSky.Count == 0) return;
-        myMatSky = list_myMatSky[world.services.random.Range(0, list_myMatSky.Count)];
+        myMatSky = list_myMatSky[world.services.presentationRandom.Range(0, list_myMatSky.Count)];
         if (skybox == null) return;
         foreach (var r in skybox.gameObject.GetComponentsInChildren<MeshRenderer>(true)) r.sharedMaterial = myMatSky;
     }

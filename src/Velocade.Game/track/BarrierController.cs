@@ -119,7 +119,7 @@ public sealed class BarrierController : Component
         if (hero == null) return;
         Vector3 h = hero.position, o = transform.position;
         if (MathF.Abs(h.Y - o.Y) >= 7.0f || MathF.Abs(h.X - o.X) >= 5.0f) return;
-        if (TrackState.random.Range(0, 100) >= percentPlay) return;
+        if (TrackState.presentationRandom.Range(0, 100) >= percentPlay) return;
         if (audioHorn != null) TrackState.PlaySound(audioHorn);
         if (listLights != null) listLights.SetActive(true);
     }

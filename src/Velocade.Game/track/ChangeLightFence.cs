@@ -44,7 +44,7 @@ public sealed class ChangeLightFence : Component
         Invoke(nameof(UpdateNewLight), NextPhase());
     }
 
-    private float NextPhase() => TrackState.random.Range(timeChange.X, timeChange.Y);
+    private float NextPhase() => TrackState.presentationRandom.Range(timeChange.X, timeChange.Y);
 
     private void Show(Material? material)
     {

@@ -195,6 +195,18 @@ public sealed partial class HighItemsController : Component
         foreach (var item in listItems) Free(item);
     }
 
+    /// <summary>The trail starts again as on a fresh street: its lane, its run length and its next line.</summary>
+    public void ForgetEarlierFlights()
+    {
+        ResetAllItems();
+        lockAllItem = true;
+        oldIndexCoins = 0;
+        runCoinLane = 0;
+        totalCoinLane = 15;
+        indexLane = 0;
+        oldLane = 0;
+    }
+
     /// <summary>The generator of the shared pool object, if there is one.</summary>
     public static HighItemsController? Find()
     {

@@ -31,6 +31,8 @@ public sealed class MagnetController : Component
     protected override void FixedUpdate()
     {
         float now = world.time.time;
+        // Scans of before a run began under a ticket are forgotten, so the run scans on the same frames as its replay.
+        if (oldTime < RunBeginning.Of(world).at) oldTime = float.NegativeInfinity;
         if (now - oldTime < scanInterval) return;
         oldTime = now;
         if (typeMagnet == TypeMagnet.sneaker && Modules.useMagnet) return;

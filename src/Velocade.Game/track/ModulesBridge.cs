@@ -21,6 +21,8 @@ internal static class TrackState
     public static float rangeHireBack => Modules.rangeHireBack;
 
     public static IRandomSource random => GameServices.current.random;
+    /// <summary>Draws for what only shows or sounds (lights, horns): never the simulation's stream, so a run plays alike however long the game ran before it.</summary>
+    public static IRandomSource presentationRandom => GameServices.current.presentationRandom;
 
     public static void PlaySound(AudioClip? clip) => Modules.PlayAudioClipFree(clip, false);
 

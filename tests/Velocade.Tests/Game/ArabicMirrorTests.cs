@@ -60,6 +60,8 @@ public class ArabicMirrorTests
         MessageListLanguage.Apply(g.world, Arabic);
         PageSwitcher.Show(Modules.containHeroConstruct);
         var page = (PageConstructHero)PageSwitcher.PageOf(Modules.containHeroConstruct)!;
+        // The page turns to its boards tab a tenth of a second after it opens; the checks begin after that.
+        g.Frames(8);
         page.FinishLists();
         g.Frames(3);
         var root = Modules.containHeroConstruct!;

@@ -102,6 +102,36 @@ public sealed class OnlineGameTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AnIdentityTheServiceDoesNotKnowIsReplacedAndTicketsCome()
+    {
+        var stale = new OnlineIdentity("0123456789abcdef0123456789abcdef", "not-a-secret-the-service-keeps");
+        new OnlineIdentityFile(Path.Combine(folder, "state")).Write(server.address, stale);
+        var (game, online) = Game(server.address, on: true);
+        Assert.True(RealTimeUntil(game, () => online.ticketReady, 20));
+        Assert.NotEqual(stale.playerId, online.identity!.playerId);
+        Assert.Equal(online.identity, new OnlineIdentityFile(Path.Combine(folder, "state")).Read(server.address));
+    }
+
+    [Fact]
+    public void ARunTheMenuPlaysByItselfIsNotPlayedUnderTheTicket()
+    {
+        var (game, online) = Game(server.address, on: true);
+        Assert.True(RealTimeUntil(game, () => online.ticketReady, 15));
+        Autopilot.Install(game.world, AutopilotMode.attract, 9);
+        // Frames as the host runs them, so that what the autopilot queues is the next frame's input.
+        for (int i = 0; i < 60 * 45 && Modules.statusGame != StatusGame.play; i++)
+        {
+            game.input.BeginFrame();
+            game.input.TakeQueued(null);
+            game.world.Tick(1f / 60f);
+        }
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.True(Autopilot.attractPlaying);
+        Assert.False(online.recording);
+        Assert.True(online.ticketReady);
+    }
+
+    [Fact]
     public void AServiceThatIsNotThereShowsTheOfflineNoteAndKeepsTheRun()
     {
         var (game, online) = Game(ListeningPort.Closed(), on: true);

@@ -20,11 +20,12 @@ public sealed class RankingServer : IAsyncDisposable
         this.address = address;
     }
 
-    public static async Task<RankingServer> Start()
+    /// <summary>Starts the service on a free port, or on the given address's port.</summary>
+    public static async Task<RankingServer> Start(Uri? at = null)
     {
         string folder = Directory.CreateTempSubdirectory("velocade-service-").FullName;
         var options = ServerOptions.Parse(new[] { "--data-dir", folder }, _ => null, out var error) ?? throw new InvalidOperationException(error);
-        var app = await ServerApp.CreateAsync(new[] { "--urls", "http://127.0.0.1:0" }, options);
+        var app = await ServerApp.CreateAsync(new[] { "--urls", "http://127.0.0.1:" + (at?.Port ?? 0) }, options);
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var address = new Uri(bound.Replace("[::]", "127.0.0.1") + "/");

@@ -19,14 +19,33 @@ public sealed record TicketRequest(string board, string country);
 /// <summary>The ticket a run is played under: its street seed, when it was issued (UTC) and its UTC day (yyyy-MM-dd).</summary>
 public sealed record TicketIssued(string ticket, int seed, DateTime issuedAt, string day);
 
-/// <summary>The state at a run's start that changes play.</summary>
+/// <summary>
+/// The state at a run's start that changes play; tutorial is true for a run that plays the first run's tutorial,
+/// firstRunBonus for a run at whose end the installation's first-run bonus is still to be given; hoverboards is
+/// the player's stock of hoverboards as the run began (null: a fresh installation's); clocks the game's clocks
+/// then (null: the replay keeps its own).
+/// </summary>
 public sealed record RunStart(
     string hero,
     string board,
     Dictionary<string, int> upgrades,
     int headStarts,
     int scoreBoosters,
-    int keysSpent);
+    int keysSpent,
+    bool tutorial = false,
+    bool firstRunBonus = false,
+    int? hoverboards = null,
+    RunClocks? clocks = null);
+
+/// <summary>
+/// The game's clocks, bit for bit, when the run began: a replay sets its own to them, so that every sum and
+/// comparison of game times gives the same result in both.
+/// </summary>
+public sealed record RunClocks(float time, float unscaledTime, float fixedTime, double scaledClock, double unscaledClock, int frameCount, float smoothDeltaTime, double fixedLeft = 0)
+{
+    public static RunClocks Of(Velocade.Engine.WorldClocks c) => new(c.time, c.unscaledTime, c.fixedTime, c.scaledClock, c.unscaledClock, c.frameCount, c.smoothDeltaTime, c.fixedLeft);
+    public Velocade.Engine.WorldClocks AsWorld() => new(time, unscaledTime, fixedTime, scaledClock, unscaledClock, frameCount, smoothDeltaTime, fixedLeft);
+}
 
 /// <summary>What the game says the run made; the service replays the run and accepts only the same figures.</summary>
 public sealed record RunClaim(long score, int coins);

@@ -12,24 +12,24 @@ public sealed record ReplayLimits(TimeSpan cpuTime, long allocatedBytes, double 
     /// <summary>Ten seconds of processor time and 4 GB allocated; no bound on the run's length.</summary>
     public static readonly ReplayLimits Default = new(TimeSpan.FromSeconds(10), 4L << 30);
 
-    public const string CpuTime = "cpu-time", Memory = "memory", RunTooLong = "run-too-long";
+    public const string CpuTime = "cpu-time", Memory = "memory", RunTooLong = "run-too-long", NoMenu = "no-menu";
 }
 
 /// <summary>
 /// What a replay came to: the run's score and coins when it ended (at game over, or at the recording's last
-/// frame); runSeconds counts game time from the first frame the run left the menu (0 when it never did).
+/// frame), and the game time it lasted from the tap on play.
 /// </summary>
-public sealed record ReplayResult(long score, int coins, bool gameOver, int frames, double gameSeconds, double runSeconds, string? stopped)
+public sealed record ReplayResult(long score, int coins, bool gameOver, int frames, double gameSeconds, string? stopped)
 {
     /// <summary>True when a limit stopped the replay before its end (<see cref="stopped"/> says which).</summary>
     public bool limitReached => stopped != null;
 }
 
 /// <summary>
-/// Plays a recorded run again, headless, in the game's own simulation: a world built as the launcher builds
-/// it for "--headless --replay" (a fresh installation, the recording's seed and start time, adverts off, no
-/// autopilot), with the run's start state written into its save first. Every frame gets the recording's
-/// frame time and events, from the launch's first frame, until game over banks the run or the recording ends.
+/// Plays a recorded online run again, headless, in the game's own simulation: a fresh installation with the
+/// run's start state is brought to its menu (<see cref="ReplayWorld"/>), the run begins there as the game
+/// begins it at the tap on play (<see cref="OnlineRunStart.Begin"/>), and every frame after that gets the
+/// recording's frame time and events until game over banks the run or the recording ends.
 /// Each call makes a world of its own on the calling thread, so replays on several threads never meet.
 /// </summary>
 public static class HeadlessReplay
@@ -49,26 +49,16 @@ public static class HeadlessReplay
     {
         long cpuStart = ThreadCpuTime.Now();
         long allocatedStart = GC.GetAllocatedBytesForCurrentThread();
-        World? worldRef = null;
-        var services = Services.CreateHeadless();
-        services.random = new SeededRandom(recording.seed);
-        services.clock = new GameClock(recording.start, () => worldRef);
-        services.urls = new HeadlessUrlOpener(services.log);
-        var world = new World(services);
-        worldRef = world;
-        World.Current = world;
-        RunStartState.WriteSave(start, services.device.UniqueIdentifier ?? "");
-        Rankings.service = new MemoryRankingService();
-        GameApp.Launch(world, quick: true);
-        GameApp.AfterMainGameLoads(() => AdsLaunch.Apply(AdsManager.Instance, repeatable: true, mode: null));
-        Autopilot.Install(world, AutopilotMode.off, recording.seed);
+        var world = ReplayWorld.Boot(start, recording.seed, recording.start, OnlineRunStart.ScreenOf(recording));
+        if (world == null) return new ReplayResult(0, 0, false, 0, 0, ReplayLimits.NoMenu);
+        var services = world.services;
+        OnlineRunStart.Begin(world, recording.seed, clocks: start.clocks);
 
         var input = services.input;
         var events = new List<InputEvent>();
         int frame = 0;
         double gameSeconds = 0;
         string? stopped = null;
-        double? runStartedAt = null;
         while (frame < recording.lastFrame && !Modules.runBanked && !services.app.quitRequested)
         {
             frame++;
@@ -80,8 +70,7 @@ public static class HeadlessReplay
             InputApplier.Apply(events, input, world);
             world.Tick(dt);
             gameSeconds += dt;
-            if (runStartedAt == null && Modules.statusGame is StatusGame.start or StatusGame.play) runStartedAt = gameSeconds - dt;
-            if (runStartedAt is double began && gameSeconds - began > limits.longestRun) { stopped = ReplayLimits.RunTooLong; break; }
+            if (gameSeconds > limits.longestRun) { stopped = ReplayLimits.RunTooLong; break; }
             if (frame % CheckEvery == 0)
             {
                 if (ThreadCpuTime.Now() - cpuStart > limits.cpuTime.Ticks) { stopped = ReplayLimits.CpuTime; break; }
@@ -89,8 +78,7 @@ public static class HeadlessReplay
             }
         }
         long score = (long)Math.Round(Modules.scorePlayer, MidpointRounding.ToEven);
-        double runSeconds = runStartedAt is double b ? gameSeconds - b : 0;
-        return new ReplayResult(score, Modules.coinPlayer, Modules.runBanked, frame, gameSeconds, runSeconds, stopped);
+        return new ReplayResult(score, Modules.coinPlayer, Modules.runBanked, frame, gameSeconds, stopped);
     }
 }
 

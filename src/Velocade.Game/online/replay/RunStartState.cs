@@ -36,7 +36,14 @@ public static class RunStartState
             ["cable"] = Modules.levelUpgradeCable,
             ["skis"] = Modules.levelUpgradeSkis,
         },
-        headStartsUsed, scoreBoostersUsed, keysSpent);
+        headStartsUsed, scoreBoostersUsed, keysSpent,
+        tutorial: Modules.gameGuide == "YES",
+        firstRunBonus: Modules.bonusFirst == 0,
+        hoverboards: Modules.totalSkis,
+        clocks: Velocade.Engine.World.Current is { } world ? RunClocks.Of(world.Clocks) : null);
+
+    /// <summary>The longest a game may have run, in seconds of any of its clocks, before a run it sends is refused.</summary>
+    public const double LongestSession = 30 * 24 * 3600;
 
     /// <summary>Null when the game allows this start; otherwise what is wrong with it.</summary>
     public static string? Problem(RunStart? start)
@@ -53,13 +60,24 @@ public static class RunStartState
         if (start.headStarts < 0 || start.headStarts > limits.maxHeadstart) return "head starts out of range";
         if (start.scoreBoosters < 0 || start.scoreBoosters > limits.maxScorebooster) return "score boosters out of range";
         if (start.keysSpent < 0 || start.keysSpent > MostKeysSpent) return "keys spent out of range";
+        if (start.hoverboards is < 0 || start.hoverboards > limits.maxHoverboard) return "hoverboards out of range";
+        if (start.clocks is { } c && !ClocksAllowed(c)) return "clocks out of range";
         return null;
+    }
+
+    private static bool ClocksAllowed(RunClocks c)
+    {
+        static bool Time(double t) => double.IsFinite(t) && t >= 0 && t <= LongestSession;
+        return Time(c.time) && Time(c.unscaledTime) && Time(c.fixedTime) && Time(c.scaledClock) && Time(c.unscaledClock)
+            && c.frameCount >= 0 && float.IsFinite(c.smoothDeltaTime) && c.smoothDeltaTime is >= 0f and <= 1f
+            && double.IsFinite(c.fixedLeft) && c.fixedLeft is >= 0 and <= 1;
     }
 
     /// <summary>
     /// Writes the start into the current world's save before the game loads it, as a player's save would
     /// hold it: the hero and board chosen (and so unlocked), the upgrade levels, and in stock exactly the
-    /// head starts, score boosters and keys the run used.
+    /// head starts, score boosters and keys the run used, the hoverboards the player had, and the tutorial and
+    /// the first-run bonus still to come only when the run had them.
     /// </summary>
     public static void WriteSave(RunStart start, string deviceIdentifier)
     {
@@ -74,6 +92,9 @@ public static class RunStartState
         Write("SaveHeadStart", SaveText.Integer(start.headStarts));
         Write("SaveScoreBooster", SaveText.Integer(start.scoreBoosters));
         Write("SaveKey", SaveText.Integer(start.keysSpent));
+        Write("SaveGameGuide", start.tutorial ? "YES" : "NO");
+        Write("SaveBonusWinFirst", start.firstRunBonus ? "0;0;0" : "1;0;0");
+        if (start.hoverboards is int hoverboards) Write("SaveSkis", SaveText.Integer(hoverboards));
     }
 
     private static List<string> Unlocked(string code) => code == "001" ? new() { "001" } : new() { "001", code };

@@ -56,7 +56,8 @@ public sealed class CurvedController : Component
     {
         if (!running)
         {
-            step = GameServices.current.random.Range(stepRange.X, stepRange.Y) * Modules.speedGame;
+            // The bend only shows: its draws stay off the simulation's stream.
+            step = GameServices.current.presentationRandom.Range(stepRange.X, stepRange.Y) * Modules.speedGame;
             running = true;
             return;
         }
