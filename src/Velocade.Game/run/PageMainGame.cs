@@ -192,6 +192,7 @@ public sealed partial class PageMainGame : Component
         if (Modules.mainCharacter != null)
         {
             ShadowFixed.RemoveShadowOf(Modules.mainCharacter);
+            Modules.MakeAheadWhatHeroWears(Modules.mainCharacter);
             world.Destroy(Modules.mainCharacter);
             Modules.mainCharacter = null;
         }
