@@ -268,8 +268,11 @@ public sealed class World
     public GameObject InstantiateAhead(GameObject original, Transform parent)
         => ObjectCloner.Clone(this, original, parent, false, ahead: true);
 
-    // Gives the waiting components of obj and of its descendants their places, in the order they were attached.
-    internal void Join(GameObject obj)
+    /// <summary>
+    /// A copy made ahead (and its descendants still waiting) takes its places in the order now, as a copy made at
+    /// this moment would, also while it is out of play; its components are woken when it becomes active.
+    /// </summary>
+    public void Join(GameObject obj)
     {
         joining.Clear();
         CollectWaiting(obj.transform);

@@ -183,6 +183,7 @@ public sealed partial class PageMainGame : Component
         cameraFollow?.CallStart();
         GetComponent<ChangeHeightFog>()?.Switch(false);
         CreateCharacters();
+        PageHeroAhead.MakeForPages();
         CheckTapNow();
     }
 
