@@ -37,7 +37,7 @@ public sealed class World
     private long nextPhaseOrder;
     // The order the components of copies made ahead were attached in, kept until they join.
     private long nextAheadOrder;
-    private readonly List<Component> joining = new(64);
+    private readonly List<Component> joining = new(256);
     // Room for the starts of a whole street of segments shown for the first time in one frame.
     private const int StartsReserved = 4096;
     private List<Component> pendingStart = new(StartsReserved);
