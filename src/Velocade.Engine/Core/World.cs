@@ -263,7 +263,8 @@ public sealed class World
     /// to it before it joins are kept) but they take no place in the phases' order, and no colliders' or bodies'
     /// numbers, until the copy joins the world, which it does when it first becomes active. They then take, in
     /// the order they were attached, the places a copy made at that moment would have taken, so that making
-    /// a copy ahead changes no run's result. Under a parent in play the copy joins at once, as a plain copy.
+    /// a copy ahead changes no run's result. Under a parent in play a copy of an active original joins at once,
+    /// as a plain copy.
     /// </summary>
     public GameObject InstantiateAhead(GameObject original, Transform parent)
         => ObjectCloner.Clone(this, original, parent, false, ahead: true);
@@ -276,7 +277,15 @@ public sealed class World
     {
         joining.Clear();
         CollectWaiting(obj.transform);
-        joining.Sort(AheadOrder.comparer);
+        // In the order attached: the tree's order but for components added after the copy was made. An
+        // insertion sort, since the list is nearly in order and a sort with a comparer would allocate.
+        for (int i = 1; i < joining.Count; i++)
+        {
+            var c = joining[i];
+            int j = i - 1;
+            for (; j >= 0 && joining[j].aheadOrder > c.aheadOrder; j--) joining[j + 1] = joining[j];
+            joining[j + 1] = c;
+        }
         for (int i = 0; i < joining.Count; i++)
         {
             var c = joining[i];
@@ -297,12 +306,6 @@ public sealed class World
         }
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++) CollectWaiting(kids[i]);
-    }
-
-    private sealed class AheadOrder : IComparer<Component>
-    {
-        public static readonly AheadOrder comparer = new();
-        public int Compare(Component? a, Component? b) => a!.aheadOrder.CompareTo(b!.aheadOrder);
     }
 
     public void Destroy(GameObject? obj, float delay = 0f)
