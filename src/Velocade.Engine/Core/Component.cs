@@ -25,6 +25,8 @@ public abstract class Component
     // the phases this type overrides.
     internal long phaseOrder = -1;
     internal byte phases;
+    // On a copy made ahead that has not joined the world yet: the order it was attached in; -1 otherwise.
+    internal long aheadOrder = -1;
 
     public bool enabled
     {
@@ -132,6 +134,7 @@ public abstract class Component
         copy.enabledCalled = false;
         copy.phaseOrder = -1;
         copy.phases = 0;
+        copy.aheadOrder = -1;
         return copy;
     }
 

@@ -12,6 +12,8 @@ public sealed class GameObject
     private bool activeInHierarchyValue;
     internal bool destroyed;
     internal bool started;
+    // Made ahead and not yet active: its components wait for their places in the world's order.
+    internal bool madeAhead;
 
     public string name;
     public string tag = "Untagged";
@@ -40,6 +42,8 @@ public sealed class GameObject
     public bool activeInHierarchy => activeInHierarchyValue && !destroyed;
     public bool isDestroyed => destroyed;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>A copy made ahead (<see cref="World.InstantiateAhead"/>) that has not joined the world yet.</summary>
+    public bool isMadeAhead => madeAhead;
 
     public void SetActive(bool value)
     {
@@ -58,6 +62,7 @@ public sealed class GameObject
         // A callback that adds components or children only appends, which the loops still reach.
         if (now)
         {
+            if (madeAhead) world.Join(this);
             for (int i = 0; i < components.Count; i++) components[i].RunAwakeIfNeeded();
             for (int i = 0; i < components.Count; i++) if (components[i].enabled) components[i].DoEnable();
         }

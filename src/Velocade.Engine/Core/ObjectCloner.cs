@@ -48,11 +48,11 @@ internal static class ObjectCloner
         catch (TargetInvocationException) { return null; }
     }
 
-    public static GameObject Clone(World world, GameObject original, Transform? parent, bool worldPositionStays)
+    public static GameObject Clone(World world, GameObject original, Transform? parent, bool worldPositionStays, bool ahead = false)
     {
         var ctx = new CloneContext();
         var pairs = new List<(Component src, Component dst)>();
-        var root = CopyTree(world, original, parent, ctx, pairs);
+        var root = CopyTree(world, original, parent, ctx, pairs, ahead);
         if (worldPositionStays && parent != null)
         {
             root.transform.position = original.transform.position;
@@ -65,12 +65,13 @@ internal static class ObjectCloner
         return root;
     }
 
-    private static GameObject CopyTree(World world, GameObject src, Transform? parent, CloneContext ctx, List<(Component, Component)> pairs)
+    private static GameObject CopyTree(World world, GameObject src, Transform? parent, CloneContext ctx, List<(Component, Component)> pairs, bool ahead)
     {
         var dst = new GameObject(src.name, parent, world, startInactive: true)
         {
             tag = src.tag,
             layer = src.layer,
+            madeAhead = ahead,
         };
         var st = src.transform; var dt = dst.transform;
         dt.localPosition = st.localPosition; dt.localRotation = st.localRotation; dt.localScale = st.localScale;
@@ -86,7 +87,7 @@ internal static class ObjectCloner
             dst.components.Add(copy);
             world.RegisterComponent(copy);
         }
-        foreach (var child in st.children) CopyTree(world, child.gameObject, dt, ctx, pairs);
+        foreach (var child in st.children) CopyTree(world, child.gameObject, dt, ctx, pairs, ahead);
         return dst;
     }
 

@@ -39,6 +39,9 @@ public sealed class World
     private readonly PhaseList fixedUpdateList = new(nameof(Component.FixedUpdate));
     private const byte UpdatePhase = 1, LateUpdatePhase = 2, FixedUpdatePhase = 4;
     private long nextPhaseOrder;
+    // The order the components of copies made ahead were attached in, kept until they join.
+    private long nextAheadOrder;
+    private readonly List<Component> joining = new(256);
     // Room for the starts of a whole street of segments shown for the first time in one frame.
     private const int StartsReserved = 4096;
     private List<Component> pendingStart = new(StartsReserved);
@@ -116,6 +119,12 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
+        // A copy made ahead keeps its components out of the order until it joins (see InstantiateAhead).
+        if (c.gameObject.madeAhead)
+        {
+            c.aheadOrder = nextAheadOrder++;
+            return;
+        }
         var type = c.GetType();
         TimedCallBinder.Prepare(type);
         // The order of registration is the order the phases call components in, so that a replay of the
@@ -130,6 +139,12 @@ public sealed class World
 
     internal void UnregisterComponent(Component c)
     {
+        if (c.aheadOrder >= 0)
+        {
+            // Never joined: in no list.
+            c.aheadOrder = -1;
+            return;
+        }
         RemoveFromPhases(c);
         pendingStart.Remove(c);
         physics.OnComponentRemoved(c);
@@ -285,6 +300,56 @@ public sealed class World
     /// <summary>Copies an object tree (a template or a live object) under the given parent.</summary>
     public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
         => ObjectCloner.Clone(this, original, parent, worldPositionStays);
+
+    /// <summary>
+    /// A copy made ahead of its need, under a parent out of play: its components are attached (and any added
+    /// to it before it joins are kept) but they take no place in the phases' order, and no colliders' or bodies'
+    /// numbers, until the copy joins the world, which it does when it first becomes active. They then take, in
+    /// the order they were attached, the places a copy made at that moment would have taken, so that making
+    /// a copy ahead changes no run's result. Under a parent in play a copy of an active original joins at once,
+    /// as a plain copy.
+    /// </summary>
+    public GameObject InstantiateAhead(GameObject original, Transform parent)
+        => ObjectCloner.Clone(this, original, parent, false, ahead: true);
+
+    /// <summary>
+    /// A copy made ahead (and its descendants still waiting) takes its places in the order now, as a copy made at
+    /// this moment would, also while it is out of play; its components are woken when it becomes active.
+    /// </summary>
+    public void Join(GameObject obj)
+    {
+        joining.Clear();
+        CollectWaiting(obj.transform);
+        // In the order attached: the tree's order but for components added after the copy was made. An
+        // insertion sort, since the list is nearly in order and a sort with a comparer would allocate.
+        for (int i = 1; i < joining.Count; i++)
+        {
+            var c = joining[i];
+            int j = i - 1;
+            for (; j >= 0 && joining[j].aheadOrder > c.aheadOrder; j--) joining[j + 1] = joining[j];
+            joining[j + 1] = c;
+        }
+        for (int i = 0; i < joining.Count; i++)
+        {
+            var c = joining[i];
+            c.aheadOrder = -1;
+            RegisterComponent(c);
+        }
+        joining.Clear();
+    }
+
+    private void CollectWaiting(Transform t)
+    {
+        var o = t.gameObject;
+        if (o.madeAhead)
+        {
+            o.madeAhead = false;
+            var own = o.components;
+            for (int i = 0; i < own.Count; i++) if (own[i].aheadOrder >= 0) joining.Add(own[i]);
+        }
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) CollectWaiting(kids[i]);
+    }
 
     public void Destroy(GameObject? obj, float delay = 0f)
     {

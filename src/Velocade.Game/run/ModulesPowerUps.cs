@@ -85,6 +85,40 @@ public static partial class Modules
         hero.world.Destroy(model);
     }
 
+    /// <summary>
+    /// Makes a copy of each carried-model template ahead, waiting on the shared pool object with the stored
+    /// ones, so that a power-up's first use takes it instead of making one. A copy made ahead takes its place
+    /// in the update order only when first worn, where a copy made then would have stood (see
+    /// <see cref="World.InstantiateAhead"/>), so that a run plays as it would if it were made on first need.
+    /// </summary>
+    public static void MakeCarriedModelsAhead(IEnumerable<GameObject> templates)
+    {
+        var holder = StoredModels();
+        if (holder == null) return;
+        foreach (var template in templates)
+        {
+            if (TakeStoredModel(template) != null) continue;
+            var copy = holder.world.InstantiateAhead(template, holder.transform);
+            copy.AddComponent<CarriedCopy>().template = template;
+        }
+    }
+
+    /// <summary>
+    /// Before a hero is destroyed: the carried models it wears go with it, so a copy of each is made ahead
+    /// again for the next hero.
+    /// </summary>
+    public static void MakeAheadWhatHeroWears(GameObject hero)
+    {
+        var holder = StoredModels();
+        if (holder == null) return;
+        foreach (var worn in hero.GetComponentsInChildren<CarriedCopy>(includeInactive: true))
+        {
+            if (worn.template == null || worn.template.isDestroyed) continue;
+            var copy = holder.world.InstantiateAhead(worn.template, holder.transform);
+            copy.AddComponent<CarriedCopy>().template = worn.template;
+        }
+    }
+
     private static GameObject? StoredModels()
     {
         var pool = poolOthers;
@@ -92,8 +126,8 @@ public static partial class Modules
         var holder = GetChildObject(pool, "CarriedModels");
         if (holder != null) return holder;
         holder = new GameObject("CarriedModels", pool.transform, pool.world);
-        // Room for every kind of carried model, so that storing one at a power-up's end allocates nothing.
-        holder.transform.ReserveChildren(16);
+        // Room for every kind of carried model and every board, so that storing one at a power-up's end allocates nothing.
+        holder.transform.ReserveChildren(24);
         holder.SetActive(false);
         return holder;
     }

@@ -57,6 +57,9 @@ public static partial class Modules
 
         PageMainGame.ClearBoostButtons();
         DestroyChildren(containMesItems);
+        // The bars go with the run; as many wait again for the next.
+        PanelShowUseItem.MakeAhead(panelShowEatItemsLeft);
+        PanelShowUseItem.MakeAhead(panelShowEatItemsRight);
         // Into the label's own number strings, made here rather than at the first change in the run.
         textXPointPlay?.SetNumber(xPointPlayer, 1, "x");
         HighItemsController.Find()?.ResetAllItems();

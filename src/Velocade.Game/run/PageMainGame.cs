@@ -183,6 +183,7 @@ public sealed partial class PageMainGame : Component
         cameraFollow?.CallStart();
         GetComponent<ChangeHeightFog>()?.Switch(false);
         CreateCharacters();
+        PageHeroAhead.MakeForPages();
         CheckTapNow();
     }
 
@@ -192,6 +193,7 @@ public sealed partial class PageMainGame : Component
         if (Modules.mainCharacter != null)
         {
             ShadowFixed.RemoveShadowOf(Modules.mainCharacter);
+            Modules.MakeAheadWhatHeroWears(Modules.mainCharacter);
             world.Destroy(Modules.mainCharacter);
             Modules.mainCharacter = null;
         }

@@ -108,6 +108,7 @@ public static class PickupScene
         page.itemRocket = carried.rocket;
         page.itemCable = carried.cable;
         CarriedModels.FitBoards(skis);
+        Modules.MakeCarriedModelsAhead(new[] { carried.shoeLeft, carried.shoeRight, carried.magnet, carried.rocket, carried.cable }.Concat(skis));
         page.parSpeedFly = SpeedLines(camera.transform);
         // Challenge letters for the tokens; the missions fill their own table when they come.
         if (Modules.listChallenge.Count == 0) Modules.listChallenge = TokenModels.BuildLetters(shelf);

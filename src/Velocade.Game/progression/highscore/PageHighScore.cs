@@ -21,6 +21,15 @@ public sealed class PageHighScore : Component, IPage
 
     private Transform? PageRoot => Modules.containHighScore?.transform;
 
+    // The hero of the page's first showing, made with the page (see PageHeroAhead).
+    [NonCopied] private readonly PageHeroAhead heroAhead = new();
+
+    /// <summary>Makes the hero of the page's first showing ahead, while the page has none.</summary>
+    public void MakeHeroAhead()
+    {
+        if (myHero == null) heroAhead.MakeAhead(HeroTemplates.InUse(), PageRoot);
+    }
+
     public void CallStart()
     {
         ChangeAllLanguage();
@@ -36,7 +45,7 @@ public sealed class PageHighScore : Component, IPage
         var template = HeroTemplates.InUse();
         if (template != null && PageRoot != null)
         {
-            myHero = world.Instantiate(template, PageRoot);
+            myHero = heroAhead.Take(template, PageRoot);
             myHero.transform.localPosition = pointBeginHero;
             myHero.transform.localEulerAngles = angleBeginHero;
             myHero.SetActive(true);

@@ -102,6 +102,17 @@ public sealed class PageAchievement : Component, IPage
         else SetNumber(text, value);
     }
 
+    // The hero of the first showing after a run, made with the page (see PageHeroAhead).
+    [NonCopied] private readonly PageHeroAhead heroAhead = new();
+
+    /// <summary>Makes the hero of the page's first showing after a run ahead, while the page has none.</summary>
+    public void MakeHeroAhead()
+    {
+        if (mainCharacter != null) return;
+        var template = HeroTemplates.InUse();
+        heroAhead.MakeAhead(template?.GetComponent<HeroController>()?.modelIdelStun ?? template, PageRoot);
+    }
+
     private void ReplaceHero(bool afterRun)
     {
         if (mainCharacter != null) world.Destroy(mainCharacter);
@@ -110,7 +121,7 @@ public sealed class PageAchievement : Component, IPage
         var hero = template?.GetComponent<HeroController>();
         var model = afterRun && hero?.modelIdelStun != null ? hero.modelIdelStun : template;
         if (model == null || PageRoot == null) return;
-        mainCharacter = world.Instantiate(model, PageRoot);
+        mainCharacter = heroAhead.Take(model, PageRoot);
         mainCharacter.transform.localPosition = pointShowHero;
         mainCharacter.transform.localScale = new Vector3(scaleShowHero);
         mainCharacter.transform.localEulerAngles = new Vector3(0, 180f, 0);

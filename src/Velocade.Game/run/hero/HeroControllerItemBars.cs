@@ -51,8 +51,9 @@ public static partial class Modules
         bool left = slot % 2 == 0;
         var template = left ? panelShowEatItemsLeft : panelShowEatItemsRight;
         if (template == null) return;
-        // A bar that closed earlier is used again; a copy is made only when none is free.
-        var bar = PanelShowUseItem.FreeCopy(left);
+        // A bar that closed earlier is used again, else one made with the running screen; a copy is made only
+        // when neither is left.
+        var bar = PanelShowUseItem.FreeCopy(left) ?? PanelShowUseItem.TakeAhead(template, container);
         var copy = bar?.gameObject ?? container.world.Instantiate(template, container.transform);
         bar ??= copy.AddComponent<PanelShowUseItem>();
         bar.leftColumn = left;
@@ -106,6 +107,44 @@ public sealed class PanelShowUseItem : Component
         imgProgressBar ??= Modules.GetChildObject(gameObject, "RunTime")?.GetComponent<UIImage>();
         if (imgProgressBar != null) imgProgressBar.fillAmount = 1f;
         ResetTime(Modules.GetTimeItemUse(codeItemNow));
+    }
+
+    /// <summary>How many bars each column has made ahead: one for every timed power-up, as many as can run at once.</summary>
+    public const int MadeAheadPerColumn = 6;
+
+    /// <summary>
+    /// Makes a column's bars ahead, beside their template on its shelf, until it holds <see cref="MadeAheadPerColumn"/>
+    /// never shown: with the running screen, and again at each return to the menu for those the run used (they go
+    /// with the run). They take their places in the update order only when first shown, where a copy made then
+    /// would have stood (see <see cref="World.InstantiateAhead"/>), so that a run plays as it would if the bars
+    /// were made on first need.
+    /// </summary>
+    public static void MakeAhead(GameObject? template)
+    {
+        var shelf = template?.transform.parent;
+        if (template == null || shelf == null) return;
+        int waiting = 0;
+        for (int i = 0; i < shelf.childCount; i++) if (shelf.GetChild(i).gameObject.isMadeAhead) waiting++;
+        for (; waiting < MadeAheadPerColumn; waiting++)
+            template.world.InstantiateAhead(template, shelf).AddComponent<PanelShowUseItem>();
+    }
+
+    /// <summary>A bar made ahead from that template and never shown, moved into the strip; null when none is left.</summary>
+    public static PanelShowUseItem? TakeAhead(GameObject template, GameObject container)
+    {
+        var shelf = template.transform.parent;
+        if (shelf == null) return null;
+        for (int i = 0; i < shelf.childCount; i++)
+        {
+            var copy = shelf.GetChild(i).gameObject;
+            if (!copy.isMadeAhead) continue;
+            var bar = copy.GetComponent<PanelShowUseItem>();
+            if (bar == null) continue;
+            // Into the strip as a new copy would go: last, and from there into the update order.
+            copy.transform.SetParent(container.transform, false);
+            return bar;
+        }
+        return null;
     }
 
     /// <summary>A closed bar of that column, waiting to be used again.</summary>

@@ -47,8 +47,13 @@ public static class RunningScreenLayout
         var bars = Ui.Rect(r, "ContainMesItems", Ui.Bottom, new Vector2(0, 110), new Vector2(1280, 60));
         StretchAcross(bars);
         page.containMesItems = bars;
-        Modules.panelShowEatItemsLeft = CountdownBarTemplate(r, "PanelShowEatItemsLeft");
-        Modules.panelShowEatItemsRight = CountdownBarTemplate(r, "PanelShowEatItemsRight");
+        var leftBar = CountdownBarTemplate(r, "PanelShowEatItemsLeft");
+        var rightBar = CountdownBarTemplate(r, "PanelShowEatItemsRight");
+        Modules.panelShowEatItemsLeft = leftBar;
+        Modules.panelShowEatItemsRight = rightBar;
+        // Every bar a run can show is made with the screen, so that a power-up never makes one.
+        PanelShowUseItem.MakeAhead(leftBar);
+        PanelShowUseItem.MakeAhead(rightBar);
 
         // The tutorial panel: a line (two at most, shrunk to fit), and under it the arrow, or the boost's icon when
         // the line asks for the boost's button; "down" is shown by its own step. In a wide window it keeps clear of
