@@ -29,6 +29,7 @@ public sealed class Database : IDisposable
 
     public static Database Sqlite(string folder)
     {
+        SqliteLibrary.Configure();
         Directory.CreateDirectory(folder);
         var builder = new SqliteConnectionStringBuilder
         {
@@ -54,6 +55,9 @@ public sealed class Database : IDisposable
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (!builder.ContainsKey("Maximum Pool Size")) builder.MaxPoolSize = 200;
+        // The service's statements are few and fixed: prepared on each connection once they are used twice, they
+        // are no longer planned at every call (a rank's statement takes longer to plan than to run).
+        if (!builder.ContainsKey("Max Auto Prepare")) builder.MaxAutoPrepare = 64;
         return new Database(DatabaseKind.postgres, builder.ConnectionString, NpgsqlDataSource.Create(builder.ConnectionString));
     }
 
@@ -77,4 +81,22 @@ public sealed class Database : IDisposable
         connection is SqliteConnection sqlite ? sqlite.BeginTransaction(deferred: false) : await connection.BeginTransactionAsync(cancel);
 
     public void Dispose() => postgres?.Dispose();
+}
+
+/// <summary>
+/// SQLite's process-wide settings, made once before the first connection opens. By default the library counts
+/// every allocation under one lock shared by all connections; with many requests at once, compiling their
+/// statements then waits on that lock more than it works. The counts are not used here, so they are turned off.
+/// </summary>
+internal static class SqliteLibrary
+{
+    private const int ConfigMemStatus = 9; // SQLITE_CONFIG_MEMSTATUS
+    private static readonly Lazy<bool> configured = new(() =>
+    {
+        SQLitePCL.Batteries_V2.Init();
+        // Taken only before the library starts (at the first connection); later it is refused and changes nothing.
+        return SQLitePCL.raw.sqlite3_config(ConfigMemStatus, 0) == SQLitePCL.raw.SQLITE_OK;
+    });
+
+    public static void Configure() => _ = configured.Value;
 }
