@@ -69,17 +69,20 @@ public sealed class BoardStore(Database database)
         var mine = await c.QuerySingleOrDefaultAsync<ScoreRow>(
             $"SELECT {Columns} {FromJoined} WHERE s.board = @board AND s.player_id = @viewer", new { board, viewer });
         if (mine == null) return null;
-        long rank = await RankAsync(c, board, mine.score, mine.achieved_at, mine.player_id);
-        var key = new { board, neg = mine.neg_score, at = mine.achieved_at, pid = mine.player_id, reach = AroundReach };
-        // The five above (nearest first) and the five below, in one statement.
-        var near = (await c.QueryAsync<ScoreRow>(
+        // Its rank, and the five above and the five below, in one round trip.
+        var (count, p) = RankCounts.CountBefore(board, mine.score, mine.achieved_at, mine.player_id);
+        p.Add("reach", AroundReach);
+        await using var read = await c.QueryMultipleAsync(
             $"""
-            SELECT * FROM (SELECT {Columns}, 0 AS below {FromJoined} WHERE s.board = @board AND (s.neg_score, s.achieved_at, s.player_id) < (@neg, @at, @pid)
+            {count};
+            SELECT * FROM (SELECT {Columns}, 0 AS below {FromJoined} WHERE s.board = @board AND (s.neg_score, s.achieved_at, s.player_id) < (@neg, @at, @playerId)
                 ORDER BY s.neg_score DESC, s.achieved_at DESC, s.player_id DESC LIMIT @reach) a
             UNION ALL
-            SELECT * FROM (SELECT {Columns}, 1 AS below {FromJoined} WHERE s.board = @board AND (s.neg_score, s.achieved_at, s.player_id) > (@neg, @at, @pid)
+            SELECT * FROM (SELECT {Columns}, 1 AS below {FromJoined} WHERE s.board = @board AND (s.neg_score, s.achieved_at, s.player_id) > (@neg, @at, @playerId)
                 ORDER BY s.neg_score, s.achieved_at, s.player_id LIMIT @reach) b
-            """, key)).ToList();
+            """, p);
+        long rank = 1 + await read.ReadSingleAsync<long>();
+        var near = (await read.ReadAsync<ScoreRow>()).ToList();
         var above = InBoardOrder(near.Where(r => r.below == 0)).ToList();
         var below = InBoardOrder(near.Where(r => r.below == 1));
         var entries = new List<BoardEntry>();
@@ -93,13 +96,17 @@ public sealed class BoardStore(Database database)
     public async Task<IReadOnlyList<BoardEntry>> RivalsAsync(string board, long score, string? viewer)
     {
         await using var c = await database.OpenAsync();
-        var rows = (await c.QueryAsync<ScoreRow>(
+        // The closest run above the score is the last of all the runs above it: its rank is their count.
+        var (count, p) = RankCounts.CountAbove(board, score);
+        p.Add("limit", RivalLimit);
+        await using var read = await c.QueryMultipleAsync(
             $"""
+            {count};
             SELECT {Columns} {FromJoined} WHERE s.board = @board AND s.neg_score < @neg
             ORDER BY s.neg_score DESC, s.achieved_at DESC, s.player_id DESC LIMIT @limit
-            """, new { board, neg = -score, limit = RivalLimit })).ToList();
-        if (rows.Count == 0) return [];
-        long closest = await RankAsync(c, board, rows[0].score, rows[0].achieved_at, rows[0].player_id);
+            """, p);
+        long closest = await read.ReadSingleAsync<long>();
+        var rows = (await read.ReadAsync<ScoreRow>()).ToList();
         return rows.Select((r, i) => Entry(r, closest - i, viewer)).ToList();
     }
 

@@ -37,18 +37,27 @@ public static class RankCounts
         for (int k = 0; k < TieLevels; k++) changes.Add(new BucketKey(board, score, TieWidth(k), at / TieWidth(k)), change);
     }
 
+    /// <summary>The statement that counts a board's rows of a higher score than @score's levels (@s0…, @sEnd0…).</summary>
+    private static readonly string CountAboveSql = BuildCountAbove();
+
     /// <summary>
-    /// The one statement that counts the rows before (score, at, player): higher scores, then the same score
-    /// made earlier, then the same score and moment with a lower player id.
+    /// The statement that counts the rows before (score, at, player): higher scores, then the same score made
+    /// earlier, then the same score and moment with a lower player id.
     /// </summary>
     private static readonly string CountBeforeSql = BuildCountBefore();
 
-    private static string BuildCountBefore()
+    private static string BuildCountAbove()
     {
         var sql = new StringBuilder("SELECT 0");
         for (int k = 0; k < ScoreLevels; k++)
             sql.Append($"\n + (SELECT COALESCE(SUM(n), 0) FROM score_buckets WHERE board = @board AND width = {ScoreWidth(k)} AND bucket > @s{k}")
                .Append(k < ScoreLevels - 1 ? $" AND bucket < @sEnd{k})" : ")");
+        return sql.ToString();
+    }
+
+    private static string BuildCountBefore()
+    {
+        var sql = new StringBuilder(CountAboveSql);
         for (int k = 0; k < TieLevels; k++)
             sql.Append($"\n + (SELECT COALESCE(SUM(n), 0) FROM tie_buckets WHERE board = @board AND score = @score AND width = {TieWidth(k)} AND bucket < @t{k}")
                .Append(k < TieLevels - 1 ? $" AND bucket >= @tStart{k})" : ")");
@@ -56,28 +65,45 @@ public static class RankCounts
         return sql.ToString();
     }
 
-    public static Task<long> CountBeforeAsync(DbConnection c, string board, long score, long at, string playerId, DbTransaction? t = null)
+    /// <summary>
+    /// The statement (one row, one number) counting a board's rows of a higher score, and its parameters
+    /// (@board, @score, @neg and the levels'), to be run alone or with others in one round trip.
+    /// </summary>
+    public static (string sql, DynamicParameters parameters) CountAbove(string board, long score)
     {
         var p = new DynamicParameters();
         p.Add("board", board);
         p.Add("score", score);
         p.Add("neg", -score);
-        p.Add("at", at);
-        p.Add("playerId", playerId);
-        p.Add("atStart", at - at % Fanout);
         for (int k = 0; k < ScoreLevels; k++)
         {
             long mine = score / ScoreWidth(k);
             p.Add("s" + k, mine);
             if (k < ScoreLevels - 1) p.Add("sEnd" + k, (mine / Fanout + 1) * Fanout);
         }
+        return (CountAboveSql, p);
+    }
+
+    /// <summary>The statement counting the rows before a run, and its parameters (those of <see cref="CountAbove"/>, @at and @playerId).</summary>
+    public static (string sql, DynamicParameters parameters) CountBefore(string board, long score, long at, string playerId)
+    {
+        var (_, p) = CountAbove(board, score);
+        p.Add("at", at);
+        p.Add("playerId", playerId);
+        p.Add("atStart", at - at % Fanout);
         for (int k = 0; k < TieLevels; k++)
         {
             long mine = at / TieWidth(k);
             p.Add("t" + k, mine);
             if (k < TieLevels - 1) p.Add("tStart" + k, mine / Fanout * Fanout);
         }
-        return c.QuerySingleAsync<long>(CountBeforeSql, p, t);
+        return (CountBeforeSql, p);
+    }
+
+    public static Task<long> CountBeforeAsync(DbConnection c, string board, long score, long at, string playerId, DbTransaction? t = null)
+    {
+        var (sql, p) = CountBefore(board, score, at, playerId);
+        return c.QuerySingleAsync<long>(sql, p, t);
     }
 
     /// <summary>The schema step's statements that count every kept row again, at every width.</summary>
