@@ -62,7 +62,7 @@ try
         await QueryBench.RankInDatabaseConcurrentAsync(database, rows, clients, TimeSpan.FromSeconds(seconds), Print);
         await using (var service = await ServiceProcess.StartAsync(["--data-dir", folder], "--workers", "1"))
         {
-            await QueryBench.RunAsync(service.url, rows, clients, TimeSpan.FromSeconds(seconds), Print);
+            await QueryBench.RunAsync(service, rows, clients, TimeSpan.FromSeconds(seconds), Print);
             if (replaysAlone) Print(await ReplayBench.ThroughputAsync(database, [service], replays, TimeSpan.FromMinutes(3)));
         }
     }
@@ -78,7 +78,7 @@ try
         await QueryBench.RankInDatabaseAsync(database, rows, 5000, Print);
         await QueryBench.RankInDatabaseConcurrentAsync(database, rows, clients, TimeSpan.FromSeconds(seconds), Print);
         await using (var service = await ServiceProcess.StartAsync(["--postgres", connection], "--workers", "1"))
-            await QueryBench.RunAsync(service.url, rows, clients, TimeSpan.FromSeconds(seconds), Print);
+            await QueryBench.RunAsync(service, rows, clients, TimeSpan.FromSeconds(seconds), Print);
     }
     if (postgres && scale && total.Elapsed < deadline)
     {

@@ -58,6 +58,9 @@ public sealed class Database : IDisposable
         // The service's statements are few and fixed: prepared on each connection once they are used twice, they
         // are no longer planned at every call (a rank's statement takes longer to plan than to run).
         if (!builder.ContainsKey("Max Auto Prepare")) builder.MaxAutoPrepare = 64;
+        // The service sets no session state (its only lock is a transaction's), so a pooled connection needs no
+        // reset on its return: with prepared statements that reset is five commands ahead of every request's first.
+        if (!builder.ContainsKey("No Reset On Close")) builder.NoResetOnClose = true;
         return new Database(DatabaseKind.postgres, builder.ConnectionString, NpgsqlDataSource.Create(builder.ConnectionString));
     }
 

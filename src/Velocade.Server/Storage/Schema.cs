@@ -66,15 +66,23 @@ public static class Schema
                 PRIMARY KEY (board, width, bucket));
             """,
         // Ranks in O(log n) reads (see RankCounts): scores counted at every width of 32^k, and the runs of one
-        // score counted by when they were made, recounted from the kept runs.
-        kind => """
+        // score counted by when they were made, recounted from the kept runs. On SQLite the counts are kept in
+        // their key's order (WITHOUT ROWID): one tree to read instead of an index and a table.
+        kind => $"""
+            DROP TABLE score_buckets;
+            CREATE TABLE score_buckets (
+                board TEXT NOT NULL,
+                width BIGINT NOT NULL,
+                bucket BIGINT NOT NULL,
+                n BIGINT NOT NULL,
+                PRIMARY KEY (board, width, bucket)){KeyOrdered(kind)};
             CREATE TABLE tie_buckets (
                 board TEXT NOT NULL,
                 score BIGINT NOT NULL,
                 width BIGINT NOT NULL,
                 bucket BIGINT NOT NULL,
                 n BIGINT NOT NULL,
-                PRIMARY KEY (board, score, width, bucket));
+                PRIMARY KEY (board, score, width, bucket)){KeyOrdered(kind)};
             """ + RankCounts.RecountSql(),
     };
 
@@ -82,6 +90,8 @@ public static class Schema
     public static int Latest => steps.Length;
 
     private static string Bytes(DatabaseKind kind) => kind == DatabaseKind.postgres ? "BYTEA" : "BLOB";
+
+    private static string KeyOrdered(DatabaseKind kind) => kind == DatabaseKind.sqlite ? " WITHOUT ROWID" : "";
 
     /// <summary>Brings the database to <see cref="Latest"/> (or, for tests of a step, to an earlier version); returns the version it had.</summary>
     /// <exception cref="SchemaTooNewException">The database is of a newer version.</exception>
