@@ -13,6 +13,8 @@ public enum DatabaseKind { sqlite, postgres }
 public sealed class Database : IDisposable
 {
     public const string SqliteFileName = "rankings.db";
+    /// <summary>How much of the SQLite file is read through a memory map (address space, not memory).</summary>
+    private const long MemoryMapBytes = 4L << 30;
 
     public readonly DatabaseKind kind;
     private readonly string connectionString;
@@ -74,7 +76,9 @@ public sealed class Database : IDisposable
         await c.OpenAsync(cancel);
         using var pragma = c.CreateCommand();
         // With the write-ahead log a commit survives a crash of the process; only a power cut may lose the last ones.
-        pragma.CommandText = "PRAGMA synchronous=NORMAL";
+        // The file is read through a memory map: every connection reads the system's one copy of a page instead
+        // of a copy in a cache of its own.
+        pragma.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA mmap_size=" + MemoryMapBytes;
         await pragma.ExecuteNonQueryAsync(cancel);
         return c;
     }
