@@ -50,13 +50,14 @@ public sealed class RankCountStepTests
                 await using (var c = await database.OpenAsync())
                 {
                     var random = new Random(11);
-                    for (int i = 0; i < 120; i++)
+                    // More runs of one score on the world board than are counted one by one: their counts by time are read.
+                    for (int i = 0; i < 240; i++)
                     {
                         string id = i.ToString("x32");
                         await c.ExecuteAsync("INSERT INTO players (id, salt, secret_hash, created_at) VALUES (@id, @b, @b, 0)", new { id, b = new byte[] { 1 } });
                         foreach (var board in new[] { "world", "country:" + (i % 2 == 0 ? "US" : "FR") })
                         {
-                            long score = i % 5 == 0 ? 2048 : random.NextInt64(0, 5_000_000);
+                            long score = i % 3 == 0 ? 2048 : random.NextInt64(0, 5_000_000);
                             long at = 1_800_000_000_000 + random.Next(0, 100_000);
                             await c.ExecuteAsync(
                                 "INSERT INTO scores (board, player_id, score, neg_score, achieved_at, ticket) VALUES (@board, @id, @score, @neg, @at, 't')",

@@ -9,7 +9,8 @@ namespace Velocade.Server;
 /// Scores are counted in buckets of widths 1, 32, 32², … 32⁷ (score_buckets); the runs of one score are counted
 /// by when they were made, in buckets of widths 32, 32², … 32⁸ milliseconds (tie_buckets). The rows before a
 /// run are then, at each width, the buckets beside its own inside the next wider one (at most 31 rows), the
-/// buckets beyond its own at the widest, and the few runs of its own score made in its own 32 ms.
+/// buckets beyond its own at the widest, and the few runs of its own score made in its own 32 ms (a score of at
+/// most <see cref="FewTies"/> runs has them counted one by one instead).
 /// The widths are part of the schema: changing them needs a schema step that recounts.
 /// </summary>
 public static class RankCounts
@@ -19,6 +20,8 @@ public static class RankCounts
     public const int ScoreLevels = 8;
     /// <summary>Tie widths 32^1 … 32^8 ms: times up to 32^9 ms (over a thousand years of Unix time).</summary>
     public const int TieLevels = 8;
+    /// <summary>Up to this many runs of one score are counted one by one (fewer reads than the eight widths).</summary>
+    public const int FewTies = 64;
 
     public static long ScoreWidth(int level) => Power(level);
     public static long TieWidth(int level) => Power(level + 1);
@@ -57,11 +60,17 @@ public static class RankCounts
 
     private static string BuildCountBefore()
     {
+        // The runs of the same score made earlier: counted one by one when the score has few (most scores), from
+        // the counts by time when it has many. Each database reads only the branch it takes.
         var sql = new StringBuilder(CountAboveSql);
+        sql.Append($"\n + CASE WHEN (SELECT COALESCE(SUM(n), 0) FROM score_buckets WHERE board = @board AND width = 1 AND bucket = @score) <= {FewTies}")
+           .Append("\n THEN (SELECT COUNT(*) FROM scores WHERE board = @board AND neg_score = @neg AND (achieved_at, player_id) < (@at, @playerId))")
+           .Append("\n ELSE 0");
         for (int k = 0; k < TieLevels; k++)
             sql.Append($"\n + (SELECT COALESCE(SUM(n), 0) FROM tie_buckets WHERE board = @board AND score = @score AND width = {TieWidth(k)} AND bucket < @t{k}")
                .Append(k < TieLevels - 1 ? $" AND bucket >= @tStart{k})" : ")");
-        sql.Append("\n + (SELECT COUNT(*) FROM scores WHERE board = @board AND neg_score = @neg AND achieved_at >= @atStart AND (achieved_at, player_id) < (@at, @playerId))");
+        sql.Append("\n + (SELECT COUNT(*) FROM scores WHERE board = @board AND neg_score = @neg AND achieved_at >= @atStart AND (achieved_at, player_id) < (@at, @playerId))")
+           .Append("\n END");
         return sql.ToString();
     }
 
