@@ -10,7 +10,7 @@ namespace Velocade.LoadGen;
 
 /// <summary>
 /// Fills the world board with runs by direct insert (a million requests through the service would only measure
-/// the filling): players with known secrets, one best run each, and the bucket counts the ranks read.
+/// the filling): players with known secrets, one best run each, and the counts the ranks read.
 /// </summary>
 public static class BoardFill
 {
@@ -29,20 +29,12 @@ public static class BoardFill
 
     public static async Task FillAsync(Database database, int rows)
     {
-        var counts = new List<(string board, long width, long bucket, int change)>();
-        var buckets = new Dictionary<(long width, long bucket), long>();
-        for (int i = 0; i < rows; i++)
-        {
-            counts.Clear();
-            BoardStore.Count(counts, "world", ScoreOf(i), 1);
-            foreach (var (_, width, bucket, change) in counts) buckets[(width, bucket)] = buckets.GetValueOrDefault((width, bucket)) + change;
-        }
         if (database.isPostgres) await FillPostgresAsync(database, rows);
         else await FillSqliteAsync(database, rows);
+        // The counts the ranks read, made as the schema step makes them from kept runs.
         await using var c = await database.OpenAsync();
         await using var t = await Database.BeginWriteAsync(c);
-        foreach (var ((width, bucket), n) in buckets)
-            await c.ExecuteAsync("INSERT INTO score_buckets (board, width, bucket, n) VALUES ('world', @width, @bucket, @n)", new { width, bucket, n }, t);
+        await c.ExecuteAsync(RankCounts.RecountSql(), transaction: t, commandTimeout: 600);
         await t.CommitAsync();
         await using var fresh = await database.OpenAsync();
         // What autovacuum would do in time on a live server: statistics, and on PostgreSQL the visibility map

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net.Http.Headers;
 using Velocade.Server;
 
@@ -7,8 +8,13 @@ namespace Velocade.LoadGen;
 /// <summary>Board queries with many clients at once against a filled board: through the service over HTTP, and the rank alone in the database.</summary>
 public static class QueryBench
 {
-    public static async Task RunAsync(string url, int rows, int clients, TimeSpan each, Action<string> print)
+    /// <summary>
+    /// Each query through the service, with the cores the service and this load generator kept busy meanwhile
+    /// (both on one machine: what one takes, the other cannot have).
+    /// </summary>
+    public static async Task RunAsync(ServiceProcess service, int rows, int clients, TimeSpan each, Action<string> print)
     {
+        string url = service.url;
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, PooledConnectionLifetime = TimeSpan.FromMinutes(10) })
         { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(10) };
         var measures = new (string name, Func<Random, HttpRequestMessage> request)[]
@@ -28,8 +34,14 @@ public static class QueryBench
             // A short warm-up, then the measure, every client its own loop until the time is up.
             await Measure(http, request, clients, TimeSpan.FromSeconds(2));
             var watch = Stopwatch.StartNew();
+            var serviceBefore = service.ProcessorTime;
+            var ownBefore = Process.GetCurrentProcess().TotalProcessorTime;
             var latencies = await Measure(http, request, clients, each);
-            print(latencies.Summary(name, watch.Elapsed.TotalSeconds));
+            double seconds = watch.Elapsed.TotalSeconds;
+            double serviceCores = (service.ProcessorTime - serviceBefore).TotalSeconds / seconds;
+            double ownCores = (Process.GetCurrentProcess().TotalProcessorTime - ownBefore).TotalSeconds / seconds;
+            print(latencies.Summary(name, seconds) + string.Create(CultureInfo.InvariantCulture,
+                $"   cores: service {serviceCores:0.0}, load generator {ownCores:0.0}"));
         }
     }
 

@@ -14,6 +14,12 @@ public sealed class ServiceProcess : IAsyncDisposable
 
     public string url => $"http://127.0.0.1:{port}";
 
+    /// <summary>The processor time the service has used so far.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get { process.Refresh(); return process.TotalProcessorTime; }
+    }
+
     public static async Task<ServiceProcess> StartAsync(string[] databaseArgs, params string[] more)
     {
         int port = FreePort();

@@ -32,9 +32,9 @@ public abstract class BoardTests<TService>(TService service) : IClassFixture<TSe
     {
         await using var c = await service.database.OpenAsync();
         await using var t = await Database.BeginWriteAsync(c);
-        var buckets = new List<(string, long, long, int)>();
-        bool better = await BoardStore.KeepBestAsync(c, t, board, player, score, at, "t", buckets);
-        await BoardStore.ApplyBucketsAsync(c, t, buckets);
+        var changes = new BucketChanges();
+        bool better = await BoardStore.KeepBestAsync(c, t, board, player, score, at, "t", changes);
+        await changes.ApplyAsync(c, t);
         await t.CommitAsync();
         return better;
     }
@@ -79,6 +79,58 @@ public abstract class BoardTests<TService>(TService service) : IClassFixture<TSe
         Assert.Equal(above.Count, rivals[0].rank);
         Assert.Equal(above.Count - 9, rivals[^1].rank);
         Assert.Empty(await boards.RivalsAsync(board, order[0].score, null));
+    }
+
+    /// <summary>
+    /// Scores and times on either side of the counts' edges at every width (32^k), from 0 to 10^12 points and
+    /// over decades of milliseconds, with crowds of ties: every rank is the row's place in a plain sort.
+    /// </summary>
+    [Fact]
+    public async Task Ranks_hold_across_every_counted_width_and_crowded_ties()
+    {
+        const string board = "country:JP";
+        var random = new Random(5);
+        long[] edges = Enumerable.Range(0, 9).Select(k => (long)Math.Pow(32, k)).SelectMany(w => new[] { w - 1, w, w + 1 }).ToArray();
+        long Score(int i) => (i % 4) switch
+        {
+            0 => 640, // a crowd of ties
+            1 => edges[random.Next(edges.Length)] % 1_000_000_000_001,
+            2 => random.NextInt64(0, 1_000_000_000_001),
+            _ => random.Next(0, 5000),
+        };
+        long At(int i) => (i % 3) switch
+        {
+            0 => edges[random.Next(edges.Length)],
+            1 => random.NextInt64(0, 2_000_000_000_000),
+            _ => 1_800_000_000_000 + random.Next(0, 100), // many in one 32 ms and its neighbours
+        };
+        var kept = new List<Kept>();
+        await using (var c = await service.database.OpenAsync())
+            for (int i = 0; i < 400; i++)
+            {
+                string id = "b" + i.ToString("x31");
+                await c.ExecuteAsync("INSERT INTO players (id, salt, secret_hash, created_at) VALUES (@id, @b, @b, 0)", new { id, b = new byte[] { 1 } });
+                long score = Score(i), at = At(i);
+                await KeepAsync(board, id, score, at);
+                kept.Add(new Kept(id, score, at));
+            }
+        // Better runs move players out of their old counts, some into the crowd and some out of it.
+        for (int i = 0; i < 400; i += 9)
+        {
+            long score = i % 2 == 0 ? Math.Max(kept[i].score + 1, 640) : kept[i].score + random.Next(1, 40_000);
+            long at = At(i + 1);
+            if (score <= kept[i].score) continue;
+            Assert.True(await KeepAsync(board, kept[i].player, score, at));
+            kept[i] = kept[i] with { score = score, at = at };
+        }
+        var order = Ordered(kept);
+        await using (var c = await service.database.OpenAsync())
+            foreach (var (row, i) in order.Select((r, i) => (r, i)))
+                Assert.True(i + 1 == await BoardStore.RankOfPlayerAsync(c, board, row.player), $"row {i + 1}: score {row.score} at {row.at}");
+        var boards = service.app.Services.GetRequiredService<BoardStore>();
+        int crowded = order.FindIndex(r => r.score == 640) + 7;
+        var around = (await boards.AroundAsync(board, order[crowded].player))!;
+        Assert.Equal(order.Skip(crowded - 5).Take(11).Select(r => r.player), around.Select(e => Id(e, order)));
     }
 
     private static string Id(BoardEntry e, List<Kept> order) => order[(int)e.rank - 1].player;

@@ -32,6 +32,68 @@ public sealed class SchemaTests
     }
 }
 
+/// <summary>The counts ranks are read from, made by the schema step from a database of the version before.</summary>
+public sealed class RankCountStepTests
+{
+    [Fact]
+    public async Task A_board_of_the_previous_schema_ranks_right_after_the_step_on_both_databases()
+    {
+        var folder = Directory.CreateTempSubdirectory("velocade-step-").FullName;
+        try
+        {
+            foreach (var database in new[] { Database.Sqlite(folder), Database.Postgres(PrivatePostgres.Shared.CreateDatabase("step")) })
+            {
+                using var _ = database;
+                const int before = 1;
+                await Schema.ApplyAsync(database, upTo: before);
+                var rows = new List<(string id, string board, long score, long at)>();
+                await using (var c = await database.OpenAsync())
+                {
+                    var random = new Random(11);
+                    // More runs of one score on the world board than are counted one by one: their counts by time are read.
+                    for (int i = 0; i < 240; i++)
+                    {
+                        string id = i.ToString("x32");
+                        await c.ExecuteAsync("INSERT INTO players (id, salt, secret_hash, created_at) VALUES (@id, @b, @b, 0)", new { id, b = new byte[] { 1 } });
+                        foreach (var board in new[] { "world", "country:" + (i % 2 == 0 ? "US" : "FR") })
+                        {
+                            long score = i % 3 == 0 ? 2048 : random.NextInt64(0, 5_000_000);
+                            long at = 1_800_000_000_000 + random.Next(0, 100_000);
+                            await c.ExecuteAsync(
+                                "INSERT INTO scores (board, player_id, score, neg_score, achieved_at, ticket) VALUES (@board, @id, @score, @neg, @at, 't')",
+                                new { board, id, score, neg = -score, at });
+                            // The counts of that schema: per score and per band of 1024.
+                            foreach (var (width, bucket) in new[] { (1L, score), (1024L, score / 1024) })
+                                await c.ExecuteAsync(
+                                    """
+                                    INSERT INTO score_buckets (board, width, bucket, n) VALUES (@board, @width, @bucket, 1)
+                                    ON CONFLICT (board, width, bucket) DO UPDATE SET n = score_buckets.n + 1
+                                    """, new { board, width, bucket });
+                            rows.Add((id, board, score, at));
+                        }
+                    }
+                }
+                Assert.Equal(before, await Schema.ApplyAsync(database));
+                await using (var c = await database.OpenAsync())
+                {
+                    Assert.Equal(Schema.Latest, await Schema.VersionAsync(c));
+                    foreach (var group in rows.GroupBy(r => r.board))
+                    {
+                        var order = group.OrderByDescending(r => r.score).ThenBy(r => r.at).ThenBy(r => r.id, StringComparer.Ordinal).ToList();
+                        for (int i = 0; i < order.Count; i++)
+                            Assert.Equal(i + 1, await BoardStore.RankOfPlayerAsync(c, group.Key, order[i].id));
+                    }
+                }
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
 /// <summary>The service with small rate limits: the writing calls stop at the limit, per player and per address.</summary>
 public sealed class RateLimitTests : IClassFixture<RateLimitTests.LimitedService>
 {

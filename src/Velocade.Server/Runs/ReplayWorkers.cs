@@ -39,7 +39,10 @@ public sealed class ReplayWorkers(ServerOptions options, RunStore runs, TicketSt
         if (run == null) return false;
         var ticket = await tickets.FindAsync(run.ticket);
         if (ticket == null) { await runs.RefuseAsync(run.ticket, RankingReasons.TicketUnknown); return true; }
-        var verdict = verifier.Check(run, ticket);
+        // A replay is up to seconds of processor time without a pause: on a thread of its own, it keeps none of
+        // the pool's threads from the requests this process answers meanwhile.
+        var verdict = await Task.Factory.StartNew(() => verifier.Check(run, ticket), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
         if (!verdict.accepted)
         {
             await runs.RefuseAsync(run.ticket, verdict.refusal!);

@@ -25,10 +25,10 @@ public sealed class RunAcceptance(Database database)
         var boards = new List<string> { BoardKey.World, BoardKey.Country(run.country) };
         bool daily = ticket.board == BoardNames.Daily && run.submitted_at < DailyStreet.ClosesAt(ticket.day).ToUnixTimeMilliseconds();
         if (daily) boards.Add(BoardKey.Daily(ticket.day));
-        var buckets = new List<(string, long, long, int)>();
+        var changes = new BucketChanges();
         foreach (var board in boards)
-            await BoardStore.KeepBestAsync(c, t, board, run.player_id, run.claim_score, run.submitted_at, run.ticket, buckets);
-        await BoardStore.ApplyBucketsAsync(c, t, buckets);
+            await BoardStore.KeepBestAsync(c, t, board, run.player_id, run.claim_score, run.submitted_at, run.ticket, changes);
+        await changes.ApplyAsync(c, t);
         var ranks = new RunRanks(
             await BoardStore.RankOfPlayerAsync(c, BoardKey.World, run.player_id, t),
             await BoardStore.RankOfPlayerAsync(c, BoardKey.Country(run.country), run.player_id, t),

@@ -13,6 +13,8 @@ public enum DatabaseKind { sqlite, postgres }
 public sealed class Database : IDisposable
 {
     public const string SqliteFileName = "rankings.db";
+    /// <summary>How much of the SQLite file is read through a memory map (address space, not memory).</summary>
+    private const long MemoryMapBytes = 4L << 30;
 
     public readonly DatabaseKind kind;
     private readonly string connectionString;
@@ -29,6 +31,7 @@ public sealed class Database : IDisposable
 
     public static Database Sqlite(string folder)
     {
+        SqliteLibrary.Configure();
         Directory.CreateDirectory(folder);
         var builder = new SqliteConnectionStringBuilder
         {
@@ -54,6 +57,12 @@ public sealed class Database : IDisposable
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (!builder.ContainsKey("Maximum Pool Size")) builder.MaxPoolSize = 200;
+        // The service's statements are few and fixed: prepared on each connection once they are used twice, they
+        // are no longer planned at every call (a rank's statement takes longer to plan than to run).
+        if (!builder.ContainsKey("Max Auto Prepare")) builder.MaxAutoPrepare = 64;
+        // The service sets no session state (its only lock is a transaction's), so a pooled connection needs no
+        // reset on its return: with prepared statements that reset is five commands ahead of every request's first.
+        if (!builder.ContainsKey("No Reset On Close")) builder.NoResetOnClose = true;
         return new Database(DatabaseKind.postgres, builder.ConnectionString, NpgsqlDataSource.Create(builder.ConnectionString));
     }
 
@@ -67,7 +76,9 @@ public sealed class Database : IDisposable
         await c.OpenAsync(cancel);
         using var pragma = c.CreateCommand();
         // With the write-ahead log a commit survives a crash of the process; only a power cut may lose the last ones.
-        pragma.CommandText = "PRAGMA synchronous=NORMAL";
+        // The file is read through a memory map: every connection reads the system's one copy of a page instead
+        // of a copy in a cache of its own.
+        pragma.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA mmap_size=" + MemoryMapBytes;
         await pragma.ExecuteNonQueryAsync(cancel);
         return c;
     }
@@ -77,4 +88,22 @@ public sealed class Database : IDisposable
         connection is SqliteConnection sqlite ? sqlite.BeginTransaction(deferred: false) : await connection.BeginTransactionAsync(cancel);
 
     public void Dispose() => postgres?.Dispose();
+}
+
+/// <summary>
+/// SQLite's process-wide settings, made once before the first connection opens. By default the library counts
+/// every allocation under one lock shared by all connections; with many requests at once, compiling their
+/// statements then waits on that lock more than it works. The counts are not used here, so they are turned off.
+/// </summary>
+internal static class SqliteLibrary
+{
+    private const int ConfigMemStatus = 9; // SQLITE_CONFIG_MEMSTATUS
+    private static readonly Lazy<bool> configured = new(() =>
+    {
+        SQLitePCL.Batteries_V2.Init();
+        // Taken only before the library starts (at the first connection); later it is refused and changes nothing.
+        return SQLitePCL.raw.sqlite3_config(ConfigMemStatus, 0) == SQLitePCL.raw.SQLITE_OK;
+    });
+
+    public static void Configure() => _ = configured.Value;
 }

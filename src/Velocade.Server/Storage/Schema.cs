@@ -13,12 +13,6 @@ public sealed class SchemaTooNewException(int found, int known)
 /// </summary>
 public static class Schema
 {
-    /// <summary>
-    /// Each board counts its rows per score (buckets of width 1) and per band of this many points: a rank is
-    /// the sum of the bands above, the scores above inside the row's band, and the ties run earlier.
-    /// </summary>
-    public const long BandWidth = 1024;
-
     private static readonly Func<DatabaseKind, string>[] steps =
     {
         kind => $"""
@@ -71,6 +65,25 @@ public static class Schema
                 n BIGINT NOT NULL,
                 PRIMARY KEY (board, width, bucket));
             """,
+        // Ranks in O(log n) reads (see RankCounts): scores counted at every width of 32^k, and the runs of one
+        // score counted by when they were made, recounted from the kept runs. On SQLite the counts are kept in
+        // their key's order (WITHOUT ROWID): one tree to read instead of an index and a table.
+        kind => $"""
+            DROP TABLE score_buckets;
+            CREATE TABLE score_buckets (
+                board TEXT NOT NULL,
+                width BIGINT NOT NULL,
+                bucket BIGINT NOT NULL,
+                n BIGINT NOT NULL,
+                PRIMARY KEY (board, width, bucket)){KeyOrdered(kind)};
+            CREATE TABLE tie_buckets (
+                board TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                width BIGINT NOT NULL,
+                bucket BIGINT NOT NULL,
+                n BIGINT NOT NULL,
+                PRIMARY KEY (board, score, width, bucket)){KeyOrdered(kind)};
+            """ + RankCounts.RecountSql(),
     };
 
     /// <summary>The version the last step brings a database to.</summary>
@@ -78,10 +91,13 @@ public static class Schema
 
     private static string Bytes(DatabaseKind kind) => kind == DatabaseKind.postgres ? "BYTEA" : "BLOB";
 
-    /// <summary>Brings the database to <see cref="Latest"/>; returns the version it had.</summary>
+    private static string KeyOrdered(DatabaseKind kind) => kind == DatabaseKind.sqlite ? " WITHOUT ROWID" : "";
+
+    /// <summary>Brings the database to <see cref="Latest"/> (or, for tests of a step, to an earlier version); returns the version it had.</summary>
     /// <exception cref="SchemaTooNewException">The database is of a newer version.</exception>
-    public static async Task<int> ApplyAsync(Database database)
+    public static async Task<int> ApplyAsync(Database database, int upTo = -1)
     {
+        int target = upTo < 0 ? Latest : Math.Min(upTo, Latest);
         await using var c = await database.OpenAsync();
         await using var t = await Database.BeginWriteAsync(c);
         if (database.isPostgres)
@@ -91,12 +107,12 @@ public static class Schema
         int? found = await c.QuerySingleOrDefaultAsync<int?>("SELECT MAX(version) FROM schema_version", transaction: t);
         int version = found ?? 0;
         if (version > Latest) throw new SchemaTooNewException(version, Latest);
-        for (int step = version; step < Latest; step++)
-            await c.ExecuteAsync(steps[step](database.kind), transaction: t);
-        if (version < Latest)
+        for (int step = version; step < target; step++)
+            await c.ExecuteAsync(steps[step](database.kind), transaction: t, commandTimeout: 0);
+        if (version < target)
         {
             await c.ExecuteAsync("DELETE FROM schema_version", transaction: t);
-            await c.ExecuteAsync("INSERT INTO schema_version (version) VALUES (@Latest)", new { Latest }, transaction: t);
+            await c.ExecuteAsync("INSERT INTO schema_version (version) VALUES (@target)", new { target }, transaction: t);
         }
         await t.CommitAsync();
         return version;
