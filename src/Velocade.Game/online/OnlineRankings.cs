@@ -132,7 +132,9 @@ public sealed class OnlineRankings
         if (!identityRead) ReadIdentity(c);
         if (identity == null) { if (busy == 0) Register(c); return; }
         SyncName(c);
-        if (Modules.statusGame == StatusGame.menu && run == null && NeedsTicket()) AskTicket(c);
+        // The next run's ticket is asked for as soon as a run is over, so that "play again" on the results page
+        // finds it in hand.
+        if ((Modules.statusGame is StatusGame.menu or StatusGame.over) && run == null && NeedsTicket()) AskTicket(c);
         if (!sending && pending.First is { } next && next.server == c.server.AbsoluteUri) Send(c, next);
         if (polling != null && clock.Elapsed >= nextStatus) Poll(c, polling);
     }

@@ -132,6 +132,25 @@ public sealed class OnlineGameTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ARunPlayedAgainFromTheResultsPageIsPlayedUnderATicketToo()
+    {
+        var (game, online) = Game(server.address, on: true);
+        Assert.True(RealTimeUntil(game, () => online.ticketReady, 15));
+        game.page.ButtonPlayClick();
+        Assert.True(RealTimeUntil(game, () => online.recording, 2));
+        Assert.True(game.Until(() => Modules.statusGame == StatusGame.play, 10));
+        game.Seconds(1);
+        Modules.statusGame = StatusGame.over;
+        Modules.HandleGameOver();
+        game.Frames(1);
+        Assert.False(online.recording);
+        // While the results show, the next ticket comes; play again starts the next run from it.
+        Assert.True(RealTimeUntil(game, () => online.ticketReady, 15));
+        ScreenFlow.PlayFromResults();
+        Assert.True(RealTimeUntil(game, () => online.recording, 2));
+    }
+
+    [Fact]
     public void AServiceThatIsNotThereShowsTheOfflineNoteAndKeepsTheRun()
     {
         var (game, online) = Game(ListeningPort.Closed(), on: true);
