@@ -17,7 +17,7 @@ public static class ReplayBench
 
     /// <summary>The autopilot's runs from a fresh game (it takes one head start), recorded by bench/Velocade.RunRecorder.</summary>
     public static readonly Run Minute = new("autopilot-seed5-60s.txt", 5, 889, 78, 60);
-    public static readonly Run ThreeMinutes = new("autopilot-seed5-180s.txt", 5, 2533, 260, 180);
+    public static readonly Run ThreeMinutes = new("autopilot-seed5-180s.txt", 5, 2533, 255, 180);
     /// <summary>A fresh installation's first run: the tutorial, its head start and the first-run bonus to come.</summary>
     public static readonly RunStart Start = new("001", "001", new Dictionary<string, int>(), 1, 0, 0, tutorial: true, firstRunBonus: true, hoverboards: 5);
 

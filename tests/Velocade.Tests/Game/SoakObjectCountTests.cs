@@ -60,11 +60,12 @@ public class SoakObjectCountTests
         public override string ToString() => string.Join(", ", this.Select(p => $"{p.Key} {p.Value}"));
     }
 
-    // Seeds 1 and 2 end their first run after minute 5 (the pages show their heroes for the first time then);
-    // seed 4 first wears the jetpack and the sneakers after minute 5.
+    // Seed 1 ends its first run after minute 5 (the pages show their heroes for the first time then); seed 4
+    // first wears the jetpack and the sneakers after minute 5; seed 3 plays many short runs. (A seed whose one run
+    // outlasts the twenty minutes shows nothing: each seed here must end a run.)
     [Theory]
     [InlineData(1)]
-    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void EveryPlaceAndTheWholeCountKeepTheirObjectsFromMinuteFiveToTwenty(int seed)
     {

@@ -169,9 +169,17 @@ public static class PickupModels
                 break;
         }
         SegmentColliders.Add(root, Vector3.Zero, size, true);
-        if (spins) root.AddComponent<RotateY>().degreesPerSecond = kind == TypeItems.coin ? 200f : 90f;
-        // Power-ups and items float as they turn; coins stay on their line.
-        if (spins && kind != TypeItems.coin) root.AddComponent<FloatBob>();
+        if (spins)
+        {
+            // The model turns (and floats) on a child of its own, so the pickup's box stays square to the street
+            // where it was laid: whether the hero touches it never hangs on how long it has been turning.
+            var spin = new GameObject("Spin", root.transform);
+            foreach (var child in root.transform.Children.ToArray())
+                if (child != spin.transform) child.SetParent(spin.transform, false);
+            spin.AddComponent<RotateY>().degreesPerSecond = kind == TypeItems.coin ? 200f : 90f;
+            // Power-ups and items float as they turn; coins stay on their line.
+            if (kind != TypeItems.coin) spin.AddComponent<FloatBob>();
+        }
         SegmentShapes.SetLayer(root, layer);
         return item;
     }
