@@ -61,7 +61,7 @@ public class SoakObjectCountTests
     }
 
     // Seed 1 ends its first run after minute 5 (the pages show their heroes for the first time then); seed 4
-    // first wears the jetpack and the sneakers after minute 5; seed 3 plays many short runs. (A seed whose one run
+    // first wears the jetpack and the sneakers after minute 5; seed 3 is a third street. (A seed whose one run
     // outlasts the twenty minutes shows nothing: each seed here must end a run.)
     [Theory]
     [InlineData(1)]
