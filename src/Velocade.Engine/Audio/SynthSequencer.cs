@@ -94,24 +94,35 @@ public sealed class SynthSequencer
         var buffer = new SynthBuffer(total, sampleRate, circular: true);
         int workers = Math.Clamp(Math.Min(RenderWorkers, Environment.ProcessorCount), 1, Math.Max(1, tracks.Count));
         int taken = -1, mixed = 0;
+        bool failed = false;
         var turn = new object();
         Parallel.For(0, workers, _ =>
         {
             SynthBuffer? part = null;
             // A worker takes a track only while it runs, so the lowest track not yet mixed is always
-            // being rendered by a worker that will not wait: the turns cannot lock up.
-            for (int i = Interlocked.Increment(ref taken); i < tracks.Count; i = Interlocked.Increment(ref taken))
+            // being rendered by a worker that will not wait: the turns cannot lock up. A track that
+            // fails releases the others, and Parallel.For passes its exception on.
+            try
             {
-                if (part == null) part = new SynthBuffer(total, sampleRate, circular: true);
-                else Array.Clear(part.samples);
-                RenderTrack(tracks[i], steps, part);
-                lock (turn)
+                for (int i = Interlocked.Increment(ref taken); i < tracks.Count; i = Interlocked.Increment(ref taken))
                 {
-                    while (mixed != i) Monitor.Wait(turn);
-                    buffer.Mix(part);
-                    mixed++;
-                    Monitor.PulseAll(turn);
+                    if (part == null) part = new SynthBuffer(total, sampleRate, circular: true);
+                    else Array.Clear(part.samples);
+                    RenderTrack(tracks[i], steps, part);
+                    lock (turn)
+                    {
+                        while (mixed != i && !failed) Monitor.Wait(turn);
+                        if (failed) return;
+                        buffer.Mix(part);
+                        mixed++;
+                        Monitor.PulseAll(turn);
+                    }
                 }
+            }
+            catch
+            {
+                lock (turn) { failed = true; Monitor.PulseAll(turn); }
+                throw;
             }
         });
         return buffer;

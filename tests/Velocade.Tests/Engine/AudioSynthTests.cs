@@ -182,6 +182,21 @@ public class AudioSynthTests
     }
 
     [Fact]
+    public void SequencerPassesOnAFailingTrackWithoutHanging()
+    {
+        var tick = SynthInstruments.FromTone(new SynthTone { frequency = 1000f, duration = 0.01f, envelope = SynthEnvelope.Pluck(0.02f) });
+        // It fails late, once the other workers have rendered their tracks and wait for its turn.
+        SynthInstrument broken = (_, _, _, _, _) => { Thread.Sleep(300); throw new InvalidOperationException("broken instrument"); };
+        var seq = new SynthSequencer(120f, 4, Rate).Track(broken, "x . . . x . . .");
+        for (int i = 0; i < SynthSequencer.RenderWorkers + 2; i++) seq.Track(tick, "x . x . x . x .");
+        // The later tracks must be let go when the first one fails.
+        var render = Task.Run(() => seq.Render());
+        Assert.True(((IAsyncResult)render).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)), "the render hung");
+        var error = Assert.Throws<AggregateException>(() => render.GetAwaiter().GetResult());
+        Assert.Contains(error.Flatten().InnerExceptions, e => e.Message == "broken instrument");
+    }
+
+    [Fact]
     public void SequencerRefusesAPatternThatDoesNotDivideTheLoop()
     {
         var tick = SynthInstruments.FromTone(new SynthTone());
