@@ -34,6 +34,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public RaylibAudioDevice owner = null!;
         public AudioClip clip = null!;
         public Sound sound;
+        public bool soundLoaded;
         public byte* wav;
         public int wavSize;
         public readonly List<Voice> oneShots = new(MaxOneShotsPerClip);
@@ -134,25 +135,37 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var data = spareClips.Count > 0 ? spareClips.Pop() : new ClipData();
         data.owner = this;
         data.clip = clip;
-        fixed (float* samples = clip.samples)
+        clip.DeviceHandle = data;
+        clips.Add(data);
+        return data;
+    }
+
+    /// <summary>
+    /// The clip as a sound in the card's own format, made when it is first played as a one-shot: a
+    /// loop streams from its 16-bit copy instead, and the music's sounds (stereo, 32-bit, several
+    /// megabytes each) would only take memory.
+    /// </summary>
+    private static void LoadSound(ClipData data)
+    {
+        if (data.soundLoaded) return;
+        fixed (float* samples = data.clip.samples)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)clip.samples.Length,
-                SampleRate = (uint)clip.sampleRate,
+                SampleCount = (uint)data.clip.samples.Length,
+                SampleRate = (uint)data.clip.sampleRate,
                 SampleSize = 32,
                 Channels = 1,
                 Data = samples,
             };
             data.sound = Raylib.LoadSoundFromWave(wave);
         }
-        clip.DeviceHandle = data;
-        clips.Add(data);
-        return data;
+        data.soundLoaded = true;
     }
 
     private Voice? TakeOneShotVoice(ClipData clip)
     {
+        LoadSound(clip);
         foreach (var v in clip.oneShots)
             if (!Raylib.IsSoundPlaying(v.alias)) return v;
         if (clip.oneShots.Count >= MaxOneShotsPerClip || voices.Count >= MaxVoices)
@@ -211,7 +224,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         foreach (var c in clips)
         {
-            Raylib.UnloadSound(c.sound);
+            if (c.soundLoaded) Raylib.UnloadSound(c.sound);
             if (c.wav != null) NativeMemory.Free(c.wav);
         }
         voices.Clear();

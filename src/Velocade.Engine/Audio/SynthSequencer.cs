@@ -73,7 +73,17 @@ public sealed class SynthSequencer
         return this;
     }
 
-    /// <summary>Renders one pass of the loop into a circular buffer (not yet normalised). Tracks render side by side on worker threads.</summary>
+    /// <summary>
+    /// Workers that render tracks side by side. Each holds a buffer of the whole loop (megabytes for
+    /// a piece of music), so a few, reused track after track, rather than one buffer per track.
+    /// </summary>
+    public const int RenderWorkers = 3;
+
+    /// <summary>
+    /// Renders one pass of the loop into a circular buffer (not yet normalised). Tracks render side by
+    /// side on worker threads, each into the worker's own buffer, and are added to the mix in track
+    /// order, so every sample is the same sum whatever the number of workers.
+    /// </summary>
     public SynthBuffer Render()
     {
         int steps = loopSteps;
@@ -81,14 +91,40 @@ public sealed class SynthSequencer
         foreach (var t in tracks)
             if (t.steps.Count > 0 && steps % t.steps.Count != 0)
                 throw new ArgumentException($"A pattern of {t.steps.Count} steps does not divide the loop of {steps}.");
-        var parts = new SynthBuffer[tracks.Count];
-        Parallel.For(0, tracks.Count, i =>
-        {
-            parts[i] = new SynthBuffer(total, sampleRate, circular: true);
-            RenderTrack(tracks[i], steps, parts[i]);
-        });
         var buffer = new SynthBuffer(total, sampleRate, circular: true);
-        foreach (var p in parts) buffer.Mix(p);
+        int workers = Math.Clamp(Math.Min(RenderWorkers, Environment.ProcessorCount), 1, Math.Max(1, tracks.Count));
+        int taken = -1, mixed = 0;
+        bool failed = false;
+        var turn = new object();
+        Parallel.For(0, workers, _ =>
+        {
+            SynthBuffer? part = null;
+            // A worker takes a track only while it runs, so the lowest track not yet mixed is always
+            // being rendered by a worker that will not wait: the turns cannot lock up. A track that
+            // fails releases the others, and Parallel.For passes its exception on.
+            try
+            {
+                for (int i = Interlocked.Increment(ref taken); i < tracks.Count; i = Interlocked.Increment(ref taken))
+                {
+                    if (part == null) part = new SynthBuffer(total, sampleRate, circular: true);
+                    else Array.Clear(part.samples);
+                    RenderTrack(tracks[i], steps, part);
+                    lock (turn)
+                    {
+                        while (mixed != i && !failed) Monitor.Wait(turn);
+                        if (failed) return;
+                        buffer.Mix(part);
+                        mixed++;
+                        Monitor.PulseAll(turn);
+                    }
+                }
+            }
+            catch
+            {
+                lock (turn) { failed = true; Monitor.PulseAll(turn); }
+                throw;
+            }
+        });
         return buffer;
     }
 

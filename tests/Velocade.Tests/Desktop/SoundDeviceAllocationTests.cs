@@ -15,9 +15,24 @@ public class SoundDeviceAllocationTests
 {
     [DllImport("libc", EntryPoint = "setenv")] private static extern int SetEnv(string name, string value, int overwrite);
 
-    private static AudioClip Tone(string name, float hz)
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallocInfo
     {
-        var samples = new float[4410];
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")] private static extern MallocInfo MallInfo();
+
+    /// <summary>Bytes the process holds from malloc: in its arenas and in blocks of their own.</summary>
+    private static long NativeBytesInUse()
+    {
+        var info = MallInfo();
+        return (long)(info.uordblks + info.hblkhd);
+    }
+
+    private static AudioClip Tone(string name, float hz, int length = 4410)
+    {
+        var samples = new float[length];
         for (int i = 0; i < samples.Length; i++) samples[i] = 0.2f * MathF.Sin(2f * MathF.PI * hz * i / 44100f);
         return new AudioClip(name, samples);
     }
@@ -53,5 +68,25 @@ public class SoundDeviceAllocationTests
             for (int v = 0; v < 3; v++) Assert.True(device.Play(clip, 1f, 1f, false) >= 0);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ALoopStreamsWithoutAFullSoundInTheCardsFormat()
+    {
+        using var device = NullCardDevice();
+        Assert.True(device.available);
+        // Ten seconds: 0.9 MB as the stream's 16-bit copy, 3.5 MB as a stereo 32-bit sound.
+        var music = Tone("music", 220f, 441000);
+        long before = NativeBytesInUse();
+        int loop = device.Play(music, 1f, 1f, true);
+        Assert.True(loop >= 0);
+        Assert.True(device.IsPlaying(loop));
+        long grown = NativeBytesInUse() - before;
+        Assert.True(grown < 2 << 20, $"a loop took {grown / 1048576.0:0.0} MB of native memory");
+        // The same clip still sounds as a one-shot, from a sound made for it then.
+        int shot = device.Play(music, 1f, 1f, false);
+        Assert.True(shot >= 0);
+        Assert.True(device.IsPlaying(shot));
+        Assert.True(device.IsPlaying(loop));
     }
 }

@@ -150,6 +150,53 @@ public class AudioSynthTests
     }
 
     [Fact]
+    public void SequencerMixIsTheTracksAddedInTheirOrder()
+    {
+        // More tracks than workers, the first the slowest (long held chords), so the later ones finish
+        // first; their levels differ so that adding them in another order rounds differently.
+        var pad = SynthInstruments.FromTone(new SynthTone { wave = Waveform.Saw, filter = FilterKind.LowPass, cutoff = 900f, envelope = SynthEnvelope.Pad });
+        var tick = SynthInstruments.FromTone(new SynthTone { wave = Waveform.Noise, duration = 0.002f, envelope = SynthEnvelope.Pluck(0.03f), seed = 7u });
+        var bell = SynthInstruments.FromTone(new SynthTone { fmRatio = 3.5f, fmIndex = 1.2f, envelope = SynthEnvelope.Pluck(0.4f) });
+        var tracks = new (SynthInstrument instrument, string pattern, float gain)[]
+        {
+            (pad, "C3+E3+G3+C4+E4 - - - - - - - A2+C3+E3+A3+C4 - - - - - - -", 0.7f),
+            (tick, "x o x o x o x o x o x o x o x o", 0.013f),
+            (bell, "C6 . E6 . G6 . E6 . C6 . E6 . G6 . B6 .", 0.31f),
+            (tick, "X . . . X . . . X . . . X . . .", 0.0007f),
+            (bell, "A5 - . . . . . . E6 - . . . . . .", 1.9f),
+            (tick, ". o . o . o . o . o . o . o . o", 0.23f),
+            (bell, "G4 . . . . . . . . . . . . . . .", 0.05f),
+        };
+        var whole = new SynthSequencer(120f, 4, Rate);
+        foreach (var t in tracks) whole.Track(t.instrument, t.pattern, t.gain);
+        Assert.True(tracks.Length > SynthSequencer.RenderWorkers);
+
+        var expected = new float[whole.Render().length];
+        foreach (var t in tracks)
+        {
+            var alone = new SynthSequencer(120f, 4, Rate).Track(t.instrument, t.pattern, t.gain).Render();
+            for (int i = 0; i < expected.Length; i++) expected[i] += alone.samples[i];
+        }
+        for (int run = 0; run < 3; run++)
+            Assert.Equal(expected, whole.Render().samples);
+    }
+
+    [Fact]
+    public void SequencerPassesOnAFailingTrackWithoutHanging()
+    {
+        var tick = SynthInstruments.FromTone(new SynthTone { frequency = 1000f, duration = 0.01f, envelope = SynthEnvelope.Pluck(0.02f) });
+        // It fails late, once the other workers have rendered their tracks and wait for its turn.
+        SynthInstrument broken = (_, _, _, _, _) => { Thread.Sleep(300); throw new InvalidOperationException("broken instrument"); };
+        var seq = new SynthSequencer(120f, 4, Rate).Track(broken, "x . . . x . . .");
+        for (int i = 0; i < SynthSequencer.RenderWorkers + 2; i++) seq.Track(tick, "x . x . x . x .");
+        // The later tracks must be let go when the first one fails.
+        var render = Task.Run(() => seq.Render());
+        Assert.True(((IAsyncResult)render).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)), "the render hung");
+        var error = Assert.Throws<AggregateException>(() => render.GetAwaiter().GetResult());
+        Assert.Contains(error.Flatten().InnerExceptions, e => e.Message == "broken instrument");
+    }
+
+    [Fact]
     public void SequencerRefusesAPatternThatDoesNotDivideTheLoop()
     {
         var tick = SynthInstruments.FromTone(new SynthTone());
