@@ -48,7 +48,6 @@ public static class WindowedLoop
         // A size on the command line, a screen or a model to look at: the window is placed as asked, and not remembered.
         bool placedAsSaved = options.size == null && options.screen == null && options.model == null;
         var (width, height) = options.size ?? (placedAsSaved ? WindowPlacementKeeper.SavedSize(folder) : null) ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
-        SoftwareRasterThreads.Apply();
         var host = new WindowHost(AllLanguages.gameName, width, height, log, multisample, vsync: !uncapped);
         if (placedAsSaved) host.Placement = WindowPlacementKeeper.Restore(folder, log);
         Platform.WindowIcon.Apply();

@@ -50,52 +50,6 @@ public class FrameStatsTests : IDisposable
         Assert.Equal(expected, Multisampling.Wanted(saved, effects, forcedSoftware));
     }
 
-    [Theory]
-    [InlineData(15, null, 13)]
-    [InlineData(8, null, 6)]
-    [InlineData(4, null, 3)]
-    [InlineData(3, "", 2)]
-    [InlineData(2, null, null)]
-    [InlineData(1, null, null)]
-    [InlineData(15, "4", null)]
-    public void TheSoftwareRendererLeavesCoresFreeUnlessThePlayerChoseItsThreads(int processors, string? alreadySet, int? expected)
-    {
-        Assert.Equal(expected, SoftwareRasterThreads.For(processors, alreadySet));
-    }
-
-    [Fact]
-    public void TheRasteriserThreadCountReachesWhatMesaReads()
-    {
-        if (!OperatingSystem.IsLinux() || Environment.ProcessorCount < 3) return;
-        string? before = Environment.GetEnvironmentVariable(SoftwareRasterThreads.Variable);
-        try
-        {
-            NativeEnvironment.Unset(SoftwareRasterThreads.Variable);
-            Environment.SetEnvironmentVariable(SoftwareRasterThreads.Variable, null);
-            SoftwareRasterThreads.Apply();
-            Assert.Equal(SoftwareRasterThreads.For(Environment.ProcessorCount, null)?.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                NativeEnvironment.Get(SoftwareRasterThreads.Variable));
-        }
-        finally
-        {
-            NativeEnvironment.Unset(SoftwareRasterThreads.Variable);
-            Environment.SetEnvironmentVariable(SoftwareRasterThreads.Variable, before);
-            if (before != null) NativeEnvironment.Set(SoftwareRasterThreads.Variable, before);
-        }
-    }
-
-    /// <summary>The C library's own environment, which native libraries read.</summary>
-    private static class NativeEnvironment
-    {
-        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getenv")] private static extern IntPtr GetEnv(string name);
-        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")] private static extern int SetEnv(string name, string value, int overwrite);
-        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")] private static extern int UnsetEnv(string name);
-
-        public static string? Get(string name) => System.Runtime.InteropServices.Marshal.PtrToStringAnsi(GetEnv(name));
-        public static void Set(string name, string value) => SetEnv(name, value, 1);
-        public static void Unset(string name) => UnsetEnv(name);
-    }
-
     [Fact]
     public void TheRendererSavedByOneLaunchIsReadByTheNext()
     {
