@@ -72,6 +72,8 @@ foreach (var sceneText in o["--scenes"].Split(','))
     Console.WriteLine($"  ratio game/reference: median {g.P(50) / r.P(50):0.00}, 95th {g.P(95) / r.P(95):0.00}, 99th {g.P(99) / r.P(99):0.00}, 99.9th {g.P(99.9) / r.P(99.9):0.00}");
     Console.WriteLine($"  game: managed allocation in steady play {g.MeanSteadyAllocated:0.0} B a frame ({g.SteadyFramesAllocating} of {g.SteadyCount} steady frames allocated); in all frames {g.MeanAllocated:0.0} B ({g.FramesAllocating} of {g.Count}); collections gen0 {g.gen0} gen1 {g.gen1} gen2 {g.gen2}");
     Console.WriteLine($"  game: p99.9 / median in steady play {g.SteadyP(99.9) / g.SteadyP(50):0.00} ({g.SteadyP(50):0.00} / {g.SteadyP(99.9):0.00} ms); in all frames {g.P(99.9) / g.P(50):0.00}");
+    // A slow frame with the usual processor time waited (for a core, for the display); one with more did more work.
+    Console.WriteLine($"  processor time a frame, median / 99th: game {g.CpuP(50):0.0} / {g.CpuP(99):0.0} ms, reference {r.CpuP(50):0.0} / {r.CpuP(99):0.0} ms");
 }
 return 0;
 

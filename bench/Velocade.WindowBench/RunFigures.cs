@@ -6,7 +6,7 @@ namespace Velocade.WindowBench;
 internal sealed class RunFigures
 {
     public const string Header = "run        median    95th    99th  99.9th   worst  | cpu/frame  draws  triangles | resident  peak";
-    private readonly float[] frame, steadyFrame, cpu;
+    private readonly float[] frame, steadyFrame, cpu, sortedCpu;
     private readonly long[] allocated;
     private readonly bool[] steady;
     private readonly double draws, triangles;
@@ -33,8 +33,10 @@ internal sealed class RunFigures
         draws = rows.Count == 0 ? 0 : rows.Average(r => double.Parse(r[3], CultureInfo.InvariantCulture));
         triangles = rows.Count == 0 ? 0 : rows.Average(r => double.Parse(r[4], CultureInfo.InvariantCulture));
         steadyFrame = frame.Where((_, i) => steady[i]).ToArray();
+        sortedCpu = (float[])cpu.Clone();
         Array.Sort(frame);
         Array.Sort(steadyFrame);
+        Array.Sort(sortedCpu);
     }
 
     public static RunFigures Load(string path) => new(File.ReadAllLines(path).ToList());
@@ -47,6 +49,9 @@ internal sealed class RunFigures
     public int SteadyFramesAllocating => allocated.Where((a, i) => steady[i] && a > 0).Count();
 
     public double P(double percentile) => Percentile(frame, percentile);
+
+    /// <summary>A percentile of the processor time a frame (every thread): work done, where the frame time also counts waiting.</summary>
+    public double CpuP(double percentile) => Percentile(sortedCpu, percentile);
 
     /// <summary>A percentile of the steady-play frames only (no pickup, box or page change in them).</summary>
     public double SteadyP(double percentile) => Percentile(steadyFrame, percentile);
