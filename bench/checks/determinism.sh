@@ -27,10 +27,11 @@ replay() { # NAME DLL [ENV...]
     local name=$1 dll=$2; shift 2
     env "$@" dotnet "$dll" --headless --replay "$work/run.rec" --data-dir "$work/$name" --report "$work/$name.json" >/dev/null
 }
-replay jit "$jit"
+# The game ships untiered (its runtime settings); the tiered runs ask for tiering by name.
+replay jit "$jit" DOTNET_TieredCompilation=1 DOTNET_TieredPGO=1
 replay jit-untiered "$jit" DOTNET_TieredCompilation=0
-replay jit-no-pgo "$jit" DOTNET_TieredPGO=0
-replay r2r "$r2r" DOTNET_TieredPGO=0
+replay jit-no-pgo "$jit" DOTNET_TieredCompilation=1 DOTNET_TieredPGO=0
+replay r2r "$r2r" DOTNET_TieredCompilation=1 DOTNET_TieredPGO=0
 replay r2r-untiered "$r2r" DOTNET_TieredCompilation=0 DOTNET_ReadyToRun=1
 
 python3 - "$work" <<'PY'
