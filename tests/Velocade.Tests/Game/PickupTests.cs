@@ -30,6 +30,25 @@ public sealed class PickupTests
         Assert.Equal(shown, coin.shown);
     }
 
+    [Theory]
+    [InlineData(TypeItems.coin)]
+    [InlineData(TypeItems.magnet)]
+    public void A_pickup_turns_its_model_but_its_box_stays_square_to_the_street(TypeItems kind)
+    {
+        var rig = PowerUpTests.Rig();
+        var item = Pickup(rig, kind, new Vector3(0, 1, 30));
+        item.CallStart();
+        var box = item.GetComponent<Collider>()!;
+        var spin = item.transform.Find("Spin")!;
+        var startY = item.transform.position.Y;
+        rig.Seconds(0.7f);
+        // The model has turned (and a power-up has floated), the box has not moved from where it was laid.
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, spin.localRotation);
+        Assert.Equal(System.Numerics.Quaternion.Identity, item.transform.localRotation);
+        Assert.Equal(startY, item.transform.position.Y);
+        Assert.Same(item.gameObject, box.gameObject);
+    }
+
     [Fact]
     public void During_a_jetpack_flight_ground_coins_are_not_laid_and_airborne_ones_show_only_then()
     {
